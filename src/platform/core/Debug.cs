@@ -1,0 +1,56 @@
+namespace Sprocket.Platform;
+
+/// <summary>
+/// The game log: plain text lines to the console and, once <see cref="OpenFile"/> is called, a log
+/// file. Lines go out only while <see cref="Enabled"/> is on; the ad layer switches it off in release
+/// builds, so nothing that must always be seen (bad options, a moved-aside database) goes through
+/// here but through <see cref="Always"/>.
+/// </summary>
+public static class Debug
+{
+    static readonly object gate = new();
+    static TextWriter? file;
+
+    /// <summary>Whether ordinary log lines are written at all.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Whether lines also go to standard error (off in tests to keep their output quiet).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Receives every written line, for tests and the debug console.</summary>
+    public static event Action<string>? LineWritten;
+
+    public static void Log(object? message) { if (Enabled) Write("", message); }
+    public static void LogWarning(object? message) { if (Enabled) Write("warning: ", message); }
+    public static void LogError(object? message) { if (Enabled) Write("error: ", message); }
+
+    /// <summary>A line written even while logging is off: start-up problems the player must see.</summary>
+    public static void Always(object? message) => Write("", message);
+
+    /// <summary>Also writes every line to <paramref name="path"/> (appending), until <see cref="CloseFile"/>.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new StreamWriter(path, append: true) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (gate) { file?.Dispose(); file = null; }
+    }
+
+    static void Write(string prefix, object? message)
+    {
+        string line = prefix + (message?.ToString() ?? "Null");
+        lock (gate)
+        {
+            if (ToConsole) Console.Error.WriteLine(line);
+            file?.WriteLine(line);
+        }
+        LineWritten?.Invoke(line);
+    }
+}
