@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Sprocket.Platform;
+
+public abstract partial class MonoBehaviour
+{
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methodsByName = new();
+    Dictionary<string, Action>? boundCalls;
+
+    /// <summary>Calls an own parameterless operation by name (public or private), as delayed calls and buttons do.</summary>
+    internal bool CallByName(string methodName, bool quietIfMissing = false)
+    {
+        var action = Bind(methodName);
+        if (action is null)
+        {
+            if (!quietIfMissing) Debug.Log($"Trying to Invoke method: {GetType().Name}.{methodName} couldn't be called.");
+            return false;
+        }
+        action();
+        return true;
+    }
+
+    /// <summary>The bound operation, cached per component so repeated calls do not allocate.</summary>
+    internal Action? Bind(string methodName)
+    {
+        boundCalls ??= new Dictionary<string, Action>();
+        if (boundCalls.TryGetValue(methodName, out var cached)) return cached;
+        var method = methodsByName.GetOrAdd((GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null) return null;
+        var action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        boundCalls[methodName] = action;
+        return action;
+    }
+
+    static MethodInfo? FindMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, flags, null, Type.EmptyTypes, null);
+            if (m != null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
+    }
+
+    /// <summary>Which frame hooks a component type overrides, so the world calls only those.</summary>
+    internal static HookSet HooksOf(Type type) => hookSets.GetOrAdd(type, static t => new HookSet(
+        Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate))));
+
+    static readonly ConcurrentDictionary<Type, HookSet> hookSets = new();
+
+    static bool Overrides(Type type, string hook)
+        => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null)?.DeclaringType != typeof(MonoBehaviour);
+
+    internal readonly record struct HookSet(bool Update, bool FixedUpdate, bool LateUpdate);
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Sprocket.Platform;
+
+/// <summary>Runs the timed routines of one world, resumed once a frame after the updates.</summary>
+public sealed class RoutineRunner
+{
+    readonly World world;
+    readonly List<Coroutine> running = new();
+    bool anyFinished;
+
+    internal RoutineRunner(World world) => this.world = world;
+
+    public int Count => running.Count;
+
+    internal Coroutine Start(MonoBehaviour owner, IEnumerator routine)
+    {
+        var c = new Coroutine(owner);
+        if (!owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogError($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
+            c.isDone = true;
+            return c;
+        }
+        c.stack.Push(routine);
+        Advance(c);
+        if (!c.isDone) running.Add(c);
+        return c;
+    }
+
+    internal void Stop(Coroutine c)
+    {
+        c.isDone = true;
+        anyFinished = true;
+    }
+
+    internal void StopAll(MonoBehaviour owner)
+    {
+        foreach (var c in running)
+            if (c.owner == (object)owner) Stop(c);
+    }
+
+    /// <summary>Resumes every routine whose wait is over; routines started during this pass wait for the next frame.</summary>
+    internal void ResumeDue()
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = running[i];
+            if (c.isDone) continue;
+            if (c.owner.IsDestroyed) { Stop(c); continue; }
+            if (IsWaiting(c)) continue;
+            Advance(c);
+        }
+        if (anyFinished)
+        {
+            running.RemoveAll(static c => c.isDone);
+            anyFinished = false;
+        }
+    }
+
+    bool IsWaiting(Coroutine c)
+    {
+        var clock = world.Clock;
+        switch (c.waitingFor)
+        {
+            case null: return clock.frameCount < c.resumeFrame;
+            case WaitForSeconds: return clock.time < c.resumeAt;
+            case WaitForSecondsRealtime: return clock.realtimeSinceStartup < c.resumeAt;
+            case WaitUntil u: return !u.condition();
+            case WaitWhile w: return w.condition();
+            case WaitForFixedUpdate: return clock.fixedStepCount < c.resumeFixedStep;
+            case Coroutine inner: return !inner.isDone;
+            default: return clock.frameCount < c.resumeFrame;
+        }
+    }
+
+    void Advance(Coroutine c)
+    {
+        while (c.stack.Count > 0)
+        {
+            var top = c.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogError($"{c.owner.GetType().Name} routine failed: {e}");
+                more = false;
+                c.stack.Clear();
+                break;
+            }
+            if (!more) { c.stack.Pop(); continue; }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested) { c.stack.Push(nested); continue; }
+            Wait(c, yielded);
+            return;
+        }
+        c.isDone = true;
+        anyFinished = true;
+    }
+
+    void Wait(Coroutine c, object? yielded)
+    {
+        var clock = world.Clock;
+        c.waitingFor = yielded;
+        c.resumeFrame = clock.frameCount + 1;
+        c.resumeAt = yielded switch
+        {
+            WaitForSeconds w => clock.time + w.seconds,
+            WaitForSecondsRealtime r => clock.realtimeSinceStartup + r.seconds,
+            _ => 0,
+        };
+        c.resumeFixedStep = clock.fixedStepCount + 1;
+    }
+}

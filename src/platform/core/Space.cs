@@ -1,0 +1,4 @@
+namespace Sprocket.Platform;
+
+/// <summary>Which axes a move or turn is measured in.</summary>
+public enum Space { World, Self }

@@ -1,0 +1,86 @@
+namespace Sprocket.Platform;
+
+public sealed partial class World
+{
+    readonly List<SceneObject> destroyAtFrameEnd = new();
+    readonly List<(SceneObject target, double due)> destroyLater = new();
+
+    internal void ScheduleDestroy(SceneObject target, float delay)
+    {
+        if (delay <= 0f) destroyAtFrameEnd.Add(target);
+        else destroyLater.Add((target, Clock.time + delay));
+    }
+
+    void ProcessDestroys()
+    {
+        if (destroyLater.Count > 0)
+        {
+            double now = Clock.time;
+            for (int i = 0; i < destroyLater.Count; i++)
+                if (destroyLater[i].due <= now) destroyAtFrameEnd.Add(destroyLater[i].target);
+            destroyLater.RemoveAll(d => d.due <= now);
+        }
+        // Destroy calls made from OnDestroy join the same pass.
+        for (int i = 0; i < destroyAtFrameEnd.Count; i++) DestroyNow(destroyAtFrameEnd[i]);
+        destroyAtFrameEnd.Clear();
+        if (objectsDirty)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            objectsDirty = false;
+        }
+        if (hookListsDirty)
+        {
+            updaters.RemoveAll(static b => b.IsDestroyed);
+            fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            hookListsDirty = false;
+        }
+    }
+
+    internal void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        if (target is GameObject go) DestroyObject(go);
+        else if (target is Component c) DestroyComponent(c, detach: true);
+    }
+
+    void DestroyObject(GameObject go)
+    {
+        bool live = go.activeInHierarchy;
+        foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
+        foreach (var c in go.components.ToArray())
+            if (c is not Transform) TearDown(c, live);
+        Invokes.CancelAllOf(go);
+        go.transform.parentInternal?.ChildrenList.Remove(go.transform);
+        go.transform.parentInternal = null;
+        foreach (var c in go.components) c.IsDestroyed = true;
+        go.IsDestroyed = true;
+        objectsDirty = true;
+    }
+
+    void DestroyComponent(Component c, bool detach)
+    {
+        if (c is Transform) throw new InvalidOperationException("A transform is destroyed only with its object");
+        TearDown(c, c.gameObject.activeInHierarchy);
+        c.IsDestroyed = true;
+        if (detach) c.gameObject.RemoveComponent(c);
+    }
+
+    void TearDown(Component c, bool live)
+    {
+        if (c is MonoBehaviour mb)
+        {
+            if (mb.awoken)
+            {
+                Routines.StopAll(mb);
+                Invokes.Cancel(mb, null);
+                if (live && mb.enabled) Call(mb, static b => b.OnDisable(), "OnDisable");
+                Call(mb, static b => b.OnDestroy(), "OnDestroy");
+                hookListsDirty = true;
+            }
+        }
+        else if (live && (c is not Behaviour b || b.enabled)) c.OnLive(false);
+        c.OnDestroyedByEngine();
+        c.IsDestroyed = true;
+    }
+}

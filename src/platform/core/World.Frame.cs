@@ -1,0 +1,54 @@
+namespace Sprocket.Platform;
+
+public sealed partial class World
+{
+    /// <summary>Fires after the fixed steps of a frame and before Update (the host records input here).</summary>
+    public event Action? BeforeUpdate;
+
+    /// <summary>
+    /// Runs one frame: the pending scene load, Starts, the fixed steps (FixedUpdate, physics, trigger
+    /// callbacks), Update, due delayed calls and timed routines, animation, LateUpdate, the end-of-frame
+    /// destroys and the end-of-frame systems. Drawing is the host's, after this returns.
+    /// </summary>
+    /// <param name="realDeltaSeconds">Real seconds since the last frame (1/60 in headless runs).</param>
+    public void Frame(float realDeltaSeconds)
+    {
+        MakeCurrent();
+        ApplyPendingSceneLoad();
+        Clock.BeginFrame(realDeltaSeconds);
+        RunPendingStarts();
+
+        while (Clock.TryBeginFixedStep())
+        {
+            float dt = Clock.fixedDeltaTime;
+            CallHooks(fixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
+            foreach (var s in systems) s.FixedStep(dt);
+            Clock.EndFixedStep();
+        }
+
+        BeforeUpdate?.Invoke();
+        RunPendingStarts();
+        CallHooks(updaters, static b => b.Update(), "Update");
+        Invokes.RunDue();
+        Routines.ResumeDue();
+        foreach (var s in systems) s.Animate(Clock.deltaTime);
+        CallHooks(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+        ProcessDestroys();
+        foreach (var s in systems) s.EndOfFrame(Clock.unscaledDeltaTime);
+        Scenes.AdvanceAsyncLoads();
+        Clock.EndFrame();
+    }
+
+    void CallHooks(List<MonoBehaviour> list, Action<MonoBehaviour> hook, string hookName)
+    {
+        // Components woken during this pass are appended and wait for the next frame.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var mb = list[i];
+            if (!mb.started || !mb.isActiveAndEnabled) continue;
+            try { hook(mb); }
+            catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.{hookName} on '{mb.gameObject.name}' failed: {e}"); }
+        }
+    }
+}

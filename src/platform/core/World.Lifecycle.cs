@@ -1,0 +1,136 @@
+namespace Sprocket.Platform;
+
+public sealed partial class World
+{
+    readonly List<MonoBehaviour> updaters = new();
+    readonly List<MonoBehaviour> fixedUpdaters = new();
+    readonly List<MonoBehaviour> lateUpdaters = new();
+    readonly List<MonoBehaviour> pendingStarts = new();
+    readonly List<Component> pendingBuild = new();
+    int buildDepth;
+    bool hookListsDirty;
+
+    /// <summary>
+    /// While a build scope is open (a scene builder or a template being instantiated), new components
+    /// wait; when the outermost scope closes they wake in creation order, so references set by the
+    /// builder are in place before any Awake runs.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        buildDepth++;
+        return new BuildScope(this);
+    }
+
+    public readonly struct BuildScope(World world) : IDisposable
+    {
+        public void Dispose() => world.EndBuild();
+    }
+
+    void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Waking can build more (an Awake that instantiates): those join the end of this list.
+        for (int i = 0; i < pendingBuild.Count; i++)
+        {
+            var c = pendingBuild[i];
+            c.pendingBuild = false;
+            if (!c.IsDestroyed && c.gameObject.activeInHierarchy) Activate(c);
+        }
+        pendingBuild.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.OnAttached();
+        if (buildDepth > 0)
+        {
+            c.pendingBuild = true;
+            pendingBuild.Add(c);
+        }
+        else if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    /// <summary>A component comes alive: wake it once, enable it if it is enabled.</summary>
+    void Activate(Component c)
+    {
+        if (c is MonoBehaviour mb)
+        {
+            if (!mb.awoken)
+            {
+                mb.awoken = true;
+                var hooks = MonoBehaviour.HooksOf(mb.GetType());
+                if (hooks.Update) updaters.Add(mb);
+                if (hooks.FixedUpdate) fixedUpdaters.Add(mb);
+                if (hooks.LateUpdate) lateUpdaters.Add(mb);
+                Call(mb, static b => b.Awake(), "Awake");
+            }
+            if (mb.enabled && !mb.IsDestroyed && mb.gameObject.activeInHierarchy) Enable(mb);
+        }
+        else if (c is not Behaviour b || b.enabled) c.OnLive(true);
+    }
+
+    void Enable(MonoBehaviour mb)
+    {
+        if (!mb.started && !mb.startQueued)
+        {
+            mb.startQueued = true;
+            pendingStarts.Add(mb);
+        }
+        Call(mb, static b => b.OnEnable(), "OnEnable");
+    }
+
+    void Deactivate(Component c)
+    {
+        if (c is MonoBehaviour mb)
+        {
+            if (!mb.awoken) return;
+            Routines.StopAll(mb);
+            if (mb.enabled) Call(mb, static b => b.OnDisable(), "OnDisable");
+        }
+        else if (c is not Behaviour b || b.enabled) c.OnLive(false);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool live)
+    {
+        foreach (var c in go.components.ToArray())
+            if (!c.IsDestroyed && !c.pendingBuild)
+            {
+                if (live) Activate(c); else Deactivate(c);
+            }
+        foreach (var child in go.transform.Children.ToArray())
+            if (child.gameObject.activeSelf) OnHierarchyActiveChanged(child.gameObject, live);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
+    {
+        if (b.pendingBuild) return;
+        if (b is MonoBehaviour mb)
+        {
+            if (!mb.awoken) return;
+            if (enabled) Enable(mb);
+            else Call(mb, static x => x.OnDisable(), "OnDisable");
+        }
+        else b.OnLive(enabled);
+    }
+
+    void RunPendingStarts()
+    {
+        // Starts may create objects whose Starts queue up behind: run those in the same pass.
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var mb = pendingStarts[i];
+            if (mb.IsDestroyed) continue;
+            if (!mb.isActiveAndEnabled) continue;
+            mb.started = true;
+            mb.startQueued = false;
+            Call(mb, static b => b.Start(), "Start");
+        }
+        pendingStarts.RemoveAll(static mb => mb.started || mb.IsDestroyed);
+    }
+
+    internal static void Call(MonoBehaviour mb, Action<MonoBehaviour> hook, string hookName)
+    {
+        try { hook(mb); }
+        catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.{hookName} on '{mb.gameObject.name}' failed: {e}"); }
+    }
+}

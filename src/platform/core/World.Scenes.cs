@@ -1,0 +1,18 @@
+namespace Sprocket.Platform;
+
+public sealed partial class World
+{
+    internal IReadOnlyList<IWorldSystem> Systems => systems;
+
+    void ApplyPendingSceneLoad() => Scenes.ApplyPending();
+
+    /// <summary>Destroys every object except those kept across loads, and whatever was waiting to run.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var go in objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent is null && !go.keptAcrossLoads) DestroyNow(go);
+        destroyAtFrameEnd.RemoveAll(static o => o.IsDestroyed);
+        destroyLater.RemoveAll(static d => d.target.IsDestroyed);
+        ProcessDestroys();
+    }
+}
