@@ -36,7 +36,6 @@ public sealed partial class World
         ProcessDestroys();
         foreach (var s in systems) s.EndOfFrame(Clock.unscaledDeltaTime);
         Scenes.AdvanceAsyncLoads();
-        Clock.EndFrame();
     }
 
     void CallHooks(List<MonoBehaviour> list, Action<MonoBehaviour> hook, string hookName)
