@@ -13,7 +13,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public const string FileName = "prefs.db";
 
     // Marks the file as ours ("SPRF"), so a foreign database in its place is not mistaken for settings.
-    const int ApplicationId = 0x53505246;
+    internal const int ApplicationId = 0x53505246;
 
     // Kinds boxed once, so a write does not box them again.
     static readonly object[] kindNumbers = [(long)StoredValueKind.Int, (long)StoredValueKind.Float, (long)StoredValueKind.String];
@@ -46,22 +46,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// </summary>
     public static SqliteKeyValueStore Open(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        // Checked through a read-only connection first, so a file that turns out not to be ours is
+        // left exactly as found: a writing connection folds its log into it, or deletes the log, on closing.
+        bool empty = true;
+        if (File.Exists(path))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
-            Pooling = false,
-            // Seconds to wait for another game instance holding the write lock.
-            DefaultTimeout = 2,
-        }.ToString());
+            using var check = Connect(path, SqliteOpenMode.ReadOnly);
+            check.Open();
+            empty = Verify(check);
+        }
+
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            CheckIntegrity(connection);
-            PrepareSchema(connection);
+            if (empty) CreateSchema(connection);
             var store = new SqliteKeyValueStore(path, connection);
             store.LoadRows();
             return store;
@@ -85,7 +86,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         upsert.Parameters[2].Value = value.Kind switch
         {
             StoredValueKind.Int => value.AsInt(0),
-            StoredValueKind.Float => (double)value.AsFloat(0f),
+            // SQLite has no NaN: it keeps NULL, which reads back as NaN.
+            StoredValueKind.Float => float.IsNaN(value.AsFloat(0f)) ? DBNull.Value : (double)value.AsFloat(0f),
             _ => value.AsString(""),
         };
         Write(upsert, key);
@@ -113,32 +115,46 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         connection.Dispose();
     }
 
-    static void CheckIntegrity(SqliteConnection connection)
+    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
+        Pooling = false,
+        // Seconds to wait for another game instance holding the write lock.
+        DefaultTimeout = 2,
+    }.ToString());
+
+    /// <summary>
+    /// True for an empty database, which becomes ours. Throws unless the file is sound and is a
+    /// settings file: our application id and a table of our shape.
+    /// </summary>
+    static bool Verify(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
-        string result = command.ExecuteScalar() as string ?? "no answer";
-        if (result != "ok") throw new InvalidDataException($"integrity check failed: {result}");
-    }
+        string integrity = command.ExecuteScalar() as string ?? "no answer";
+        if (integrity != "ok") throw new InvalidDataException($"integrity check failed: {integrity}");
 
-    static void PrepareSchema(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
         command.CommandText = "SELECT count(*) FROM sqlite_schema";
-        bool empty = (long)command.ExecuteScalar()! == 0;
-        if (empty)
-        {
-            // The value column has no declared type, so SQLite keeps each value as it was bound.
-            Execute(connection, "BEGIN; " +
-                                "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
-                                $"PRAGMA application_id = {ApplicationId}; " +
-                                "COMMIT");
-            return;
-        }
+        if ((long)command.ExecuteScalar()! == 0) return true;
+
         command.CommandText = "PRAGMA application_id";
         long id = (long)command.ExecuteScalar()!;
         if (id != ApplicationId) throw new InvalidDataException($"not a settings database (application id {id})");
+
+        // Fails with "no such table" or "no such column" when the table is not of our shape.
+        command.CommandText = "SELECT key, kind, value FROM prefs LIMIT 0";
+        command.ExecuteNonQuery();
+        return false;
     }
+
+    static void CreateSchema(SqliteConnection connection) =>
+        // The value column has no declared type, so SQLite keeps each value as it was bound.
+        Execute(connection, "BEGIN; " +
+                            "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+                            $"PRAGMA application_id = {ApplicationId}; " +
+                            "COMMIT");
 
     void LoadRows()
     {
