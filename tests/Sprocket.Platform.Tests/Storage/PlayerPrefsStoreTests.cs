@@ -130,7 +130,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
                 RawDatabase.Execute(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1)");
                 break;
             case "a settings table of the wrong shape":
-                RawDatabase.Execute(path, $"CREATE TABLE prefs (name TEXT, data BLOB); PRAGMA application_id = {SqliteKeyValueStore.ApplicationId}");
+                RawDatabase.Execute(path, $"CREATE TABLE prefs (name TEXT, data BLOB); PRAGMA application_id = {PrefsFileFormat.ApplicationId}");
                 break;
             case "damaged pages":
                 using (var store = SqliteKeyValueStore.Open(path))
