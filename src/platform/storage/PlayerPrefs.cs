@@ -5,12 +5,15 @@ namespace Sprocket.Platform;
 /// text keys, kept across runs. A key holds one type; reading a missing key, or a key of another
 /// type, gives the caller's default. Writes are visible to every later read at once and, with
 /// the store the app installs, are on disk when the call returns. Reads do not allocate.
-/// Safe to call from any thread. Until the host calls <see cref="Use"/>, values live in memory.
+/// The store belongs to the thread that installed it, like the running world, so games running side
+/// by side in tests each keep their own; until the host calls <see cref="Use"/>, values live in memory.
 /// </summary>
 public static class PlayerPrefs
 {
     static readonly object gate = new();
-    static IKeyValueStore store = new MemoryKeyValueStore();
+    [ThreadStatic] static IKeyValueStore? current;
+
+    static IKeyValueStore store => current ??= new MemoryKeyValueStore();
 
     /// <summary>The store in use. The caller of <see cref="Use"/> owns it and disposes it.</summary>
     public static IKeyValueStore Store
@@ -22,7 +25,7 @@ public static class PlayerPrefs
     public static void Use(IKeyValueStore newStore)
     {
         ArgumentNullException.ThrowIfNull(newStore);
-        lock (gate) store = newStore;
+        lock (gate) current = newStore;
     }
 
     public static int GetInt(string key, int defaultValue = 0) =>
