@@ -42,6 +42,12 @@ public static partial class LevelLint
     /// <summary>Ground on both sides of the spot, nearly level: a bicycle can stand and start there.</summary>
     static bool IsLevelGround(TrackGeometry track, float at, out string why)
     {
+        var here = track.PieceAt(at);
+        if (!here.IsGround)
+        {
+            why = $"lies over the gap of pieces[{here.Index}]";
+            return false;
+        }
         for (float s = at - StandingRoom; s <= at + StandingRoom; s += 0.5f)
         {
             float probe = Math.Clamp(s, 0f, track.Length);

@@ -21,7 +21,11 @@ public static partial class LevelLint
                 : $"the {hint.Action} at {M(hint.At)} comes while the rider is in the air");
         foreach (var f in nominal.Flights)
             if (f.Flipped && f.Airtime < RiderReach.FlipAirtime)
-                problems.Add($"pieces[{layout.Track.PieceAt(f.TakeoffStation).Index}]", $"a back flip from {M(f.TakeoffStation)} gets {N(f.Airtime)} s of air, less than the {N(RiderReach.FlipAirtime)} s it needs");
+            {
+                // The piece the flip leaves from: the lip before the gap, or the ground under a hop.
+                int from = f.GapPieceIndex > 0 ? f.GapPieceIndex - 1 : layout.Track.PieceAt(f.TakeoffStation).Index;
+                problems.Add($"pieces[{from}]", $"a back flip from {M(f.TakeoffStation)} gets {N(f.Airtime)} s of air, less than the {N(RiderReach.FlipAirtime)} s it needs");
+            }
 
         var starts = new List<(string Name, float At)> { ("the spawn", d.PlayerSpawn.At) };
         for (int i = 0; i < d.Checkpoints.Count; i++) starts.Add(($"checkpoints[{i}]", d.Checkpoints[i]));
