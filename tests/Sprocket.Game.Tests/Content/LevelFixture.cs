@@ -60,6 +60,28 @@ static class LevelFixture
         return Load(tree);
     }
 
+    /// <summary>The fixture with its pieces and hints replaced, and nothing placed along the track.</summary>
+    public static LevelDefinition WithPieces(JsonObject[] pieces, params (float At, string Action, float Kmh)[] hints) => Load(t =>
+    {
+        t["pieces"] = new JsonArray(pieces.Select(p => p.DeepClone()).ToArray());
+        t["checkpoints"] = new JsonArray();
+        t["coins"] = new JsonArray();
+        var list = new JsonArray();
+        foreach (var h in hints)
+        {
+            var hint = new JsonObject { ["at"] = h.At, ["action"] = h.Action };
+            if (h.Action == "brake") hint["speed"] = h.Kmh;
+            list.Add(hint);
+        }
+        t["autoplay"] = list;
+    });
+
+    public static JsonObject Flat(float length, float turn = 0f) => new() { ["kind"] = "flat", ["length"] = length, ["turn"] = turn };
+    public static JsonObject Ramp(float length, float rise) => new() { ["kind"] = "ramp", ["length"] = length, ["rise"] = rise };
+    public static JsonObject Kicker(float angle, float radius) => new() { ["kind"] = "kicker", ["angle"] = angle, ["radius"] = radius };
+    public static JsonObject Gap(float length, float drop = 0f) => new() { ["kind"] = "gap", ["length"] = length, ["drop"] = drop };
+    public static JsonObject Landing(float length, float drop) => new() { ["kind"] = "landing", ["length"] = length, ["drop"] = drop };
+
     public static JsonObject Piece(JsonObject tree, int index) => tree["pieces"]![index]!.AsObject();
 
     public static JsonArray Pieces(JsonObject tree) => tree["pieces"]!.AsArray();
