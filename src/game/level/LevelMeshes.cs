@@ -15,14 +15,14 @@ internal static class LevelMeshes
     }
 
     /// <summary>
-    /// Two posts just outside a track <paramref name="width"/> metres wide and a bar across at
+    /// Two posts on the edges of a track <paramref name="width"/> metres wide and a bar across at
     /// <paramref name="height"/> metres, standing on the gate's ground (the origin is
     /// <paramref name="groundBelow"/> metres above it).
     /// </summary>
     public static Mesh Gate(float width, float height, float groundBelow, string name)
     {
         const float post = 0.2f;
-        float x = width / 2f + 0.3f, y = height / 2f - groundBelow;
+        float x = width / 2f - post / 2f, y = height / 2f - groundBelow;
         var upright = MeshFactory.Box(new Vector3(post, height, post));
         var bar = MeshFactory.Box(new Vector3(2f * x + post, 0.4f, post));
         return MeshFactory.Merge(
