@@ -1,0 +1,85 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Sprocket.Game.Scenes;
+using Sprocket.Platform;
+
+namespace Sprocket.App;
+
+/// <summary>
+/// Builds a game from the launch options and runs it: headless (each frame 1/60 s of game time, as
+/// fast as the machine goes) or in a window. Owns the world, the device services and the run statistics.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    /// <summary>Game time of one headless or replayed frame.</summary>
+    public const float SimulatedFrame = 1f / 60f;
+
+    readonly LaunchOptions options;
+    readonly RunStats stats = new();
+
+    public World World { get; }
+    public DeviceServices Device { get; }
+
+    public GameHost(LaunchOptions options)
+    {
+        this.options = options;
+        Debug.Enabled = options.Dev;
+        Device = new DeviceServices
+        {
+            Reachability = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork,
+            IsDevelopmentBuild = options.Dev,
+        };
+        if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
+        Application.Services = Device;
+        GameRandom.InitState(options.Seed);
+        World = new World();
+        World.FixedStepMeasured = stats.FixedStepMeasured;
+        GameScenes.Register(World);
+    }
+
+    /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        try
+        {
+            using var host = new GameHost(options);
+            return host.Play();
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    public int Play()
+    {
+        string first = options.Scene ?? GameScenes.Loading;
+        if (!World.Scenes.Contains(first))
+            throw new StartupException($"--scene: no scene named '{first}' (scenes: {string.Join(", ", GameScenes.All)})");
+        World.Scenes.LoadNow(World.Scenes.Get(first));
+        if (options.Headless) RunHeadless();
+        else RunWindow();
+        if (options.Stats) Console.WriteLine(stats.ToJson(World.Clock.time, WriteGameStats));
+        return 0;
+    }
+
+    /// <summary>Steps frames of exactly 1/60 s until the frame limit or a quit.</summary>
+    public void RunHeadless()
+    {
+        int limit = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < limit && !Device.QuitRequested; i++) StepFrame(SimulatedFrame);
+    }
+
+    /// <summary>One frame of the game, measured for the statistics.</summary>
+    public void StepFrame(float realDelta)
+    {
+        long began = Stopwatch.GetTimestamp();
+        World.Frame(realDelta);
+        stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
+    }
+
+    public void Dispose() { }
+}
+
+/// <summary>A start-up problem the player must be told about; the game exits with code 2.</summary>
+public sealed class StartupException(string message) : Exception(message);
