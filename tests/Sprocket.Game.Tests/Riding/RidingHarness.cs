@@ -33,8 +33,10 @@ sealed class RidingHarness : IDisposable
         PhysicsWorld.Of(World);
         World.Scenes.Register(PracticeScene.Definition);
         World.Scenes.LoadNow(World.Scenes.Get(PracticeScene.Name));
+        if (spawn is Vector3 p) World.FindObjectOfType<bicycle_code>()!.transform.position = p;
+        // A frame of no time: every component has started, nothing has moved.
+        World.Frame(0f);
         Rebind();
-        if (spawn is Vector3 p) Bike.transform.position = p;
     }
 
     /// <summary>Finds the bicycle again (after a respawn replaced it).</summary>
