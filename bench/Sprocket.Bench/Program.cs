@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Sprocket.Bench;
 
-public static class Program
+static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }

@@ -15,9 +15,13 @@ public sealed partial class GameHost : IDisposable
 
     readonly LaunchOptions options;
     readonly RunStats stats = new();
+    readonly IKeyValueStore prefs;
 
     public World World { get; }
     public DeviceServices Device { get; }
+
+    /// <summary>Where saved progress, settings and the log live.</summary>
+    public string DataFolder { get; }
 
     public GameHost(LaunchOptions options)
     {
@@ -30,6 +34,10 @@ public sealed partial class GameHost : IDisposable
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
+        DataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        Debug.OpenFile(Path.Combine(DataFolder, "sprocket.log"));
+        prefs = PlayerPrefsStore.Open(DataFolder);
+        PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
         World = new World();
         World.FixedStepMeasured = stats.FixedStepMeasured;
@@ -78,7 +86,11 @@ public sealed partial class GameHost : IDisposable
         stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        prefs.Dispose();
+        Debug.CloseFile();
+    }
 }
 
 /// <summary>A start-up problem the player must be told about; the game exits with code 2.</summary>
