@@ -27,7 +27,7 @@ sealed class RidingHarness : IDisposable
     {
         Debug.ToConsole = false;
         RiderInput.Source = Input;
-        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Use(new MemoryKeyValueStore());
         PracticeScene.Tuning = tuning ?? BicycleTuning.Default;
         World = new World();
         PhysicsWorld.Of(World);
