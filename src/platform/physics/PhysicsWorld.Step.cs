@@ -6,10 +6,10 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>
     /// One physics step of <paramref name="dt"/> seconds: teleports and structure changes are picked up,
-    /// wheels find the ground and push their bodies in sub-steps, then each body gets its forces,
-    /// gravity and drag, v ← (v + g dt) · max(0, 1 − drag dt), ω ← ω · max(0, 1 − angularDrag dt), ω
-    /// clamped to its maximum, before the solver resolves contacts and moves it; poses go back into the
-    /// transforms and trigger and collision callbacks follow.
+    /// wheels find the ground and push their bodies in sub-steps, gravity and the step's forces are
+    /// applied, the solver resolves contacts and moves the bodies, then drag is applied as the engine
+    /// does, v ← (v + g dt) · max(0, 1 − drag dt), ω ← ω · max(0, 1 − angularDrag dt), ω clamped to its
+    /// maximum; poses go back into the transforms and trigger and collision callbacks follow.
     /// </summary>
     public void Step(float dt)
     {
@@ -21,11 +21,15 @@ public sealed partial class PhysicsWorld
         var g = gravity.ToJ();
         foreach (var rb in bodies) rb.BeginStep(dt);
         RunWheels(dt, g);
-        foreach (var rb in bodies) rb.EndStep(dt, g);
+        foreach (var rb in bodies) rb.ApplyForces(dt, g);
 
         jitter.Step(dt, multiThread: false);
 
-        foreach (var rb in bodies) rb.FinishStep();
+        foreach (var rb in bodies)
+        {
+            rb.Damp(dt);
+            rb.FinishStep();
+        }
         DispatchTriggers();
         DispatchCollisions();
     }

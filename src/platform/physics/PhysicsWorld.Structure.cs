@@ -146,13 +146,13 @@ public sealed partial class PhysicsWorld
         if (w.body != null)
         {
             w.body.wheels.Remove(w);
-            w.body.KeepAwake(w.body.wheels.Count > 0);
+            w.body.WheelsChanged();
         }
         w.body = owner;
         if (owner != null)
         {
             owner.wheels.Add(w);
-            owner.KeepAwake(true);
+            owner.WheelsChanged();
         }
     }
 

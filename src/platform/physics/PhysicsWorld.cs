@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
             if (w.body != null)
             {
                 w.body.wheels.Remove(w);
-                w.body.KeepAwake(w.body.wheels.Count > 0);
+                w.body.WheelsChanged();
                 w.body = null;
             }
         }

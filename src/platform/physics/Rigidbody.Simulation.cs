@@ -5,7 +5,15 @@ using JWorld = Jitter2.World;
 
 namespace Sprocket.Platform;
 
-/// <summary>The body's part in a physics step, run by <see cref="PhysicsWorld"/> in this order.</summary>
+/// <summary>
+/// The body's part in a physics step, run by <see cref="PhysicsWorld"/> in this order: teleport, begin,
+/// (wheel sub-steps), forces and gravity, the solver, drag, write-back.
+/// </summary>
+/// <remarks>
+/// Gravity and forces are added here rather than by the solver, which would apply them one step late.
+/// The velocity of an awake body is written straight into the solver's data: the property setters
+/// count every write as a reason to stay awake, and resting bodies must be able to fall asleep.
+/// </remarks>
 public sealed partial class Rigidbody
 {
     Vector3? pendingPosition;
@@ -29,6 +37,7 @@ public sealed partial class Rigidbody
         b.AffectedByGravity = false;
         b.Friction = PhysicsWorld.DefaultFriction;
         b.DeactivationThreshold = (PhysicsWorld.SleepAngularSpeed, PhysicsWorld.SleepLinearSpeed);
+        b.DeactivationTime = PhysicsWorld.SleepDelay;
         var r = transform.rotation;
         b.Orientation = r.ToJ();
         b.Position = (transform.position + Vector3.Transform(com, r)).ToJ();
@@ -57,10 +66,9 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>Wheeled bodies stay awake: their wheels push them without the solver knowing.</summary>
-    internal void KeepAwake(bool awake)
+    internal void WheelsChanged()
     {
-        if (body == null) return;
-        body.DeactivationTime = awake ? TimeSpan.MaxValue : PhysicsWorld.SleepDelay;
+        if (body != null) body.DeactivationTime = wheels.Count > 0 ? TimeSpan.MaxValue : PhysicsWorld.SleepDelay;
     }
 
     /// <summary>A move of the transform by game code since the last step is a teleport that keeps the velocity.</summary>
@@ -75,7 +83,7 @@ public sealed partial class Rigidbody
         body.Position = (transform.position + Vector3.Transform(com, r)).ToJ();
     }
 
-    /// <summary>Loads the working velocity and the world inverse inertia, or prepares a kinematic move.</summary>
+    /// <summary>Loads the working velocity and the world inverse inertia of an awake (or pushed) body, or prepares a kinematic move.</summary>
     internal void BeginStep(float dt)
     {
         simulating = false;
@@ -106,7 +114,7 @@ public sealed partial class Rigidbody
         if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0) { m.M31 = m.M32 = m.M33 = m.M13 = m.M23 = 0f; }
     }
 
-    /// <summary>Gravity for one wheel sub-step; the rest of the step then leaves gravity out.</summary>
+    /// <summary>Gravity for one wheel sub-step, interleaved with the suspension; the rest of the step then leaves gravity out.</summary>
     internal void ApplyGravity(in JVector gravity, float h)
     {
         if (!simulating || !useGravity) return;
@@ -130,12 +138,12 @@ public sealed partial class Rigidbody
     {
         var r = point - workCenter;
         var turn = JVector.Cross(JVector.Transform(JVector.Cross(r, direction), workInverseInertia), r);
-        float k = LinearFreedom(direction) / bodyMass + JVector.Dot(direction, turn);
+        float k = JVector.Dot(FreezeLinear(direction), direction) / bodyMass + JVector.Dot(direction, turn);
         return k > 1e-12f ? 1f / k : 0f;
     }
 
-    /// <summary>Forces, the remaining gravity, drag and the spin clamp, then the velocity goes to the solver.</summary>
-    internal void EndStep(float dt, in JVector gravity)
+    /// <summary>Gravity (unless the wheel sub-steps gave it) and the step's forces go onto the velocity the solver starts from.</summary>
+    internal void ApplyForces(float dt, in JVector gravity)
     {
         if (!simulating)
         {
@@ -146,21 +154,48 @@ public sealed partial class Rigidbody
         workVelocity += (accelerationOverStep * dt + velocityKick).ToJ();
         workAngularVelocity += JVector.Transform((torqueOverStep * dt + angularImpulse).ToJ(), workInverseInertia)
                              + (angularAccelerationOverStep * dt + angularKick).ToJ();
-        workVelocity *= MathF.Max(0f, 1f - drag * dt);
-        workAngularVelocity *= MathF.Max(0f, 1f - angularDrag * dt);
-        float spin = workAngularVelocity.Length();
-        float limit = MathF.Max(0f, maxAngularVelocity);
-        if (spin > limit) workAngularVelocity *= limit / spin;
-        body!.Velocity = FreezeLinear(workVelocity);
-        body.AngularVelocity = workAngularVelocity;
+        bool wake = forcesPending;
         ClearForces();
+        SetVelocities(FreezeLinear(workVelocity), FreezeAngular(workAngularVelocity), wake);
+    }
+
+    /// <summary>
+    /// After the solver, as the engine damps: v ← v · max(0, 1 − drag dt), ω ← ω · max(0, 1 − angularDrag
+    /// dt), then ω clamped to <see cref="maxAngularVelocity"/>. With gravity added before the solver that
+    /// is v ← (v + g dt) · max(0, 1 − drag dt) in free flight.
+    /// </summary>
+    internal void Damp(float dt)
+    {
+        if (body == null || kinematic || !body.IsActive) return;
+        var v = body.Velocity * MathF.Max(0f, 1f - drag * dt);
+        var w = body.AngularVelocity * MathF.Max(0f, 1f - angularDrag * dt);
+        float spin = w.Length();
+        float limit = MathF.Max(0f, maxAngularVelocity);
+        if (spin > limit) w *= limit / spin;
+        SetVelocities(v, w, wake: false);
+    }
+
+    void SetVelocities(in JVector v, in JVector w, bool wake)
+    {
+        if (body!.IsActive && !wake)
+        {
+            ref var data = ref body.Data;
+            data.Velocity = v;
+            data.AngularVelocity = w;
+        }
+        else
+        {
+            body.Velocity = v;
+            body.AngularVelocity = w;
+            body.SetActivationState(true);
+        }
     }
 
     /// <summary>After the solver: the pose goes back into the transform.</summary>
     internal void FinishStep()
     {
         if (body == null) return;
-        bool moved = simulating || body.IsActive;
+        bool moved = !kinematic && (simulating || body.IsActive);
         if (kinematic && (pendingPosition.HasValue || pendingRotation.HasValue))
         {
             pendingPosition = null;
@@ -169,11 +204,10 @@ public sealed partial class Rigidbody
             body.AngularVelocity = JVector.Zero;
             moved = true;
         }
-        else if (kinematic) moved = false;
+        simulating = false;
         if (!moved) return;
         var r = Quaternion.Normalize(body.Orientation.ToNumerics());
         transform.SetFromPhysics(body.Position.ToNumerics() - Vector3.Transform(com, r), r);
-        simulating = false;
     }
 
     void PrepareKinematicMove(float dt)
@@ -201,9 +235,11 @@ public sealed partial class Rigidbody
         return v;
     }
 
-    float LinearFreedom(in JVector direction)
+    JVector FreezeAngular(JVector w)
     {
-        var free = FreezeLinear(direction);
-        return JVector.Dot(free, direction);
+        if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
+        if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
+        if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
+        return w;
     }
 }
