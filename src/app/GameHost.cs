@@ -46,7 +46,7 @@ public sealed partial class GameHost : IDisposable
         input.MakeCurrent();
         inputSource = options.ReplayPath is string replay ? new ScriptedInputSource(LoadReplay(replay)) : new ScriptedInputSource([]);
         if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
-        audio = new AudioSystem(new SilentAudioDevice());
+        audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
         audio.MakeCurrent();
         World = new World();
         World.FixedStepMeasured = stats.FixedStepMeasured;
