@@ -8,7 +8,7 @@ namespace Sprocket.Platform.UI;
 /// order, each in hierarchy order. Called by the host once a frame after the world's frame, on the
 /// main thread. Images become images (a panel is one without a texture), filled images filled
 /// images, texts texts, all in reference units; widgets tint their graphics; a canvas group's alpha
-/// fades what is under it. A frame marks the focused widget while the keyboard or gamepad drives the
+/// fades what is under it; a rect mask clips what is under it. A frame marks the focused widget while the keyboard or gamepad drives the
 /// focus. Nothing is allocated per frame.
 /// </summary>
 public sealed class UiRenderer
@@ -25,15 +25,23 @@ public sealed class UiRenderer
     {
         tree.Refresh(world);
         var graphics = tree.Graphics;
+        Rect? clip = null;
         for (int i = 0; i < graphics.Count; i++)
         {
             var e = graphics[i];
+            if (e.Clip != clip)
+            {
+                if (clip != null) overlay.PopClip();
+                if (e.Clip is { } next) overlay.PushClip(next);
+                clip = e.Clip;
+            }
             var color = e.Graphic.displayedColor;
             color = color.WithAlpha(color.A * e.Alpha);
             if (color.A <= 0f) continue;
             if (e.Graphic is Image image) DrawImage(overlay, image, e.Box, color);
             else if (e.Graphic is Text text) DrawText(overlay, text, e.Box, color);
         }
+        if (clip != null) overlay.PopClip();
         DrawFocusFrame(world, overlay);
     }
 

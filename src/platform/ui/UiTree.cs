@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Platform.UI;
 
@@ -28,7 +29,7 @@ internal sealed class UiTree
         {
             var canvas = canvases[i];
             if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
-                Visit(canvas.transform, LayoutBox.FullCanvas, 1f, true);
+                Visit(canvas.transform, LayoutBox.FullCanvas, 1f, true, null);
         }
     }
 
@@ -38,7 +39,8 @@ internal sealed class UiTree
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var e = graphics[i];
-            if (e.BlocksPointer && e.Graphic.raycastTarget && e.Box.Contains(canvasPoint)) return e.Graphic;
+            if (e.BlocksPointer && e.Graphic.raycastTarget && e.Box.Contains(canvasPoint)
+                && (e.Clip is not { } clip || clip.Contains(canvasPoint))) return e.Graphic;
         }
         return null;
     }
@@ -55,7 +57,7 @@ internal sealed class UiTree
         return null;
     }
 
-    void Visit(Transform t, LayoutBox parentBox, float alpha, bool blocksPointer)
+    void Visit(Transform t, LayoutBox parentBox, float alpha, bool blocksPointer, Rect? clip)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
@@ -64,11 +66,20 @@ internal sealed class UiTree
         var box = RectTransform.OwnBox(go, parentBox);
 
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup group && !group.IsDestroyed && group.enabled)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || c is not Behaviour { enabled: true }) continue;
+            if (c is CanvasGroup group)
             {
                 alpha *= group.alpha;
                 blocksPointer &= group.blocksRaycasts;
             }
+            else if (c is RectMask2D)
+            {
+                var own = box.CanvasBounds();
+                clip = clip is { } outer ? outer.Intersect(own) : own;
+            }
+        }
 
         for (int i = 0; i < components.Count; i++)
         {
@@ -81,10 +92,10 @@ internal sealed class UiTree
                 if (target != null) target.tintSource = s;
             }
             else if (c is Graphic g && g.enabled)
-                graphics.Add(new UiGraphicEntry(g, box, alpha, blocksPointer));
+                graphics.Add(new UiGraphicEntry(g, box, alpha, blocksPointer, clip));
         }
 
         var children = t.ChildrenList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], box, alpha, blocksPointer);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], box, alpha, blocksPointer, clip);
     }
 }
