@@ -22,7 +22,7 @@ public sealed class RenderEnvironment
     public float FogEnd { get; set; } = 260f;
 
     /// <summary>Light reaching every surface from all around; shaded sides show only this.</summary>
-    public Color AmbientColor { get; set; } = Color.FromHex(0x8A8FA8);
+    public Color AmbientColor { get; set; } = Color.FromHex(0x767A94);
 
     /// <summary>The direction the sunlight travels, in game space (need not be normalised).</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
@@ -30,7 +30,7 @@ public sealed class RenderEnvironment
     public Color LightColor { get; set; } = Color.FromHex(0xFFF1D6);
 
     /// <summary>Multiplies <see cref="LightColor"/>.</summary>
-    public float LightIntensity { get; set; } = 1f;
+    public float LightIntensity { get; set; } = 0.8f;
 
     /// <summary>How much the sky brightens towards the sun, 0 for none (night).</summary>
     public float SunGlow { get; set; } = 0.35f;

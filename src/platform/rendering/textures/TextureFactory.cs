@@ -79,7 +79,7 @@ public static class TextureFactory
             Color patch = Color.Lerp(dark, light, TileableNoise.Fractal(u, v, 4, 3, seed));
             // Blades: grain stretched along y, so the surface reads as grass and not as felt.
             float blade = TileableNoise.Lattice(x, y / 3, seed + 1) * 2f - 1f;
-            Color c = Shade(patch, blade * 0.07f);
+            Color c = Shade(patch, blade * 0.045f);
             return TileableNoise.Lattice(x, y, seed + 2) > 0.985f ? Color.Lerp(c, dry, 0.7f) : c;
         });
         return texture;
