@@ -10,7 +10,7 @@ public class HoldButtonTests
     sealed class InputReader : MonoBehaviour
     {
         public readonly List<(bool Key, float Axis)> frames = new();
-        public override void Update() => frames.Add((Input.GetKey(KeyCode.Alpha2), Input.GetAxis("Vertical")));
+        public override void Update() => frames.Add((Sprocket.Platform.Input.GetKey(KeyCode.Alpha2), Sprocket.Platform.Input.GetAxis("Vertical")));
     }
 
     readonly UiHarness ui = new();
@@ -51,7 +51,7 @@ public class HoldButtonTests
         ui.PointerUp(200, 200);
 
         Assert.True(heldWhileAway);
-        Assert.False(Input.GetKey(KeyCode.Alpha2));
+        Assert.False(Sprocket.Platform.Input.GetKey(KeyCode.Alpha2));
         Assert.Equal(["down", "up"], events);
     }
 
@@ -78,8 +78,8 @@ public class HoldButtonTests
         ui.Step();
 
         Assert.False(pedal.isHeld);
-        Assert.False(Input.GetKey(KeyCode.Alpha2));
-        Assert.Equal(0f, Input.GetAxis("Vertical"));
+        Assert.False(Sprocket.Platform.Input.GetKey(KeyCode.Alpha2));
+        Assert.Equal(0f, Sprocket.Platform.Input.GetAxis("Vertical"));
         Assert.Equal(["down", "up"], events);
         ui.PointerUp(1700, 900);
         Assert.Equal(["down", "up"], events);
@@ -92,7 +92,7 @@ public class HoldButtonTests
 
         ui.PointerDown(1700, 900);
 
-        Assert.False(Input.GetKey(KeyCode.Alpha2));
+        Assert.False(Sprocket.Platform.Input.GetKey(KeyCode.Alpha2));
         Assert.Empty(events);
     }
 
