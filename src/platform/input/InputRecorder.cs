@@ -44,9 +44,9 @@ public sealed class InputRecorder
             events.Add(ReplayEvent.AxisValue(Frame, (InputAxis)a, value));
         }
 
-        foreach (var key in KeyNames.All)
+        for (int k = 0; k < keys.Length; k++)
         {
-            int k = (int)key;
+            var key = (KeyCode)k;
             bool held = state.GetDeviceKey(key);
             if (held == keys[k]) continue;
             keys[k] = held;

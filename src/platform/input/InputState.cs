@@ -51,14 +51,14 @@ public sealed class InputState
         ArgumentNullException.ThrowIfNull(source);
         if (!(dtSeconds >= 0)) throw new ArgumentOutOfRangeException(nameof(dtSeconds), dtSeconds, "a frame lasts 0 seconds or more");
 
-        foreach (var key in KeyNames.All) previousKeys[(int)key] = GetKey(key);
+        for (int k = 0; k < previousKeys.Length; k++) previousKeys[k] = GetKey((KeyCode)k);
         Array.Copy(mouseButtons, previousMouseButtons, mouseButtons.Length);
 
         frame.Reset();
         frame.MousePosition = MousePosition;
         source.Fill(frame);
 
-        foreach (var key in KeyNames.All) deviceKeys[(int)key] = frame.GetKey(key);
+        for (int k = 0; k < deviceKeys.Length; k++) deviceKeys[k] = frame.GetKey((KeyCode)k);
         for (int b = 0; b < mouseButtons.Length; b++) mouseButtons[b] = frame.GetMouseButton(b);
         MousePosition = ReferenceCanvas.Clamp(frame.MousePosition);
         GamepadPresent = frame.GamepadPresent;

@@ -36,7 +36,7 @@ public static class KeyNames
         (KeyCode.F11, "F11", null),
     ];
 
-    /// <summary>Every key, in the order of <see cref="KeyCode"/>.</summary>
+    /// <summary>Every key, in the order of <see cref="KeyCode"/> (its values run from 0 to <see cref="Count"/> − 1).</summary>
     public static IReadOnlyList<KeyCode> All { get; } = Enum.GetValues<KeyCode>();
 
     /// <summary>How many keys there are: the length of an array indexed by <see cref="KeyCode"/>.</summary>

@@ -9,7 +9,7 @@ namespace Sprocket.Platform;
 /// (Space), B rear brake (X), X flip (N), Y turn (M), shoulders lean (Q left, E right), d-pad up and
 /// down shift the weight (F, V), Start pauses (Escape). The left stick steers and pedals, the right
 /// trigger pedals and the left one brakes; the phone's tilt is the pointer across the window or the
-/// right stick.
+/// right stick. Reads raylib's queue of key presses (GetKeyPressed), so nothing else may drain it.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -82,6 +82,11 @@ public sealed class RaylibInputSource : IInputSource
     {
         foreach (var (physical, key) in keyboard)
             if (Raylib.IsKeyDown(physical)) frame.SetKey(key, true);
+        // A tap shorter than a frame is already up again when the frame polls; raylib still queues
+        // its press, so it reads as held for this one frame instead of being lost.
+        for (var tapped = (KeyboardKey)Raylib.GetKeyPressed(); tapped != KeyboardKey.Null; tapped = (KeyboardKey)Raylib.GetKeyPressed())
+            foreach (var (physical, key) in keyboard)
+                if (physical == tapped) frame.SetKey(key, true);
 
         Vector2 pointer = Raylib.GetMousePosition();
         frame.MousePosition = windowToCanvas(pointer);

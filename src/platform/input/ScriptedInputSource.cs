@@ -41,7 +41,7 @@ public sealed class ScriptedInputSource : IInputSource
         ReleaseLastFramesPresses();
         while (next < events.Length && events[next].Frame <= Frame) Apply(events[next++]);
 
-        foreach (var key in KeyNames.All) frame.SetKey(key, keys[(int)key]);
+        for (int k = 0; k < keys.Length; k++) frame.SetKey((KeyCode)k, keys[k]);
         frame.MousePosition = pointer;
         frame.SetMouseButton(0, pointerHeld);
         frame.AnalogVertical = axes[(int)InputAxis.Vertical];
