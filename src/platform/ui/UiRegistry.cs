@@ -15,7 +15,7 @@ public sealed class UiRegistry : IWorldSystem
     public static UiRegistry Of(World world) => world.GetOrAddSystem(static _ => new UiRegistry());
 
     /// <summary>The event system that handles the pointer and the focus; null when none is live.</summary>
-    public EventSystem? eventSystem { get; internal set; }
+    public EventSystem? EventSystem { get; internal set; }
 
     /// <summary>Live canvases, bottom first: by sorting order, then by the order they came alive.</summary>
     public IReadOnlyList<Canvas> Canvases
