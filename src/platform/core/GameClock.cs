@@ -36,6 +36,7 @@ public sealed class GameClock
     /// <summary>Real seconds since start (unscaled, uncapped); in headless runs, the simulated frames' sum.</summary>
     public double realtimeSinceStartup { get; private set; }
 
+    /// <summary>Frames begun so far, this one included.</summary>
     public long frameCount { get; private set; }
     public long fixedStepCount { get; private set; }
     public double levelLoadTime { get; internal set; }
@@ -44,6 +45,7 @@ public sealed class GameClock
 
     internal void BeginFrame(float realDeltaSeconds)
     {
+        frameCount++;
         realDeltaSeconds = Math.Max(0f, realDeltaSeconds);
         realtimeSinceStartup += realDeltaSeconds;
         unscaledDeltaTime = Math.Min(realDeltaSeconds, maximumDeltaTime);
@@ -64,6 +66,4 @@ public sealed class GameClock
     }
 
     internal void EndFixedStep() => InFixedStep = false;
-
-    internal void EndFrame() => frameCount++;
 }

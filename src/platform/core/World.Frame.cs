@@ -5,6 +5,9 @@ public sealed partial class World
     /// <summary>Fires after the fixed steps of a frame and before Update (the host records input here).</summary>
     public event Action? BeforeUpdate;
 
+    /// <summary>Hears the cost of each fixed step (FixedUpdate hooks and physics) in stopwatch ticks.</summary>
+    public Action<long>? FixedStepMeasured { get; set; }
+
     /// <summary>
     /// Runs one frame: the pending scene load, Starts, the fixed steps (FixedUpdate, physics, trigger
     /// callbacks), Update, due delayed calls and timed routines, animation, LateUpdate, the end-of-frame
@@ -20,10 +23,12 @@ public sealed partial class World
 
         while (Clock.TryBeginFixedStep())
         {
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
             float dt = Clock.fixedDeltaTime;
             CallHooks(fixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
             foreach (var s in systems) s.FixedStep(dt);
             Clock.EndFixedStep();
+            FixedStepMeasured?.Invoke(System.Diagnostics.Stopwatch.GetTimestamp() - began);
         }
 
         BeforeUpdate?.Invoke();
@@ -36,7 +41,6 @@ public sealed partial class World
         ProcessDestroys();
         foreach (var s in systems) s.EndOfFrame(Clock.unscaledDeltaTime);
         Scenes.AdvanceAsyncLoads();
-        Clock.EndFrame();
     }
 
     void CallHooks(List<MonoBehaviour> list, Action<MonoBehaviour> hook, string hookName)

@@ -1,0 +1,139 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Sprocket.Game.Scenes;
+using Sprocket.Platform;
+
+namespace Sprocket.App;
+
+/// <summary>
+/// Builds a game from the launch options and runs it: headless (each frame 1/60 s of game time, as
+/// fast as the machine goes) or in a window. Owns the world, the device services and the run statistics.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    /// <summary>Game time of one headless or replayed frame.</summary>
+    public const float SimulatedFrame = 1f / 60f;
+
+    readonly LaunchOptions options;
+    readonly RunStats stats = new();
+    readonly IKeyValueStore prefs;
+    readonly InputState input = new();
+    readonly AudioSystem audio;
+    IInputSource inputSource;
+    readonly InputRecorder? recorder;
+
+    public World World { get; }
+    public DeviceServices Device { get; }
+
+    /// <summary>Where saved progress, settings and the log live.</summary>
+    public string DataFolder { get; }
+
+    public GameHost(LaunchOptions options)
+    {
+        this.options = options;
+        Debug.Enabled = options.Dev;
+        Device = new DeviceServices
+        {
+            Reachability = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork,
+            IsDevelopmentBuild = options.Dev,
+        };
+        if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
+        Application.Services = Device;
+        DataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        Debug.OpenFile(Path.Combine(DataFolder, "sprocket.log"));
+        prefs = PlayerPrefsStore.Open(DataFolder);
+        PlayerPrefs.Use(prefs);
+        GameRandom.InitState(options.Seed);
+        input.MakeCurrent();
+        inputSource = options.ReplayPath is string replay ? new ScriptedInputSource(LoadReplay(replay)) : new ScriptedInputSource([]);
+        if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
+        audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
+        audio.MakeCurrent();
+        World = new World();
+        World.FixedStepMeasured = stats.FixedStepMeasured;
+        GameScenes.Register(World);
+    }
+
+    /// <summary>The options a replay was recorded with take the place of the command line's.</summary>
+    public static LaunchOptions WithReplayHeader(LaunchOptions options)
+    {
+        if (options.ReplayPath is not string path) return options;
+        var replay = LoadReplay(path);
+        return options with { Scene = replay.Scene, Mode = replay.Mode, Level = replay.Level, Bike = replay.Bike, Night = replay.Night, Seed = replay.Seed };
+    }
+
+    static ReplayFile LoadReplay(string path)
+    {
+        try { return ReplayFile.Load(path); }
+        catch (ReplayFormatException e) { throw new StartupException($"--replay: {e.Message}"); }
+        catch (IOException e) { throw new StartupException($"--replay: cannot read '{path}': {e.Message}"); }
+    }
+
+    ReplayFile NewReplayHeader() => new()
+    {
+        Seed = options.Seed,
+        Scene = options.Scene ?? (options.Mode != null || options.Level != null ? GameScenes.GamePlay : GameScenes.Loading),
+        Mode = options.Mode ?? 0,
+        Level = options.Level ?? 0,
+        Bike = options.Bike ?? 0,
+        Night = options.Night,
+    };
+
+    /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        try
+        {
+            using var host = new GameHost(WithReplayHeader(options));
+            return host.Play();
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    public int Play()
+    {
+        string first = options.Scene ?? GameScenes.Loading;
+        if (!World.Scenes.Contains(first))
+            throw new StartupException($"--scene: no scene named '{first}' (scenes: {string.Join(", ", GameScenes.All)})");
+        World.Scenes.LoadNow(World.Scenes.Get(first));
+        if (options.Headless) RunHeadless();
+        else RunWindow();
+        if (options.Stats) Console.WriteLine(stats.ToJson(World.Clock.time, WriteGameStats));
+        return 0;
+    }
+
+    /// <summary>Steps frames of exactly 1/60 s until the frame limit or a quit.</summary>
+    public void RunHeadless()
+    {
+        int limit = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < limit && !Device.QuitRequested; i++) StepFrame(SimulatedFrame);
+    }
+
+    /// <summary>One frame of the game, measured for the statistics.</summary>
+    public void StepFrame(float realDelta)
+    {
+        long began = Stopwatch.GetTimestamp();
+        input.Update(realDelta, inputSource);
+        recorder?.Capture(input);
+        World.Frame(realDelta);
+        audio.Update(realDelta);
+        stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
+    }
+
+    /// <summary>The on-screen and virtual controls of this game's input.</summary>
+    public InputState Input => input;
+
+    public void Dispose()
+    {
+        if (recorder != null && options.RecordPath != null) recorder.Replay.Save(options.RecordPath);
+        audio.Dispose();
+        prefs.Dispose();
+        Debug.CloseFile();
+    }
+}
+
+/// <summary>A start-up problem the player must be told about; the game exits with code 2.</summary>
+public sealed class StartupException(string message) : Exception(message);

@@ -1,0 +1,3 @@
+using Sprocket.App;
+
+return LaunchCommand.Create(GameHost.Run).Parse(args).Invoke();

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Sprocket.App;
+
+/// <summary>
+/// Measures a run for the --stats line: frame times, fixed-step times and allocations per frame in
+/// steady play (the first frames, which load the scene and warm up, are left out of the averages).
+/// </summary>
+public sealed class RunStats
+{
+    /// <summary>Frames at the start that warm up caches and load the first scene.</summary>
+    public const int WarmUpFrames = 120;
+
+    readonly List<double> frameMs = new(1 << 16);
+    readonly List<double> fixedStepUs = new(1 << 16);
+    readonly Stopwatch wall = Stopwatch.StartNew();
+    long allocatedAtSteadyStart = -1;
+    int frames;
+
+    public int Frames => frames;
+    public double WallSeconds => wall.Elapsed.TotalSeconds;
+
+    public void FixedStepMeasured(long ticks)
+    {
+        if (frames >= WarmUpFrames) fixedStepUs.Add(ticks * 1_000_000.0 / Stopwatch.Frequency);
+    }
+
+    public void FrameMeasured(long ticks)
+    {
+        frames++;
+        if (frames == WarmUpFrames) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+        if (frames > WarmUpFrames) frameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
+    }
+
+    /// <summary>Bytes allocated per frame since warm-up, or null for a run too short to tell.</summary>
+    public double? AllocBytesPerFrame()
+    {
+        if (allocatedAtSteadyStart < 0 || frames <= WarmUpFrames) return null;
+        return (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart) / (double)(frames - WarmUpFrames);
+    }
+
+    static double? Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return null;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int i = (int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
+        return Math.Round(sorted[i], 3);
+    }
+
+    /// <summary>The one-line JSON report; <paramref name="game"/> adds the game's own fields (null where they do not apply).</summary>
+    public string ToJson(double simSeconds, Action<Utf8JsonWriter> game)
+    {
+        var alloc = AllocBytesPerFrame(); // before this report allocates anything itself
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("sim_s", Math.Round(simSeconds, 3));
+            w.WriteNumber("wall_s", Math.Round(WallSeconds, 3));
+            Number(w, "frame_ms_p50", Percentile(frameMs, 0.5));
+            Number(w, "frame_ms_p95", Percentile(frameMs, 0.95));
+            Number(w, "fixed_step_us_p50", Percentile(fixedStepUs, 0.5));
+            Number(w, "alloc_bytes_per_frame", alloc is double a ? Math.Round(a, 1) : null);
+            game(w);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    public static void Number(Utf8JsonWriter w, string name, double? value)
+    {
+        if (value is double v) w.WriteNumber(name, v); else w.WriteNull(name);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Sprocket.Platform;
+
+/// <summary>The current world's device and app services under the engine's names.</summary>
+public static class Application
+{
+    [ThreadStatic] static DeviceServices? services;
+
+    /// <summary>The services of this thread's game; a default set until the host installs its own.</summary>
+    public static DeviceServices Services
+    {
+        get => services ??= new DeviceServices();
+        set => services = value;
+    }
+
+    public static NetworkReachability internetReachability => Services.Reachability;
+    public static bool isFocused => Services.IsFocused;
+    public static bool isDevelopmentBuild => Services.IsDevelopmentBuild;
+    public static void Quit() => Services.Quit();
+    public static void OpenURL(string url) => Services.OpenURL(url);
+}
+
+/// <summary>Facts about the machine under the engine's names.</summary>
+public static class SystemInfo
+{
+    /// <summary>System memory in MB.</summary>
+    public static int systemMemorySize => Application.Services.SystemMemoryMB;
+}

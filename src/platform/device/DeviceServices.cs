@@ -1,0 +1,68 @@
+namespace Sprocket.Platform;
+
+/// <summary>
+/// The device and app services the game asks for, set by the host from the command line: a simulated
+/// internet connection (reachable unless started offline or switched at run time), the system memory,
+/// the development-build flag, links, sharing and quitting.
+/// </summary>
+public sealed class DeviceServices
+{
+    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>System memory in MB (the real figure unless the host overrides it).</summary>
+    public int SystemMemoryMB { get; set; } = RealMemoryMB();
+
+    /// <summary>Development build: logs on, test ad units, the debug console.</summary>
+    public bool IsDevelopmentBuild { get; set; }
+
+    /// <summary>False while the window has lost focus: the app is in the background.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Raised with false when the app goes to the background and true when it comes back.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Links the game opened, newest last (the host opens them in the player's browser).</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>The last text shared (the host puts it on the clipboard).</summary>
+    public string? SharedText { get; private set; }
+
+    public event Action<string>? UrlOpened;
+    public event Action<string>? TextShared;
+
+    public void SetFocused(bool focused)
+    {
+        if (focused == IsFocused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens a fixed https address; anything else (other schemes, local files, commands) is refused and logged.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Debug.Always($"Refused to open '{url}': only https addresses are opened");
+            return false;
+        }
+        OpenedUrls.Add(uri.AbsoluteUri);
+        UrlOpened?.Invoke(uri.AbsoluteUri);
+        return true;
+    }
+
+    public void Share(string text)
+    {
+        SharedText = text;
+        TextShared?.Invoke(text);
+    }
+
+    static int RealMemoryMB()
+    {
+        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        return bytes > 0 ? (int)Math.Min(int.MaxValue, bytes / (1024 * 1024)) : 4096;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using Sprocket.Platform;
+
+namespace Sprocket.Platform.Tests.Core;
+
+public class DelayedCallTests
+{
+    readonly TestWorld t = new();
+
+    int Pings(Probe p) => t.Of(p.label).Count(h => h == "Ping");
+
+    [Fact]
+    public void Invoke_calls_a_private_operation_by_name_once_its_delay_of_scaled_time_has_passed()
+    {
+        var p = t.AddProbe("a");
+        p.Invoke("Ping", 0.5f);
+        Assert.True(p.IsInvoking("Ping"));
+        t.Step(29);
+        Assert.Equal(0, Pings(p));
+        t.Step(2);
+        Assert.Equal(1, Pings(p));
+        Assert.False(p.IsInvoking());
+    }
+
+    [Fact]
+    public void Invoke_stands_still_while_the_time_scale_is_zero()
+    {
+        var p = t.AddProbe("a");
+        p.Invoke("Ping", 0.1f);
+        t.World.Clock.timeScale = 0f;
+        t.Step(600);
+        Assert.Equal(0, Pings(p));
+        t.World.Clock.timeScale = 1f;
+        t.Step(7);
+        Assert.Equal(1, Pings(p));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.25f, 2.0f, 7)]  // at 0.5, 0.75 ... 2.0
+    [InlineData(0f, 0.5f, 1.01f, 3)]    // at 0, 0.5, 1.0
+    [InlineData(0.2f, 0f, 2.0f, 1)]     // rate 0: a single call
+    public void InvokeRepeating_calls_at_the_delay_then_every_rate(float delay, float rate, float seconds, int expected)
+    {
+        var p = t.AddProbe("a");
+        p.InvokeRepeating("Ping", delay, rate);
+        t.Step((int)Math.Round(seconds * 60) + 1);
+        Assert.Equal(expected, Pings(p));
+    }
+
+    [Fact]
+    public void CancelInvoke_by_name_keeps_the_others_and_without_a_name_cancels_all()
+    {
+        var p = t.AddProbe("a");
+        p.Invoke("Ping", 0.1f);
+        p.Invoke("Pong", 0.1f);
+        p.CancelInvoke("Ping");
+        Assert.True(p.IsInvoking("Pong"));
+        t.Step(10);
+        Assert.Equal(new[] { "Pong" }, t.Of("a").Where(h => h is "Ping" or "Pong"));
+        p.InvokeRepeating("Ping", 0f, 0.1f);
+        p.Invoke("Pong", 1f);
+        p.CancelInvoke();
+        t.Step(120);
+        Assert.Single(t.Of("a"), h => h is "Ping" or "Pong");
+    }
+
+    [Fact]
+    public void An_unknown_operation_name_is_logged_and_never_called()
+    {
+        var p = t.AddProbe("a");
+        var lines = new List<string>();
+        Debug.ToConsole = false;
+        Action<string> listen = lines.Add;
+        Debug.LineWritten += listen;
+        try { p.Invoke("NoSuchThing", 0f); }
+        finally { Debug.LineWritten -= listen; Debug.ToConsole = true; }
+        Assert.False(p.IsInvoking());
+        Assert.Contains(lines, l => l.Contains("Probe.NoSuchThing"));
+    }
+
+    [Fact]
+    public void Pending_calls_die_with_their_object()
+    {
+        var p = t.AddProbe("a");
+        p.Invoke("Ping", 0.1f);
+        SceneObject.Destroy(p.gameObject);
+        t.Step(20);
+        Assert.Equal(0, Pings(p));
+    }
+
+    [Fact]
+    public void A_routine_runs_to_its_first_wait_at_once_then_resumes_after_scaled_seconds()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        r.StartCoroutine(r.Steps(0.5f));
+        Assert.Equal(new[] { "begin" }, r.marks);
+        t.Step(29);
+        Assert.Equal(new[] { "begin" }, r.marks);
+        t.Step(); // 0.5 s
+        Assert.Equal(new[] { "begin", "after wait" }, r.marks);
+        t.Step();
+        Assert.Equal(new[] { "begin", "after wait", "next frame" }, r.marks);
+    }
+
+    [Fact]
+    public void A_scaled_wait_stands_still_at_time_scale_zero_but_a_real_time_wait_goes_on()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        r.StartCoroutine(r.WaitScaled(0.2f));
+        r.StartCoroutine(r.WaitReal(0.2f));
+        t.World.Clock.timeScale = 0f;
+        t.Step(30);
+        Assert.Equal(new[] { "real done" }, r.marks);
+        t.World.Clock.timeScale = 1f;
+        t.Step(13);
+        Assert.Equal(new[] { "real done", "scaled done" }, r.marks);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_stops_its_routines_but_disabling_the_component_does_not()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        r.StartCoroutine(r.Ticker());
+        t.Step(3);
+        r.enabled = false;
+        t.Step(3);
+        int ticksWhileDisabled = r.marks.Count;
+        Assert.Equal(7, ticksWhileDisabled); // the first tick at start, then one a frame
+        r.gameObject.SetActive(false);
+        t.Step(3);
+        r.gameObject.SetActive(true);
+        t.Step(3);
+        Assert.Equal(ticksWhileDisabled, r.marks.Count);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_nested_routine_and_for_a_condition()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        bool open = false;
+        r.StartCoroutine(r.Outer(() => open));
+        t.Step(20); // the nested 0.1 s wait is over, the condition is not
+        Assert.Equal(new[] { "inner done" }, r.marks);
+        open = true;
+        t.Step();
+        Assert.Equal(new[] { "inner done", "outer done" }, r.marks);
+    }
+
+    sealed class Routines : MonoBehaviour
+    {
+        public readonly List<string> marks = new();
+
+        public IEnumerator Steps(float seconds)
+        {
+            marks.Add("begin");
+            yield return new WaitForSeconds(seconds);
+            marks.Add("after wait");
+            yield return null;
+            marks.Add("next frame");
+        }
+
+        public IEnumerator WaitScaled(float s) { yield return new WaitForSeconds(s); marks.Add("scaled done"); }
+        public IEnumerator WaitReal(float s) { yield return new WaitForSecondsRealtime(s); marks.Add("real done"); }
+
+        public IEnumerator Ticker()
+        {
+            while (true) { marks.Add("tick"); yield return null; }
+        }
+
+        IEnumerator Inner() { yield return new WaitForSeconds(0.1f); marks.Add("inner done"); }
+
+        public IEnumerator Outer(Func<bool> gate)
+        {
+            yield return StartCoroutine(Inner());
+            yield return new WaitUntil(gate);
+            marks.Add("outer done");
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Sprocket.Platform.Tests.Storage;
+
+namespace Sprocket.Platform.Tests;
+
+/// <summary>
+/// Entry point of the test assembly when a test starts it as its own child process
+/// (the test runner does not use it).
+/// </summary>
+static class Program
+{
+    static int Main(string[] args)
+    {
+        if (args is [KilledWriter.Command, var folder]) return KilledWriter.Run(folder);
+        Console.Error.WriteLine($"usage: {KilledWriter.Command} DATA_FOLDER");
+        return 2;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Sprocket.Platform.Tests.Storage;
+
+/// <summary>A fresh folder under the system temp folder, deleted with everything in it on Dispose.</summary>
+sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "sprocket-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string PrefsFile => File(SqliteKeyValueStore.FileName);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+    }
+}
