@@ -1,7 +1,6 @@
 using System.Globalization;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
-using Sprocket.Platform.UI;
 
 namespace Sprocket.UiProbe;
 
@@ -34,13 +33,12 @@ public static class Program
                 ReplayEvent.AxisValue(6, InputAxis.Vertical, 0f),
             ]);
             var scene = new RenderScene();
-            var ui = new UiRenderer();
+            var drawing = RenderSystem.Of(world);
             for (int frame = 0; frame < frames && !window.CloseRequested; frame++)
             {
                 input.Update(1f / 60f, script);
                 world.Frame(1f / 60f);
-                scene.Overlay.Clear();
-                ui.Draw(world, scene.Overlay);
+                drawing.Fill(scene, window.Width / (float)window.Height);
                 window.BeginFrame();
                 window.Render(scene);
                 if (frame == frames - 1) window.SaveScreenshot(output);
