@@ -1,6 +1,5 @@
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
-using Sprocket.Platform.UI;
 
 namespace Sprocket.App;
 
@@ -27,8 +26,6 @@ public sealed partial class GameHost
             if (options.ReplayPath is null) inputSource = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
             var scene = new RenderScene();
             var drawing = RenderSystem.Of(World);
-            var ui = new UiRenderer();
-            drawing.DrawOverlay = overlay => ui.Draw(World, overlay);
             int limit = options.Frames ?? int.MaxValue;
             for (int i = 0; i < limit && !window.CloseRequested && !Device.QuitRequested; i++)
             {

@@ -15,7 +15,7 @@ public sealed partial class EventSystem : MonoBehaviour
     GameObject? selected;
 
     /// <summary>The event system of the current world; null when none is live.</summary>
-    public static EventSystem? current => World.HasCurrent ? UiRegistry.Of(World.Current).eventSystem : null;
+    public static EventSystem? current => World.HasCurrent ? UiRegistry.Of(World.Current).EventSystem : null;
 
     /// <summary>The widget given the focus when a direction is first pressed with nothing focused.</summary>
     public GameObject? firstSelectedGameObject { get; set; }
@@ -32,12 +32,12 @@ public sealed partial class EventSystem : MonoBehaviour
     /// <summary>Gives the focus to an object (null: to nothing).</summary>
     public void SetSelectedGameObject(GameObject? target) => selected = target;
 
-    public override void OnEnable() => UiRegistry.Of(gameObject.world).eventSystem = this;
+    public override void OnEnable() => UiRegistry.Of(gameObject.world).EventSystem = this;
 
     public override void OnDisable()
     {
         var registry = UiRegistry.Of(gameObject.world);
-        if (registry.eventSystem == this) registry.eventSystem = null;
+        if (registry.EventSystem == this) registry.EventSystem = null;
         ReleasePointer();
     }
 

@@ -35,7 +35,7 @@ public abstract class Selectable : Behaviour
     public bool isPointerDown { get; internal set; }
 
     /// <summary>The widget has the keyboard and gamepad focus.</summary>
-    public bool isSelected => UiRegistry.Of(gameObject.world).eventSystem is { } es && es.currentSelectedGameObject == gameObject;
+    public bool isSelected => UiRegistry.Of(gameObject.world).EventSystem is { } es && es.currentSelectedGameObject == gameObject;
 
     /// <summary>Usable now: interactable, enabled, live, and allowed by every canvas group above.</summary>
     public bool IsInteractable()
@@ -65,7 +65,7 @@ public abstract class Selectable : Behaviour
     }
 
     /// <summary>Gives this widget the focus (nothing happens without a live event system).</summary>
-    public void Select() => UiRegistry.Of(gameObject.world).eventSystem?.SetSelectedGameObject(gameObject);
+    public void Select() => UiRegistry.Of(gameObject.world).EventSystem?.SetSelectedGameObject(gameObject);
 
     /// <summary>The pointer went down on the widget while it was usable; <paramref name="canvasPoint"/> in reference units.</summary>
     internal virtual void PointerDown(Vector2 canvasPoint) { }

@@ -3,6 +3,8 @@ namespace Sprocket.Platform.UI;
 /// <summary>
 /// The live canvases and the event system of one world. Canvases join when they come alive and leave
 /// when they are disabled, deactivated or destroyed; <see cref="Canvases"/> keeps them in drawing order.
+/// Created with the world's first canvas, it hands the world's drawing its <see cref="Renderer"/>, so
+/// every frame drawn in the window carries the interface over the 3D view.
 /// </summary>
 public sealed class UiRegistry : IWorldSystem
 {
@@ -11,11 +13,19 @@ public sealed class UiRegistry : IWorldSystem
     readonly Dictionary<Canvas, int> arrival = new();
     bool orderDirty;
 
+    UiRegistry(World world)
+    {
+        RenderSystem.Of(world).DrawOverlay += overlay => Renderer.Draw(world, overlay);
+    }
+
     /// <summary>The registry of a world, created on first use.</summary>
-    public static UiRegistry Of(World world) => world.GetOrAddSystem(static _ => new UiRegistry());
+    public static UiRegistry Of(World world) => world.GetOrAddSystem(static w => new UiRegistry(w));
+
+    /// <summary>Draws this world's interface into each frame's overlay.</summary>
+    public UiRenderer Renderer { get; } = new();
 
     /// <summary>The event system that handles the pointer and the focus; null when none is live.</summary>
-    public EventSystem? eventSystem { get; internal set; }
+    public EventSystem? EventSystem { get; internal set; }
 
     /// <summary>Live canvases, bottom first: by sorting order, then by the order they came alive.</summary>
     public IReadOnlyList<Canvas> Canvases

@@ -80,7 +80,7 @@ public sealed class UiRenderer
 
     void DrawFocusFrame(World world, OverlayList overlay)
     {
-        var es = UiRegistry.Of(world).eventSystem;
+        var es = UiRegistry.Of(world).EventSystem;
         if (es is null || !es.focusVisible || es.currentSelectedGameObject is not { } focused) return;
         var entries = tree.Selectables;
         for (int i = 0; i < entries.Count; i++)

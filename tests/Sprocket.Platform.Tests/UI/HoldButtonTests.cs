@@ -1,6 +1,7 @@
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
+using GameInput = Sprocket.Platform.Input;
 
 namespace Sprocket.Platform.Tests.UI;
 
@@ -10,7 +11,7 @@ public class HoldButtonTests
     sealed class InputReader : MonoBehaviour
     {
         public readonly List<(bool Key, float Axis)> frames = new();
-        public override void Update() => frames.Add((Sprocket.Platform.Input.GetKey(KeyCode.Alpha2), Sprocket.Platform.Input.GetAxis("Vertical")));
+        public override void Update() => frames.Add((GameInput.GetKey(KeyCode.Alpha2), GameInput.GetAxis("Vertical")));
     }
 
     readonly UiHarness ui = new();
@@ -51,7 +52,7 @@ public class HoldButtonTests
         ui.PointerUp(200, 200);
 
         Assert.True(heldWhileAway);
-        Assert.False(Sprocket.Platform.Input.GetKey(KeyCode.Alpha2));
+        Assert.False(GameInput.GetKey(KeyCode.Alpha2));
         Assert.Equal(["down", "up"], events);
     }
 
@@ -78,8 +79,8 @@ public class HoldButtonTests
         ui.Step();
 
         Assert.False(pedal.isHeld);
-        Assert.False(Sprocket.Platform.Input.GetKey(KeyCode.Alpha2));
-        Assert.Equal(0f, Sprocket.Platform.Input.GetAxis("Vertical"));
+        Assert.False(GameInput.GetKey(KeyCode.Alpha2));
+        Assert.Equal(0f, GameInput.GetAxis("Vertical"));
         Assert.Equal(["down", "up"], events);
         ui.PointerUp(1700, 900);
         Assert.Equal(["down", "up"], events);
@@ -92,7 +93,7 @@ public class HoldButtonTests
 
         ui.PointerDown(1700, 900);
 
-        Assert.False(Sprocket.Platform.Input.GetKey(KeyCode.Alpha2));
+        Assert.False(GameInput.GetKey(KeyCode.Alpha2));
         Assert.Empty(events);
     }
 

@@ -217,4 +217,16 @@ public class UiRendererTests
         Assert.Equal(new Rect(792, 392, 316, 216), frame.Rect);
         Assert.Equal(0, framesAfterClick);
     }
+
+    [Fact]
+    public void The_worlds_frame_drawing_carries_the_interface_once()
+    {
+        ui.Panel("panel", new Rect(10, 20, 30, 40));
+        var scene = new RenderScene();
+
+        RenderSystem.Of(ui.World).Fill(scene, 16f / 9f);
+
+        var c = Assert.Single(scene.Overlay.Commands.ToArray());
+        Assert.Equal(new Rect(10, 20, 30, 40), c.Rect);
+    }
 }
