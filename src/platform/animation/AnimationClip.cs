@@ -59,13 +59,14 @@ public sealed class AnimationClip : Motion
     BoneTrack Track(string path, float time)
     {
         if (string.IsNullOrEmpty(path)) throw new ArgumentException("a bone path names a child of the animator's object", nameof(path));
+        if (!float.IsFinite(time) || time < 0f) throw new ArgumentOutOfRangeException(nameof(time), time, "a key's time must be a finite number of seconds, 0 or more");
         if (!tracksByPath.TryGetValue(path, out var track))
         {
             track = new BoneTrack(path);
             tracks.Add(track);
             tracksByPath.Add(path, track);
         }
-        if (float.IsFinite(time)) lastKeyTime = MathF.Max(lastKeyTime, time);
+        lastKeyTime = MathF.Max(lastKeyTime, time);
         return track;
     }
 

@@ -129,5 +129,7 @@ public sealed class AnimationCurve
         return lo;
     }
 
+    public override string ToString() => $"curve [{string.Join(", ", keyList)}]";
+
     void Sort() => Array.Sort(keyList, static (x, y) => x.time.CompareTo(y.time));
 }

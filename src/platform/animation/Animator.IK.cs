@@ -6,6 +6,18 @@ public sealed partial class Animator
 {
     static readonly AvatarIKGoal[] solveOrder = [AvatarIKGoal.LeftFoot, AvatarIKGoal.RightFoot, AvatarIKGoal.LeftHand, AvatarIKGoal.RightHand];
 
+    /// <summary>Each limb's bones, and where its joint bends when the rest pose is straight, in the root's axes (knees forward, elbows back).</summary>
+    static readonly (AvatarIKGoal goal, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones end, Vector3 bend)[] limbBones =
+    [
+        (AvatarIKGoal.LeftFoot, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, Vector3.UnitZ),
+        (AvatarIKGoal.RightFoot, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot, Vector3.UnitZ),
+        (AvatarIKGoal.LeftHand, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand, -Vector3.UnitZ),
+        (AvatarIKGoal.RightHand, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, -Vector3.UnitZ),
+    ];
+
+    /// <summary>The bones the solvers turn, with their rest rotations, rewritten every frame before solving.</summary>
+    IReadOnlyList<(Transform bone, Quaternion rest)> solvedRest = [];
+
     HumanBones? human;
     readonly IKLimb?[] limbs = new IKLimb?[4];
     LookAtChain? lookAtChain;
@@ -18,20 +30,38 @@ public sealed partial class Animator
 
     /// <summary>
     /// Tells the animator which transforms are the hips, spine, limbs and head, and takes their present
-    /// pose as the rest pose that goal rotations and the head's look direction are measured from. Limbs
-    /// missing a bone are left to the animation; a limb whose bones are not a parent chain is an error.
+    /// pose as the rest pose that goal rotations and the head's look direction are measured from, and that
+    /// the bones return to each frame where no clip animates them. Limbs missing a bone are left to the
+    /// animation; a limb whose bones are not a parent chain is an error.
     /// </summary>
     public void BindHumanoid(HumanBones bones)
     {
         ArgumentNullException.ThrowIfNull(bones);
         var root = transform;
-        limbs[(int)AvatarIKGoal.LeftFoot] = Limb(root, bones, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, Vector3.UnitZ);
-        limbs[(int)AvatarIKGoal.RightFoot] = Limb(root, bones, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot, Vector3.UnitZ);
-        limbs[(int)AvatarIKGoal.LeftHand] = Limb(root, bones, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand, -Vector3.UnitZ);
-        limbs[(int)AvatarIKGoal.RightHand] = Limb(root, bones, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, -Vector3.UnitZ);
+        var solved = new List<(Transform, Quaternion)>();
+        foreach (var (goal, upper, lower, end, bend) in limbBones)
+        {
+            var limb = Limb(root, bones, upper, lower, end, bend);
+            limbs[(int)goal] = limb;
+            if (limb is null) continue;
+            Solved(solved, bones[upper]);
+            Solved(solved, bones[lower]);
+            Solved(solved, bones[end]);
+        }
         var head = bones[HumanBodyBones.Head];
         lookAtChain = head is null ? null : new LookAtChain(root, bones[HumanBodyBones.Spine], bones[HumanBodyBones.Chest], bones[HumanBodyBones.Neck], head);
+        if (head != null)
+            foreach (var b in new[] { HumanBodyBones.Spine, HumanBodyBones.Chest, HumanBodyBones.Neck, HumanBodyBones.Head })
+                Solved(solved, bones[b]);
         human = bones;
+        solvedRest = solved;
+        bonesBound = false;
+    }
+
+    static void Solved(List<(Transform bone, Quaternion rest)> into, Transform? bone)
+    {
+        if (bone is null || into.Exists(s => s.bone == bone)) return;
+        into.Add((bone, bone.localRotation));
     }
 
     static IKLimb? Limb(Transform root, HumanBones bones, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones end, Vector3 fallbackBend)

@@ -145,7 +145,7 @@ public sealed partial class Animator : Behaviour
         }
         if (!bonesBound)
         {
-            pose.Bind(transform, controller!);
+            pose.Bind(transform, controller!, solvedRest);
             bonesBound = true;
         }
         float dt = deltaTime * speed;

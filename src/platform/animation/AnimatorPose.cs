@@ -33,8 +33,13 @@ internal sealed class AnimatorPose
 
     public int BoneCount => bones.Length;
 
-    /// <summary>Finds the bones of every clip the controller can play below <paramref name="root"/>; missing bones are skipped with a warning.</summary>
-    public void Bind(Transform root, AnimatorController controller)
+    /// <summary>
+    /// Finds the bones of every clip the controller can play below <paramref name="root"/>; missing bones
+    /// are skipped with a warning. <paramref name="solvedBones"/> are the bones inverse kinematics turns:
+    /// their rotations are written every frame, from the given rest rotation where no clip animates them,
+    /// so each frame's solve starts from the animated pose and not from the last frame's result.
+    /// </summary>
+    public void Bind(Transform root, AnimatorController controller, IReadOnlyList<(Transform bone, Quaternion rest)> solvedBones)
     {
         var clips = new HashSet<AnimationClip>();
         foreach (var layer in controller.layers)
@@ -80,6 +85,22 @@ internal sealed class AnimatorPose
         if (missing.Count > 0)
             Debug.LogWarning($"Animator on '{root.name}': no bone at {string.Join(", ", missing)}; those tracks are skipped");
 
+        var restOverride = new Dictionary<int, Quaternion>();
+        foreach (var (bone, rest) in solvedBones)
+        {
+            if (!indexOf.TryGetValue(bone, out int b))
+            {
+                b = found.Count;
+                indexOf.Add(bone, b);
+                found.Add(bone);
+                rot.Add(false);
+                pos.Add(false);
+                scl.Add(false);
+            }
+            if (!rot[b]) restOverride[b] = rest;
+            rot[b] = true;
+        }
+
         int n = found.Count;
         bones = [.. found];
         writesRotation = [.. rot];
@@ -90,7 +111,7 @@ internal sealed class AnimatorPose
         restScale = new Vector3[n];
         for (int i = 0; i < n; i++)
         {
-            restRotation[i] = bones[i].localRotation;
+            restRotation[i] = restOverride.TryGetValue(i, out var rest) ? rest : bones[i].localRotation;
             restPosition[i] = bones[i].localPosition;
             restScale[i] = bones[i].localScale;
         }

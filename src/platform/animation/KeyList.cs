@@ -11,7 +11,6 @@ internal sealed class KeyList<T>
 
     public void Add(float time, T value)
     {
-        if (!float.IsFinite(time) || time < 0f) throw new ArgumentOutOfRangeException(nameof(time), time, "a key's time must be a finite number of seconds, 0 or more");
         int i = times.BinarySearch(time);
         if (i >= 0)
         {

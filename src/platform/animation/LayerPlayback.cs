@@ -78,13 +78,17 @@ internal sealed class LayerPlayback(AnimatorControllerLayer layer)
     {
         var current = Current!;
         bool loops = current.Loops;
-        foreach (var t in layer.anyStateTransitions)
+        // Indexed loops: the lists are exposed read-only, and enumerating an interface would allocate every frame.
+        var anyState = layer.anyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
             if (t.destinationState == current && !t.canTransitionToSelf) continue;
             if (t.CanFire(animator, previousTime, Time, loops)) { Fire(animator, t); return; }
         }
-        foreach (var t in current.transitions)
-            if (t.CanFire(animator, previousTime, Time, loops)) { Fire(animator, t); return; }
+        var own = current.transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].CanFire(animator, previousTime, Time, loops)) { Fire(animator, own[i]); return; }
     }
 
     void Fire(Animator animator, AnimatorStateTransition t)
