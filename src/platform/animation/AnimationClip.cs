@@ -28,8 +28,6 @@ public sealed class AnimationClip : Motion
 
     public IReadOnlyList<BoneTrack> boneTracks => tracks;
 
-    public BoneTrack? GetTrack(string path) => tracksByPath.GetValueOrDefault(path);
-
     /// <summary>Sets the bone's local rotation at <paramref name="time"/> seconds.</summary>
     public AnimationClip AddRotationKey(string path, float time, Quaternion localRotation)
     {

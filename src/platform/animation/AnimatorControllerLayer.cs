@@ -77,7 +77,8 @@ public sealed class AnimatorControllerLayer
     /// <summary>
     /// A clip played once on <paramref name="trigger"/> from whatever state plays: it fades in over
     /// <paramref name="fadeIn"/> seconds and, as it ends, fades back to the default state over
-    /// <paramref name="fadeOut"/> seconds. The trigger must be a controller parameter.
+    /// <paramref name="fadeOut"/> seconds. The trigger must be a controller parameter, and the clip's keys
+    /// in place, since its length sets when the fade home starts.
     /// </summary>
     public AnimatorState AddOneShot(string stateName, AnimationClip clip, string trigger, float fadeIn = 0.1f, float fadeOut = 0.1f)
     {
