@@ -39,10 +39,12 @@ public sealed partial class Animator
         ArgumentNullException.ThrowIfNull(bones);
         var root = transform;
         var solved = new List<(Transform, Quaternion)>();
+        // Checked in full before anything changes, so a bad rig leaves the last binding in place.
+        var newLimbs = new IKLimb?[limbs.Length];
         foreach (var (goal, upper, lower, end, bend) in limbBones)
         {
             var limb = Limb(root, bones, upper, lower, end, bend);
-            limbs[(int)goal] = limb;
+            newLimbs[(int)goal] = limb;
             if (limb is null) continue;
             Solved(solved, bones[upper]);
             Solved(solved, bones[lower]);
@@ -53,7 +55,8 @@ public sealed partial class Animator
         if (head != null)
             foreach (var b in new[] { HumanBodyBones.Spine, HumanBodyBones.Chest, HumanBodyBones.Neck, HumanBodyBones.Head })
                 Solved(solved, bones[b]);
-        human = bones;
+        Array.Copy(newLimbs, limbs, limbs.Length);
+        human = bones.Copy();
         solvedRest = solved;
         bonesBound = false;
     }

@@ -15,6 +15,13 @@ public sealed class HumanBones
         set => bones[(int)bone] = value;
     }
 
+    internal HumanBones Copy()
+    {
+        var copy = new HumanBones();
+        Array.Copy(bones, copy.bones, bones.Length);
+        return copy;
+    }
+
     /// <summary>Sets each bone to the transform at its path below <paramref name="root"/>; throws naming the first path that is missing.</summary>
     public static HumanBones FromPaths(Transform root, IEnumerable<KeyValuePair<HumanBodyBones, string>> paths)
     {

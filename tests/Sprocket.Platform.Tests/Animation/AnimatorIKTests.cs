@@ -198,6 +198,13 @@ public class AnimatorIKTests
         bones[HumanBodyBones.LeftLowerArm] = Bone(RiderRig.RightForearm);
         var e = Assert.Throws<ArgumentException>(() => rig.Animator.BindHumanoid(bones));
         Assert.Contains("LeftLowerArm", e.Message);
+
+        // The earlier, good binding still works.
+        Assert.Same(Bone(RiderRig.LeftForearm), rig.Animator.GetBoneTransform(HumanBodyBones.LeftLowerArm));
+        var target = NearAnimated(RiderRig.LeftHand, new Vector3(0f, 0.1f, 0.1f));
+        driver.goals[AvatarIKGoal.LeftHand] = (target, Quaternion.Identity, 1f, 0f);
+        Frame();
+        PoseAssert.Near(target, Bone(RiderRig.LeftHand).position, Millimetre);
     }
 
     [Fact]
