@@ -56,12 +56,13 @@ public abstract partial class MonoBehaviour
 
     /// <summary>Which frame hooks a component type overrides, so the world calls only those.</summary>
     internal static HookSet HooksOf(Type type) => hookSets.GetOrAdd(type, static t => new HookSet(
-        Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate))));
+        Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate)),
+        t.GetMethod(nameof(OnAnimatorIK), BindingFlags.Instance | BindingFlags.Public, null, [typeof(int)], null)?.DeclaringType != typeof(MonoBehaviour)));
 
     static readonly ConcurrentDictionary<Type, HookSet> hookSets = new();
 
     static bool Overrides(Type type, string hook)
         => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null)?.DeclaringType != typeof(MonoBehaviour);
 
-    internal readonly record struct HookSet(bool Update, bool FixedUpdate, bool LateUpdate);
+    internal readonly record struct HookSet(bool Update, bool FixedUpdate, bool LateUpdate, bool AnimatorIK);
 }
