@@ -16,6 +16,10 @@ public sealed partial class GameHost : IDisposable
     readonly LaunchOptions options;
     readonly RunStats stats = new();
     readonly IKeyValueStore prefs;
+    readonly InputState input = new();
+    readonly AudioSystem audio;
+    IInputSource inputSource;
+    readonly InputRecorder? recorder;
 
     public World World { get; }
     public DeviceServices Device { get; }
@@ -39,17 +43,47 @@ public sealed partial class GameHost : IDisposable
         prefs = PlayerPrefsStore.Open(DataFolder);
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
+        input.MakeCurrent();
+        inputSource = options.ReplayPath is string replay ? new ScriptedInputSource(LoadReplay(replay)) : new ScriptedInputSource([]);
+        if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
+        audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
+        audio.MakeCurrent();
         World = new World();
         World.FixedStepMeasured = stats.FixedStepMeasured;
         GameScenes.Register(World);
     }
+
+    /// <summary>The options a replay was recorded with take the place of the command line's.</summary>
+    public static LaunchOptions WithReplayHeader(LaunchOptions options)
+    {
+        if (options.ReplayPath is not string path) return options;
+        var replay = LoadReplay(path);
+        return options with { Scene = replay.Scene, Mode = replay.Mode, Level = replay.Level, Bike = replay.Bike, Night = replay.Night, Seed = replay.Seed };
+    }
+
+    static ReplayFile LoadReplay(string path)
+    {
+        try { return ReplayFile.Load(path); }
+        catch (ReplayFormatException e) { throw new StartupException($"--replay: {e.Message}"); }
+        catch (IOException e) { throw new StartupException($"--replay: cannot read '{path}': {e.Message}"); }
+    }
+
+    ReplayFile NewReplayHeader() => new()
+    {
+        Seed = options.Seed,
+        Scene = options.Scene ?? (options.Mode != null || options.Level != null ? GameScenes.GamePlay : GameScenes.Loading),
+        Mode = options.Mode ?? 0,
+        Level = options.Level ?? 0,
+        Bike = options.Bike ?? 0,
+        Night = options.Night,
+    };
 
     /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         try
         {
-            using var host = new GameHost(options);
+            using var host = new GameHost(WithReplayHeader(options));
             return host.Play();
         }
         catch (StartupException e)
@@ -82,12 +116,20 @@ public sealed partial class GameHost : IDisposable
     public void StepFrame(float realDelta)
     {
         long began = Stopwatch.GetTimestamp();
+        input.Update(realDelta, inputSource);
+        recorder?.Capture(input);
         World.Frame(realDelta);
+        audio.Update(realDelta);
         stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
     }
 
+    /// <summary>The on-screen and virtual controls of this game's input.</summary>
+    public InputState Input => input;
+
     public void Dispose()
     {
+        if (recorder != null && options.RecordPath != null) recorder.Replay.Save(options.RecordPath);
+        audio.Dispose();
         prefs.Dispose();
         Debug.CloseFile();
     }

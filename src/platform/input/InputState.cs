@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Sprocket.Platform;
+
+/// <summary>
+/// The input the game reads in one frame: keys held, pressed and released; the named axes; the
+/// pointer; whether a gamepad is there. The engine calls <see cref="Update"/> once at the start of
+/// each frame; on-screen controls then feed <see cref="Virtual"/> during the frame, and every read
+/// merges the two, so a virtual key pressed mid-frame already reads as pressed in that frame.
+/// </summary>
+public sealed class InputState
+{
+    [ThreadStatic] static InputState? current;
+
+    readonly InputFrame frame = new();
+    readonly bool[] deviceKeys = new bool[KeyNames.Count];
+    readonly bool[] previousKeys = new bool[KeyNames.Count];
+    readonly float[] deviceAxes = new float[InputAxisNames.Count];
+    readonly float[] deviceRawAxes = new float[InputAxisNames.Count];
+    readonly bool[] mouseButtons = new bool[InputFrame.MouseButtonCount];
+    readonly bool[] previousMouseButtons = new bool[InputFrame.MouseButtonCount];
+
+    // The keyboard's own ramped axes, kept apart so a stick or the screen can win for a frame
+    // without resetting the ramp.
+    float keyboardVertical;
+    float keyboardHorizontal;
+
+    /// <summary>
+    /// The state that <see cref="Input"/> reads on this thread: the last one made current, or an idle
+    /// state if none was (each test thread has its own).
+    /// </summary>
+    public static InputState Current => current ??= new InputState();
+
+    /// <summary>Makes <see cref="Input"/> on this thread read this state.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Keys and axes held by on-screen controls, merged into every read.</summary>
+    public VirtualInput Virtual { get; } = new();
+
+    /// <summary>Pointer position in reference-canvas units, always on the canvas.</summary>
+    public Vector2 MousePosition { get; private set; } = ReferenceCanvas.Centre;
+
+    public bool GamepadPresent { get; private set; }
+
+    /// <summary>
+    /// Advances by one frame: reads the source, computes press and release edges against the last
+    /// frame, and moves the key-driven axes by <paramref name="dtSeconds"/> of real (unscaled) time.
+    /// </summary>
+    public void Update(float dtSeconds, IInputSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (!(dtSeconds >= 0)) throw new ArgumentOutOfRangeException(nameof(dtSeconds), dtSeconds, "a frame lasts 0 seconds or more");
+
+        for (int k = 0; k < previousKeys.Length; k++) previousKeys[k] = GetKey((KeyCode)k);
+        Array.Copy(mouseButtons, previousMouseButtons, mouseButtons.Length);
+
+        frame.Reset();
+        frame.MousePosition = MousePosition;
+        source.Fill(frame);
+
+        for (int k = 0; k < deviceKeys.Length; k++) deviceKeys[k] = frame.GetKey((KeyCode)k);
+        for (int b = 0; b < mouseButtons.Length; b++) mouseButtons[b] = frame.GetMouseButton(b);
+        MousePosition = ReferenceCanvas.Clamp(frame.MousePosition);
+        GamepadPresent = frame.GamepadPresent;
+
+        if (frame.AxesExact)
+        {
+            keyboardVertical = keyboardHorizontal = 0;
+            for (int a = 0; a < deviceAxes.Length; a++)
+                deviceAxes[a] = deviceRawAxes[a] = AxisFilter.ClampAxis(frame.GetAnalog((InputAxis)a));
+            return;
+        }
+
+        float verticalTarget = KeyTarget(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
+        float horizontalTarget = KeyTarget(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
+        keyboardVertical = AxisFilter.Ramp(keyboardVertical, verticalTarget, dtSeconds);
+        keyboardHorizontal = AxisFilter.Ramp(keyboardHorizontal, horizontalTarget, dtSeconds);
+        SetDeviceAxis(InputAxis.Vertical, keyboardVertical, verticalTarget);
+        SetDeviceAxis(InputAxis.Horizontal, keyboardHorizontal, horizontalTarget);
+        SetDeviceAxis(InputAxis.Tilt, 0, 0);
+    }
+
+    /// <summary>The key is held now, on a device or on screen.</summary>
+    public bool GetKey(KeyCode key) => deviceKeys[(int)key] || Virtual.GetKey(key);
+
+    /// <summary>The key went down in this frame.</summary>
+    public bool GetKeyDown(KeyCode key) => GetKey(key) && !previousKeys[(int)key];
+
+    /// <summary>The key came up in this frame.</summary>
+    public bool GetKeyUp(KeyCode key) => !GetKey(key) && previousKeys[(int)key];
+
+    /// <summary>The axis, −1..1, smoothed as the engine smooths it; the strongest source wins.</summary>
+    public float GetAxis(InputAxis axis) => AxisFilter.Strongest(deviceAxes[(int)axis], Virtual.GetAxis(axis));
+
+    /// <summary>
+    /// The axis without the keyboard ramp: keys give −1, 0 or +1 at once. In a replay, which states
+    /// the axes outright, this is the same as <see cref="GetAxis(InputAxis)"/>.
+    /// </summary>
+    public float GetAxisRaw(InputAxis axis) => AxisFilter.Strongest(deviceRawAxes[(int)axis], Virtual.GetAxis(axis));
+
+    public bool GetMouseButton(int button) => mouseButtons[CheckButton(button)];
+
+    public bool GetMouseButtonDown(int button) => mouseButtons[CheckButton(button)] && !previousMouseButtons[button];
+
+    public bool GetMouseButtonUp(int button) => !mouseButtons[CheckButton(button)] && previousMouseButtons[button];
+
+    /// <summary>A key as the devices alone hold it, without on-screen controls: what a recording keeps.</summary>
+    internal bool GetDeviceKey(KeyCode key) => deviceKeys[(int)key];
+
+    /// <summary>An axis as the devices alone set it, without on-screen controls: what a recording keeps.</summary>
+    internal float GetDeviceAxis(InputAxis axis) => deviceAxes[(int)axis];
+
+    void SetDeviceAxis(InputAxis axis, float keyboard, float keyboardRaw)
+    {
+        float analog = AxisFilter.ApplyDeadZone(AxisFilter.ClampAxis(frame.GetAnalog(axis)));
+        deviceAxes[(int)axis] = AxisFilter.Strongest(keyboard, analog);
+        deviceRawAxes[(int)axis] = AxisFilter.Strongest(keyboardRaw, analog);
+    }
+
+    float KeyTarget(KeyCode positive, KeyCode positiveAlt, KeyCode negative, KeyCode negativeAlt)
+    {
+        float target = 0;
+        if (deviceKeys[(int)positive] || deviceKeys[(int)positiveAlt]) target += 1;
+        if (deviceKeys[(int)negative] || deviceKeys[(int)negativeAlt]) target -= 1;
+        return target;
+    }
+
+    static int CheckButton(int button)
+    {
+        if ((uint)button >= InputFrame.MouseButtonCount)
+            throw new ArgumentOutOfRangeException(nameof(button), button, "pointer buttons are 0 (primary), 1 (secondary) and 2 (middle)");
+        return button;
+    }
+}

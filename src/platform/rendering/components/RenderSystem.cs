@@ -1,0 +1,90 @@
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Platform;
+
+/// <summary>
+/// Keeps the live renderers, cameras and lights of one world and turns them into a frame's
+/// <see cref="RenderScene"/>. Headless runs never fill a scene, so drawing costs them nothing.
+/// </summary>
+public sealed class RenderSystem : IWorldSystem
+{
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<Camera> cameras = new();
+    readonly List<Light> lights = new();
+
+    public static RenderSystem Of(World world) => world.GetOrAddSystem(static _ => new RenderSystem());
+
+    public SkyMaterial Skybox { get; set; } = new();
+    public bool FogEnabled { get; set; } = true;
+    public float FogStart { get; set; } = 40f;
+    public float FogEnd { get; set; } = 260f;
+
+    /// <summary>Fills the interface overlay of a frame after the world is in (set by the interface layer).</summary>
+    public Action<OverlayList>? DrawOverlay { get; set; }
+
+    public int LiveRenderers => renderers.Count;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.CompareTag("MainCamera")) return c;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    internal void SetLive(MeshRenderer r, bool live) => Set(renderers, r, live);
+    internal void SetLive(Camera c, bool live) => Set(cameras, c, live);
+    internal void SetLive(Light l, bool live) => Set(lights, l, live);
+
+    static void Set<T>(List<T> list, T item, bool live)
+    {
+        if (live) { if (!list.Contains(item)) list.Add(item); }
+        else list.Remove(item);
+    }
+
+    /// <summary>Writes this frame's camera, sky, light, visible meshes and overlay into <paramref name="scene"/>.</summary>
+    /// <param name="aspect">Width over height of the picture.</param>
+    public void Fill(RenderScene scene, float aspect)
+    {
+        scene.Clear();
+        var camera = MainCamera;
+        if (camera != null)
+        {
+            scene.Camera.Position = camera.transform.position;
+            scene.Camera.Rotation = camera.transform.rotation;
+            scene.Camera.FieldOfView = camera.fieldOfView;
+            scene.Camera.NearClip = camera.nearClipPlane;
+            scene.Camera.FarClip = camera.farClipPlane;
+        }
+        var env = scene.Environment;
+        env.SkyTopColor = Skybox.TopColor;
+        env.SkyHorizonColor = Skybox.HorizonColor;
+        env.FogColor = Skybox.HorizonColor;
+        env.SunGlow = Skybox.SunGlow;
+        env.AmbientColor = Skybox.AmbientColor;
+        env.FogEnabled = FogEnabled;
+        env.FogStart = FogStart;
+        env.FogEnd = FogEnd;
+        if (lights.Count > 0)
+        {
+            var sun = lights[0];
+            env.LightDirection = sun.transform.forward;
+            env.LightColor = sun.color;
+            env.LightIntensity = sun.intensity;
+        }
+        var frustum = new ViewFrustum(scene.Camera, aspect);
+        foreach (var r in renderers)
+        {
+            if (r.mesh is null || r.material is null) continue;
+            var world = r.transform.localToWorldMatrix;
+            var centre = System.Numerics.Vector3.Transform(r.mesh.Bounds.Center, world);
+            if (!frustum.MaySee(centre, r.BoundingRadius)) continue;
+            scene.Draw(r.mesh, r.material, world);
+        }
+        DrawOverlay?.Invoke(scene.Overlay);
+    }
+
+    void IWorldSystem.SceneUnloading() { }
+}

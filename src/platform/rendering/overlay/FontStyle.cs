@@ -1,0 +1,3 @@
+namespace Sprocket.Platform.Rendering;
+
+public enum FontStyle { Normal, Bold }

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.RenderProbe;
+
+/// <summary>
+/// Opens the real window and draws a scene: "smoke" (the fixed scene the render smoke test checks)
+/// or "demo" (a look at the renderer's style), then saves a screenshot. With --frames it keeps
+/// drawing and prints frame-time figures as one line of JSON.
+/// </summary>
+/// <example>
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tests/Sprocket.RenderProbe -- demo --out demo.png --frames 300
+/// </example>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string scene = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "demo";
+        string? output = Option(args, "--out");
+        int frames = int.Parse(Option(args, "--frames") ?? "3", CultureInfo.InvariantCulture);
+        bool msaa = args.Contains("--msaa");
+        bool hidden = !args.Contains("--show");
+
+        try
+        {
+            using var window = new WindowHost(new WindowOptions
+            {
+                Width = SmokeScene.Width,
+                Height = SmokeScene.Height,
+                Msaa = msaa,
+                VSync = false,
+                Hidden = hidden,
+            });
+            var renderScene = new RenderScene();
+            var demo = scene == "demo" ? new DemoScene() : null;
+            if (demo is null) SmokeScene.Build(renderScene);
+            var timings = new FrameTimings(frames);
+            for (int frame = 0; frame < frames && !window.CloseRequested; frame++)
+            {
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                demo?.Build(renderScene, frame / 60f);
+                window.BeginFrame();
+                window.Render(renderScene);
+                if (frame == frames - 1 && output is not null) window.SaveScreenshot(output);
+                window.EndFrame();
+                timings.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            }
+            Console.WriteLine(timings.ToJson(scene, window.LastStats));
+            return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    static string? Option(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}
