@@ -54,6 +54,7 @@ sealed class RidingHarness : IDisposable
         for (int i = 0; i < frames; i++)
         {
             World.MakeCurrent();
+            RiderInput.Source = Input;
             World.Frame(Frame);
             Input.EndFrame();
         }
@@ -65,6 +66,7 @@ sealed class RidingHarness : IDisposable
         for (int i = 0; i < steps; i++)
         {
             World.MakeCurrent();
+            RiderInput.Source = Input;
             World.Frame(GameClock.FixedStep);
             Input.EndFrame();
         }
