@@ -17,6 +17,9 @@ public static class BicycleTemplate
     /// <summary>Where the rider's body root sits, above the seat.</summary>
     static readonly Vector3 RiderSeat = new(0f, 0.9f, -0.25f);
 
+    /// <summary>The bicycle's own shapes are on the engine's "Ignore Raycast" layer, so its probes never see it.</summary>
+    const int OwnShapesLayer = 2;
+
     /// <summary>Pedal offset from the crank axle, each side.</summary>
     const float PedalSide = 0.12f, CrankArm = 0.17f;
 
@@ -30,6 +33,7 @@ public static class BicycleTemplate
         body.inertiaTensor = t.Inertia;
 
         var frame = Child(world, root, "bicycle_body", Vector3.Zero);
+        frame.layer = OwnShapesLayer;
         var box = frame.AddComponent<BoxCollider>();
         box.size = t.BodySize;
         box.center = t.BodyCenter;
@@ -37,6 +41,8 @@ public static class BicycleTemplate
         var com = Child(world, root, "CoM", new Vector3(0f, t.NormalCoM, 0f));
 
         float half = t.Wheelbase / 2f;
+        HubGuard(world, root, "hub_guard_front", half, t.HubGuardRadius);
+        HubGuard(world, root, "hub_guard_rear", -half, t.HubGuardRadius);
         var front = Wheel(world, root, t, "coll_front_wheel", "front_wheel", half);
         var forkDown = Child(world, front.gameObject, "suspension_front_down", Vector3.Zero);
         var rear = Wheel(world, root, t, "coll_rear_wheel", "rear_wheel", -half);
@@ -95,6 +101,13 @@ public static class BicycleTemplate
         wheel.sidewaysFriction = t.SidewaysFriction;
         Child(world, holder, wheelName, new Vector3(0f, -t.ColliderHeight, 0f));
         return wheel;
+    }
+
+    static void HubGuard(World world, GameObject root, string name, float z, float radius)
+    {
+        var guard = Child(world, root, name, new Vector3(0f, 0f, z));
+        guard.layer = OwnShapesLayer;
+        guard.AddComponent<SphereCollider>().radius = radius;
     }
 
     static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)

@@ -30,6 +30,13 @@ public sealed record BicycleTuning
     public float WheelRadius { get; init; } = 0.34f;
 
     /// <summary>
+    /// Spheres on the body at the axles' resting height, smaller than the wheels: they touch the ground
+    /// only when a suspension bottoms out, so a nose-first landing cannot push a wheel's ray below the
+    /// ground.
+    /// </summary>
+    public float HubGuardRadius { get; init; } = 0.22f;
+
+    /// <summary>
     /// Axle to axle. The full-power rule puts the centre of mass at z = shift + wheelbase / 1.4 − 1.38
     /// and the crouch at wheelbase / 2.8 − 0.995 − depth: both sit right for a wheelbase of 1.93.
     /// </summary>
