@@ -86,6 +86,19 @@ sealed class RidingHarness : IDisposable
         return condition();
     }
 
+    /// <summary>Pedals whenever slower than <paramref name="kmh"/> and coasts otherwise, until the condition holds; true if it did.</summary>
+    public bool RideAt(float kmh, Func<bool> until, float maxSeconds)
+    {
+        int frames = (int)MathF.Round(maxSeconds / Frame);
+        for (int i = 0; i < frames && !until(); i++)
+        {
+            Input.SetAxis("Vertical", SpeedKmh < kmh ? 1f : 0f);
+            Step();
+        }
+        Input.SetAxis("Vertical", 0f);
+        return until();
+    }
+
     public float SpeedKmh => Bike.bikeSpeed;
     public bool Crashed => Bike.crashed;
     public Vector3 Position => Bike.transform.position;
