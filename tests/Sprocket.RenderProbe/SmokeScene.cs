@@ -57,7 +57,8 @@ public static class SmokeScene
         environment.LightColor = Color.White;
         environment.LightIntensity = 0.9f;
 
-        scene.Draw(MeshFactory.Plane(60f, 60f, 4, 4), new Material(Ground), Matrix4x4.Identity);
+        // 120 x 120 cells is over 65,535 vertices: the ground also checks that big meshes are drawn in pieces.
+        scene.Draw(MeshFactory.Plane(60f, 60f, 120, 120), new Material(Ground), Matrix4x4.Identity);
         scene.Draw(MeshFactory.Box(new Vector3(2f, 2f, 2f)), new Material(new Color(0.9f, 0.9f, 0.9f)),
             Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f)) * Matrix4x4.CreateTranslation(BoxCentre));
         Mesh ball = MeshFactory.Sphere(0.6f, 16, 10);
