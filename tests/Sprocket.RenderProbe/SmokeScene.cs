@@ -19,7 +19,7 @@ public static class SmokeScene
     public static readonly Vector3 BlueBall = new(3f, 1f, 0f);
     public static readonly Vector3 Shadow = new(0f, 0.02f, -4f);
     public static readonly Vector3 BesideShadow = new(2.2f, 0f, -4f);
-    public static readonly Vector3 FoggedBox = new(0f, 25f, 400f);
+    public static readonly Vector3 FoggedBox = new(-120f, 40f, 400f);
 
     /// <summary>Box faces, as seen from the camera: turned 45° so one faces right-front, one left-front.</summary>
     public static readonly Vector3 RightFace = BoxCentre + new Vector3(0.707f, 0f, -0.707f) * 0.95f;
