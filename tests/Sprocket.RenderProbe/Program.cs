@@ -19,7 +19,7 @@ public static class Program
         string scene = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "demo";
         string? output = Option(args, "--out");
         int frames = int.Parse(Option(args, "--frames") ?? "3", CultureInfo.InvariantCulture);
-        bool msaa = args.Contains("--msaa");
+        bool msaa = args.Contains("--msaa"), fullscreen = args.Contains("--fullscreen");
         bool hidden = !args.Contains("--show");
 
         try
@@ -29,12 +29,14 @@ public static class Program
                 Width = SmokeScene.Width,
                 Height = SmokeScene.Height,
                 Msaa = msaa,
+                Fullscreen = fullscreen,
                 VSync = false,
                 Hidden = hidden,
             });
             var renderScene = new RenderScene();
             var demo = scene == "demo" ? new DemoScene() : null;
-            if (demo is null) SmokeScene.Build(renderScene);
+            var smoke = demo is null ? new SmokeScene() : null;
+            smoke?.Build(renderScene);
             var timings = new FrameTimings(frames);
             for (int frame = 0; frame < frames && !window.CloseRequested; frame++)
             {
@@ -45,6 +47,7 @@ public static class Program
                 window.Render(renderScene);
                 if (frame == frames - 1 && output is not null) window.SaveScreenshot(output);
                 window.EndFrame();
+                if (frame == 0) smoke?.EditMarkers();
                 timings.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             }
             Console.WriteLine(timings.ToJson(scene, window.LastStats));

@@ -29,4 +29,14 @@ public class DisplayProbeTests
         Assert.NotNull(problem);
         Assert.Contains(reason, problem);
     }
+
+    [Fact]
+    public void Opening_a_window_on_a_dead_display_fails_with_a_reason_and_can_be_tried_again()
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var error = Assert.Throws<NoDisplayException>(() => new WindowHost(new WindowOptions { Display = ":8917" }));
+            Assert.Contains("nothing answers at DISPLAY ':8917'", error.Message);
+        }
+    }
 }

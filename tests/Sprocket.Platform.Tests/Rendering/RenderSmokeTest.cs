@@ -8,7 +8,8 @@ namespace Sprocket.Platform.Tests.Rendering;
 /// <summary>
 /// Opens the real window (in a child process: raylib ends the process it fails in), draws the fixed
 /// smoke scene and checks the screenshot: sky, fog, lighting, left and right, transparency and the
-/// overlay's text and fills, each where the camera maths says it should be.
+/// overlay's text and fills, each where the camera maths says it should be, and that edits to a
+/// mesh and a texture after the first frame reach the GPU.
 /// </summary>
 public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
 {
@@ -60,7 +61,7 @@ public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
     {
         this.picture = picture;
         var scene = new RenderScene();
-        SmokeScene.Build(scene);
+        new SmokeScene().Build(scene);
         camera = scene.Camera;
     }
 
@@ -163,5 +164,12 @@ public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
         Vector3 topLeft = Shot.Around(PixelOfCanvas(dial.Position + dial.Size * new Vector2(0.25f, 0.25f)));
         AssertNear(Rgb(SmokeScene.BarFill), topRight, 0.05f, "the top-right quarter");
         Assert.True(Vector3.Distance(Rgb(SmokeScene.BarFill), topLeft) > 0.3f, $"the top-left quarter is filled too: {topLeft}");
+    }
+
+    [DisplayFact]
+    public void Meshes_and_textures_edited_after_their_first_frame_are_drawn_as_edited()
+    {
+        AssertNear(Rgb(SmokeScene.ColourMarkerAfter), Shot.Around(PixelOf(SmokeScene.ColourMarker)), 0.05f, "the recoloured mesh");
+        AssertNear(Rgb(SmokeScene.TextureMarkerAfter), Shot.Around(PixelOf(SmokeScene.TextureMarker)), 0.05f, "the repainted texture");
     }
 }
