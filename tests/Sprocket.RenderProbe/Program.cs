@@ -7,7 +7,8 @@ namespace Sprocket.RenderProbe;
 /// <summary>
 /// Opens the real window and draws a scene: "smoke" (the fixed scene the render smoke test checks)
 /// or "demo" (a look at the renderer's style), then saves a screenshot. With --frames it keeps
-/// drawing and prints frame-time figures as one line of JSON.
+/// drawing and prints frame-time figures as one line of JSON. --out saves the last frame from inside
+/// it, --out-after once the frames are done.
 /// </summary>
 /// <example>
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tests/Sprocket.RenderProbe -- demo --out demo.png --frames 300
@@ -18,6 +19,7 @@ public static class Program
     {
         string scene = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "demo";
         string? output = Option(args, "--out");
+        string? outputAfter = Option(args, "--out-after");
         int frames = int.Parse(Option(args, "--frames") ?? "3", CultureInfo.InvariantCulture);
         bool msaa = args.Contains("--msaa"), fullscreen = args.Contains("--fullscreen");
         bool hidden = !args.Contains("--show");
@@ -50,6 +52,8 @@ public static class Program
                 if (frame == 0) smoke?.EditMarkers();
                 timings.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             }
+            // Taken between frames, as a game does at exit: the last scene is drawn again for it.
+            if (outputAfter is not null) window.SaveScreenshot(outputAfter);
             Console.WriteLine(timings.ToJson(scene, window.LastStats));
             return 0;
         }

@@ -30,8 +30,11 @@ public class CanvasMappingTests
     }
 
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void Window_pixels_and_canvas_points_convert_both_ways(int width, int height, float scale, float offsetX, float offsetY)
+    [InlineData(1280, 720)]
+    [InlineData(1000, 1000)]
+    [InlineData(2560, 1080)]
+    [InlineData(641, 359)]
+    public void Window_pixels_and_canvas_points_convert_both_ways(int width, int height)
     {
         var mapping = new CanvasMapping(width, height);
         foreach (Vector2 canvas in new Vector2[] { new(0f, 0f), new(960f, 540f), new(1919f, 17f), new(123.5f, 1000f) })
@@ -39,7 +42,6 @@ public class CanvasMappingTests
             Vector2 back = mapping.WindowToCanvas(mapping.CanvasToWindow(canvas));
             Assert.True(Vector2.Distance(canvas, back) < 1e-2f, $"{canvas} came back as {back}");
         }
-        _ = (scale, offsetX, offsetY);
     }
 
     [Fact]
@@ -49,6 +51,26 @@ public class CanvasMappingTests
         Assert.False(CanvasMapping.OnCanvas(mapping.WindowToCanvas(new Vector2(100f, 500f))));
         Assert.True(CanvasMapping.OnCanvas(mapping.WindowToCanvas(new Vector2(1280f, 540f))));
         Assert.Equal(new Vector2(960f, 540f), mapping.WindowToCanvas(new Vector2(1280f, 540f)));
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, true)]
+    [InlineData(40f, 60f, true)]
+    [InlineData(50f, 30f, false)]
+    [InlineData(30f, 70f, false)]
+    [InlineData(9.9f, 30f, false)]
+    public void A_rectangle_holds_its_top_left_edges_but_not_its_far_ones(float x, float y, bool inside)
+    {
+        Assert.Equal(inside, new Rect(10f, 20f, 40f, 50f).Contains(new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void Rectangles_that_do_not_meet_overlap_in_nothing()
+    {
+        var a = new Rect(0f, 0f, 10f, 10f);
+        Assert.Equal(new Rect(5f, 5f, 5f, 5f), a.Intersect(new Rect(5f, 5f, 20f, 20f)));
+        Rect apart = a.Intersect(new Rect(20f, 0f, 5f, 5f));
+        Assert.Equal(0f, apart.Width * apart.Height);
     }
 
     [Fact]

@@ -29,10 +29,9 @@ public class MeshTests
         Mesh mesh = Triangle();
         spoil(mesh);
         string? problem = mesh.Problem();
-        Assert.NotNull(problem);
+        Assert.True(problem is not null, $"{fault} went unnoticed");
         Assert.Contains(expected, problem, StringComparison.Ordinal);
         Assert.Contains("'tri'", problem, StringComparison.Ordinal);
-        _ = fault;
     }
 
     [Fact]

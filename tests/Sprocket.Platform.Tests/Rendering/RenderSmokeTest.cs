@@ -17,20 +17,20 @@ public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
     public sealed class Picture : IDisposable
     {
         readonly string folder = Path.Combine(Path.GetTempPath(), "sprocket-render-smoke-" + Guid.NewGuid().ToString("N"));
-        readonly Lazy<(Screenshot Shot, string Log)> taken;
+        readonly Lazy<(Screenshot Shot, Screenshot After)> taken;
 
         public Picture() => taken = new(Take);
 
         internal Screenshot Shot => taken.Value.Shot;
-        internal string Log => taken.Value.Log;
+        internal Screenshot After => taken.Value.After;
 
-        (Screenshot, string) Take()
+        (Screenshot, Screenshot) Take()
         {
             Directory.CreateDirectory(folder);
-            string png = Path.Combine(folder, "smoke.png");
+            string png = Path.Combine(folder, "smoke.png"), after = Path.Combine(folder, "after.png");
             using XvfbDisplay display = XvfbDisplay.Acquire(SmokeScene.Width, SmokeScene.Height);
             string probe = Path.Combine(AppContext.BaseDirectory, "Sprocket.RenderProbe.dll");
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [probe, "smoke", "--out", png])
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [probe, "smoke", "--out", png, "--out-after", after])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -44,8 +44,8 @@ public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
                 throw new TimeoutException("the render probe did not finish within two minutes");
             }
             string log = $"exit {process.ExitCode}\n{output.Result}\n{errors.Result}";
-            if (process.ExitCode != 0 || !File.Exists(png)) throw new InvalidOperationException("the render probe failed:\n" + log);
-            return (Screenshot.Load(png), log);
+            if (process.ExitCode != 0 || !File.Exists(png) || !File.Exists(after)) throw new InvalidOperationException("the render probe failed:\n" + log);
+            return (Screenshot.Load(png), Screenshot.Load(after));
         }
 
         public void Dispose()
@@ -171,5 +171,14 @@ public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
     {
         AssertNear(Rgb(SmokeScene.ColourMarkerAfter), Shot.Around(PixelOf(SmokeScene.ColourMarker)), 0.05f, "the recoloured mesh");
         AssertNear(Rgb(SmokeScene.TextureMarkerAfter), Shot.Around(PixelOf(SmokeScene.TextureMarker)), 0.05f, "the repainted texture");
+    }
+
+    [DisplayFact]
+    public void A_screenshot_taken_between_frames_shows_the_last_frame()
+    {
+        Screenshot after = picture.After;
+        Assert.Equal((Shot.Width, Shot.Height), (after.Width, after.Height));
+        int differing = Shot.Inside(0, 0, Shot.Width, Shot.Height).Count(p => Vector3.Distance(p.Color, after.At(p.X, p.Y)) > 0.02f);
+        Assert.True(differing < Shot.Width * Shot.Height / 1000, $"{differing} pixels differ");
     }
 }
