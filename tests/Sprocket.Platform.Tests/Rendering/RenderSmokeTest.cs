@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Sprocket.TestSupport;
 using Sprocket.Platform.Rendering;
 using Sprocket.RenderProbe;
 
@@ -30,21 +30,8 @@ public sealed class RenderSmokeTest : IClassFixture<RenderSmokeTest.Picture>
             string png = Path.Combine(folder, "smoke.png"), after = Path.Combine(folder, "after.png");
             using XvfbDisplay display = XvfbDisplay.Acquire(SmokeScene.Width, SmokeScene.Height);
             string probe = Path.Combine(AppContext.BaseDirectory, "Sprocket.RenderProbe.dll");
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [probe, "smoke", "--out", png, "--out-after", after])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["DISPLAY"] = display.Name;
-            using var process = Process.Start(start)!;
-            Task<string> output = process.StandardOutput.ReadToEndAsync(), errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-            {
-                process.Kill();
-                throw new TimeoutException("the render probe did not finish within two minutes");
-            }
-            string log = $"exit {process.ExitCode}\n{output.Result}\n{errors.Result}";
-            if (process.ExitCode != 0 || !File.Exists(png) || !File.Exists(after)) throw new InvalidOperationException("the render probe failed:\n" + log);
+            var run = WindowProgram.Run(probe, ["smoke", "--out", png, "--out-after", after], display.Name, TimeSpan.FromMinutes(2));
+            if (run.ExitCode != 0 || !File.Exists(png) || !File.Exists(after)) throw new InvalidOperationException("the render probe failed:\n" + run);
             return (Screenshot.Load(png), Screenshot.Load(after));
         }
 

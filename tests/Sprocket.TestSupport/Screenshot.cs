@@ -2,10 +2,10 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Sprocket.Platform.Tests.Rendering;
+namespace Sprocket.TestSupport;
 
 /// <summary>A PNG read into memory (raylib's image loader needs no window), with colours as 0..1 floats.</summary>
-internal sealed class Screenshot
+public sealed class Screenshot
 {
     readonly Vector3[] pixels;
 

@@ -1,6 +1,6 @@
 using Sprocket.Platform.Rendering;
 
-namespace Sprocket.Platform.Tests.Rendering;
+namespace Sprocket.TestSupport;
 
 /// <summary>
 /// A test that opens a real window. It runs wherever a display can be had (the session's, or an

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Sprocket.Platform.Rendering;
 
-namespace Sprocket.Platform.Tests.Rendering;
+namespace Sprocket.TestSupport;
 
 /// <summary>
 /// An X display for tests that open a real window: the session's own when it answers, else a
