@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -13,6 +14,9 @@ public sealed record BicycleTuning
 {
     /// <summary>The template's name; copies are named after it with "(Clone)".</summary>
     public string Name { get; init; } = "Bicycle";
+
+    /// <summary>Paint of the frame and swing arm.</summary>
+    public Color FrameColor { get; init; } = Color.FromHex(0xE0782F);
 
     public float Mass { get; init; } = 250f;
 

@@ -131,5 +131,5 @@ sealed class RidingHarness : IDisposable
 
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
-    public void Dispose() => RiderInput.Source = new NoRiderInput();
+    public void Dispose() => RiderInput.Source = null;
 }
