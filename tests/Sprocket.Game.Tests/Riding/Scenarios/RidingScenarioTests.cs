@@ -169,6 +169,26 @@ public class RidingScenarioTests(ITestOutputHelper output)
         Assert.True(h.SpeedKmh < 5f);
     }
 
+    [Theory]
+    [InlineData(22f)]
+    [InlineData(30f)]
+    public void TheStuntLaneRidesThroughOverTheBumpTheGapAndTheKicker(float kmh)
+    {
+        using var h = new RidingHarness();
+        h.Place(PracticeScene.StuntSpawn, Quaternion.Identity, 5f);
+        float highest = 0f;
+        bool passed = h.RideAt(kmh, () =>
+        {
+            highest = MathF.Max(highest, h.Position.Y);
+            return h.Position.Z > PracticeScene.FlipKickerZ + 15f || h.Crashed;
+        }, 40f);
+        output.WriteLine($"{kmh} km/h: through to {h.Position.Z:F0} m, highest {highest:F2} m, {h.SpeedKmh} km/h");
+        Assert.True(passed);
+        Assert.False(h.Crashed);
+        Assert.True(highest > PracticeScene.TableHeight, "it should have ridden over the table-top");
+        Assert.InRange(h.Position.X, PracticeScene.StuntLaneX - 2f, PracticeScene.StuntLaneX + 2f);
+    }
+
     static float SpeedAfter(RidingHarness h, float seconds)
     {
         h.Seconds(seconds);
