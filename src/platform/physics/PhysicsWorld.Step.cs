@@ -34,6 +34,8 @@ public sealed partial class PhysicsWorld
         DispatchCollisions();
     }
 
+    /// <summary>Rounds of holds per sub-step: enough for four wheels to agree.</summary>
+    const int HoldPasses = 2;
     void RunWheels(float dt, in JVector g)
     {
         if (wheels.Count == 0) return;
@@ -45,9 +47,17 @@ public sealed partial class PhysicsWorld
         float weight = gravity.Length();
         for (int i = 0; i < n; i++)
         {
+            // Gravity, the suspensions, the tyres, then the holds of slow contacts, which keep still what
+            // the rest set moving. Forces are worked out from one state and applied together.
             foreach (var rb in bodies)
                 if (rb.wheels.Count > 0) rb.ApplyGravity(g, h);
-            foreach (var w in wheels) w.Substep(h, weight);
+            foreach (var w in wheels) w.ComputeSuspension(h, weight);
+            foreach (var w in wheels) w.ApplyPending();
+            foreach (var w in wheels) w.BumpStop();
+            foreach (var w in wheels) w.ComputeTyre(h);
+            foreach (var w in wheels) w.ApplyPending();
+            for (int pass = 0; pass < HoldPasses; pass++)
+                foreach (var w in wheels) w.Hold(h);
         }
         foreach (var w in wheels) w.FinishStep(dt);
     }

@@ -28,6 +28,8 @@ public sealed partial class Rigidbody
     internal JVector workCenter;
     internal JMatrix workInverseInertia;
     bool gravityApplied;
+    /// <summary>The velocity the current wheel sub-step's gravity added.</summary>
+    internal JVector gravityKick;
 
     internal void CreateBody(JWorld world)
     {
@@ -117,8 +119,10 @@ public sealed partial class Rigidbody
     /// <summary>Gravity for one wheel sub-step, interleaved with the suspension; the rest of the step then leaves gravity out.</summary>
     internal void ApplyGravity(in JVector gravity, float h)
     {
+        gravityKick = JVector.Zero;
         if (!simulating || !useGravity) return;
-        workVelocity += gravity * h;
+        gravityKick = gravity * h;
+        workVelocity += gravityKick;
         gravityApplied = true;
     }
 
