@@ -4,6 +4,9 @@ namespace Sprocket.Platform;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Rounds of holds per sub-step: enough for four wheels to agree.</summary>
+    const int HoldPasses = 2;
+
     /// <summary>
     /// One physics step of <paramref name="dt"/> seconds: teleports and structure changes are picked up,
     /// wheels find the ground and push their bodies in sub-steps, gravity and the step's forces are
@@ -34,13 +37,16 @@ public sealed partial class PhysicsWorld
         DispatchCollisions();
     }
 
-    /// <summary>Rounds of holds per sub-step: enough for four wheels to agree.</summary>
-    const int HoldPasses = 2;
     void RunWheels(float dt, in JVector g)
     {
         if (wheels.Count == 0) return;
         foreach (var rb in bodies)
-            if (rb.wheels.Count > 0) SprungMass.Distribute(rb);
+        {
+            if (rb.wheels.Count == 0) continue;
+            SprungMass.Distribute(rb);
+            rb.driven = false;
+            foreach (var w in rb.wheels) rb.driven |= w.motorTorque != 0f;
+        }
         foreach (var w in wheels) w.Probe(this);
         int n = Math.Max(1, WheelSubsteps);
         float h = dt / n;

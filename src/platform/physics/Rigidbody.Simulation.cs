@@ -28,6 +28,8 @@ public sealed partial class Rigidbody
     internal JVector workCenter;
     internal JMatrix workInverseInertia;
     bool gravityApplied;
+    /// <summary>Some wheel of the body has a motor torque this step: its slow wheels may roll.</summary>
+    internal bool driven;
     /// <summary>The velocity the current wheel sub-step's gravity added.</summary>
     internal JVector gravityKick;
 

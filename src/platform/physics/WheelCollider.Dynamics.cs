@@ -4,7 +4,7 @@ namespace Sprocket.Platform;
 
 public sealed partial class WheelCollider
 {
-    /// <summary>Below this contact speed (m/s) an undriven tyre holds still instead of creeping on slip friction.</summary>
+    /// <summary>Below this contact speed (m/s) a tyre holds still instead of creeping on slip friction (along the wheel only while its body is not driven).</summary>
     internal const float HoldSpeed = 0.3f;
     /// <summary>The tyre's total grip never exceeds this times its load.</summary>
     const float CombinedGripLimit = 1f;
@@ -85,7 +85,7 @@ public sealed partial class WheelCollider
         lastHit.sidewaysSlip = sideSlip;
         // Slip friction alone is a damper: a slow wheel would creep. Such a contact is held still instead.
         holding = MathF.Sqrt(along * along + across * across) < HoldSpeed;
-        if (holding && motorTorque == 0f)
+        if (holding && !b.driven)
         {
             spinSpeed = 0f;
             return;
@@ -117,7 +117,8 @@ public sealed partial class WheelCollider
 
     /// <summary>
     /// A slow contact is held still, within the grip its load gives: sideways always, along the wheel too
-    /// when it is not driven. Wheels take turns, as contacts do, so that each sees the others' holds.
+    /// while no wheel of the body is driven (a parked vehicle). Wheels take turns, as contacts do, so that
+    /// each sees the others' holds.
     /// </summary>
     internal void Hold(float h)
     {
@@ -126,7 +127,7 @@ public sealed partial class WheelCollider
         var appVelocity = b.WorkPointVelocity(applicationPoint) - GroundVelocity(applicationPoint);
         var sideways = sidewaysFriction;
         var impulse = sideDir * HoldImpulse(b, sideDir, appVelocity, sideways.extremumValue * sideways.stiffness * load * h);
-        if (motorTorque == 0f)
+        if (!b.driven)
         {
             var forward = forwardFriction;
             impulse += forwardDir * HoldImpulse(b, forwardDir, appVelocity, forward.extremumValue * forward.stiffness * load * h);
