@@ -107,6 +107,20 @@ public class WheelColliderTests
     }
 
     [Fact]
+    public void A_bicycle_driven_by_its_rear_wheel_pulls_away_although_its_front_wheel_is_free()
+    {
+        var s = new PhysicsSandbox();
+        s.Ground(topY: -0.34f);
+        var bike = WheeledBody.Bicycle(s, Vector3.Zero, Quaternion.Identity);
+        s.Seconds(1f);
+        bike.Rear.motorTorque = 150f;
+        s.Seconds(5f);
+        Assert.True(bike.Speed > 5f, $"speed {bike.Speed} m/s");
+        Assert.True(bike.Front.rpm > 100f, "the free front wheel rolls along");
+        Assert.True(Rotations.Angle(bike.Body.rotation, Quaternion.Identity) < 3f);
+    }
+
+    [Fact]
     public void Negative_motor_torque_drives_backwards()
     {
         var s = new PhysicsSandbox();
