@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>Which rigid body owns which collider or wheel may have changed.</summary>
     bool ownersDirty;
     int nextColliderId;
+    int nextBodySerial;
     Vector3 gravity = new(0f, -9.81f, 0f);
 
     public PhysicsWorld(World world)
@@ -96,6 +97,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         rb.live = isLive;
         if (isLive)
         {
+            if (rb.serial == 0) rb.serial = ++nextBodySerial;
             bodies.Add(rb);
             rb.CreateBody(jitter);
         }

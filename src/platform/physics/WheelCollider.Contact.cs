@@ -66,7 +66,7 @@ public sealed partial class WheelCollider
         sideDir = s.ToJ();
         hubPoint = (top - up * hubDistance).ToJ();
         applicationPoint = (top - up * (restDistance + r - forceAppPointDistance)).ToJ();
-        var owner = collider!.attachedRigidbody;
+        var owner = collider!.owner;
         groundBody = owner != null && owner != body ? owner : null;
         lastHit = new WheelHit { point = point, normal = normal, forwardDir = f, sidewaysDir = s, collider = collider };
     }

@@ -100,6 +100,17 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_mirrored_mesh_faces_the_mirrored_way()
+    {
+        var s = new PhysicsSandbox();
+        var mesh = RestingContactTests.MeshGround(s);
+        mesh.transform.localScale = new Vector3(1f, -1f, 1f);
+        Assert.False(Physics.Raycast(new Vector3(1f, 3f, 2f), -Vector3.UnitY, 10f));
+        Assert.True(Physics.Raycast(new Vector3(1f, -3f, 2f), Vector3.UnitY, out var hit));
+        Assert.Equal(3f, hit.distance, 3);
+    }
+
+    [Fact]
     public void A_ray_sees_a_body_where_the_last_step_put_it()
     {
         var s = new PhysicsSandbox();

@@ -38,6 +38,23 @@ public class RestingContactTests
     }
 
     [Fact]
+    public void Sleep_puts_a_body_to_rest_until_it_is_woken()
+    {
+        var s = new PhysicsSandbox();
+        var rb = s.FloatingBody();
+        rb.velocity = new Vector3(1f, 0f, 0f);
+        rb.Sleep();
+        s.Steps(5);
+        Assert.True(rb.IsSleeping());
+        Assert.Equal(0f, rb.position.X);
+        rb.WakeUp();
+        rb.velocity = new Vector3(1f, 0f, 0f);
+        s.Steps(5);
+        Assert.False(rb.IsSleeping());
+        Assert.True(rb.position.X > 0f);
+    }
+
+    [Fact]
     public void Friction_stops_a_sliding_box()
     {
         var s = new PhysicsSandbox();
