@@ -59,9 +59,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>Wheel sub-steps per fixed step: suspension, tyres and spin run this many times a step.</summary>
     public int WheelSubsteps { get; set; } = 4;
 
-    /// <summary>The Jitter2 world underneath, for engine code that needs it (joints, debugging).</summary>
-    internal JWorld Jitter => jitter;
-
     public void FixedStep(float dt) => Step(dt);
 
     /// <summary>The sum of the transform versions from <paramref name="t"/> to its root: it changes whenever game code moves any of them.</summary>
