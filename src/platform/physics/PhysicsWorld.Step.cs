@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         if (!(dt > 0f)) return;
+        foreach (var rb in bodies) rb.RestoreSteppedPose();
         foreach (var rb in bodies) rb.PickUpTeleport();
         PickUpMovedColliders();
         SyncStructure();

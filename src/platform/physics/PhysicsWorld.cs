@@ -61,6 +61,12 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     public void FixedStep(float dt) => Step(dt);
 
+    /// <summary>Interpolated bodies show the pose of the frame's time between their last two steps.</summary>
+    public void AfterFixedSteps(float alpha)
+    {
+        foreach (var rb in bodies) rb.ShowInterpolated(alpha);
+    }
+
     /// <summary>The sum of the transform versions from <paramref name="t"/> to its root: it changes whenever game code moves any of them.</summary>
     internal static int ChainVersion(Transform t)
     {

@@ -211,9 +211,15 @@ public sealed partial class Rigidbody
             moved = true;
         }
         simulating = false;
-        if (!moved) return;
+        if (!moved)
+        {
+            steppedFromPosition = steppedToPosition;
+            steppedFromRotation = steppedToRotation;
+            return;
+        }
         var r = Quaternion.Normalize(body.Orientation.ToNumerics());
         transform.SetFromPhysics(body.Position.ToNumerics() - Vector3.Transform(com, r), r);
+        RememberSteppedPose();
     }
 
     void PrepareKinematicMove(float dt)
