@@ -32,7 +32,8 @@ public static class PracticeScene
     /// <summary>The flip kicker: a 4 m arc up to 40°.</summary>
     public const float FlipKickerRadius = 4f, FlipKickerDegrees = 40f;
 
-    const float StuntLaneWidth = 4f;
+    /// <summary>Width of the stunt lane's pieces, metres.</summary>
+    public const float StuntLaneWidth = 6f;
 
     public static SceneDefinition Definition { get; } = new(Name, -1, Build);
 
