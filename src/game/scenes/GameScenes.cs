@@ -9,6 +9,9 @@ public static class GameScenes
     public const string MainMenu = "MainMenu";
     public const string GamePlay = "GamePlay";
 
+    /// <summary>The practice track, outside the build order.</summary>
+    public const string Practice = "Practice";
+
     public static readonly string[] All = { Loading, MainMenu, GamePlay };
 
     public static void Register(World world)
@@ -16,5 +19,6 @@ public static class GameScenes
         world.Scenes.Register(new SceneDefinition(Loading, 0, LoadingScene.Build));
         world.Scenes.Register(new SceneDefinition(MainMenu, 1, MainMenuScene.Build));
         world.Scenes.Register(new SceneDefinition(GamePlay, 2, GamePlayScene.Build));
+        world.Scenes.Register(PracticeScene.Definition);
     }
 }

@@ -26,19 +26,29 @@ public abstract partial class MonoBehaviour
     {
         boundCalls ??= new Dictionary<string, Action>();
         if (boundCalls.TryGetValue(methodName, out var cached)) return cached;
-        var method = methodsByName.GetOrAdd((GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        var method = methodsByName.GetOrAdd((GetType(), methodName), static key => FindMethod(key.Item1, key.Item2, Type.EmptyTypes));
         if (method is null) return null;
         var action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
         boundCalls[methodName] = action;
         return action;
     }
 
-    static MethodInfo? FindMethod(Type type, string name)
+    /// <summary>
+    /// An own operation taking one argument of type <typeparamref name="T"/>, bound by name (as a button
+    /// bound to <c>SetScreens(3)</c> calls it); null if there is none. Not cached: callers bind once.
+    /// </summary>
+    internal Action<T>? Bind<T>(string methodName)
+    {
+        var method = FindMethod(GetType(), methodName, [typeof(T)]);
+        return method is null ? null : (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), this, method);
+    }
+
+    static MethodInfo? FindMethod(Type type, string name, Type[] parameterTypes)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
         {
-            var m = t.GetMethod(name, flags, null, Type.EmptyTypes, null);
+            var m = t.GetMethod(name, flags, null, parameterTypes, null);
             if (m != null && m.ReturnType == typeof(void)) return m;
         }
         return null;
@@ -46,12 +56,13 @@ public abstract partial class MonoBehaviour
 
     /// <summary>Which frame hooks a component type overrides, so the world calls only those.</summary>
     internal static HookSet HooksOf(Type type) => hookSets.GetOrAdd(type, static t => new HookSet(
-        Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate))));
+        Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate)),
+        t.GetMethod(nameof(OnAnimatorIK), BindingFlags.Instance | BindingFlags.Public, null, [typeof(int)], null)?.DeclaringType != typeof(MonoBehaviour)));
 
     static readonly ConcurrentDictionary<Type, HookSet> hookSets = new();
 
     static bool Overrides(Type type, string hook)
         => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null)?.DeclaringType != typeof(MonoBehaviour);
 
-    internal readonly record struct HookSet(bool Update, bool FixedUpdate, bool LateUpdate);
+    internal readonly record struct HookSet(bool Update, bool FixedUpdate, bool LateUpdate, bool AnimatorIK);
 }

@@ -29,6 +29,14 @@ public abstract partial class MonoBehaviour : Behaviour
     /// <summary>Every fixed step of 0.02 s of scaled time, before the physics step; none while the time scale is 0.</summary>
     public virtual void FixedUpdate() { }
 
+    /// <summary>
+    /// Every frame on components sharing an object with an <see cref="Animator"/>, once per layer that runs an
+    /// inverse-kinematics pass: after the animated pose is applied and before the goals are solved, so
+    /// goals set here (<see cref="Animator.SetIKPosition"/>, <see cref="Animator.SetLookAtPosition"/>) act on
+    /// this frame's pose. Runs after Update and timed routines, before LateUpdate.
+    /// </summary>
+    public virtual void OnAnimatorIK(int layerIndex) { }
+
     /// <summary>Every frame after every Update, timed routines and animation; cameras follow here.</summary>
     public virtual void LateUpdate() { }
 

@@ -1,0 +1,10 @@
+namespace Sprocket.Platform;
+
+/// <summary>A hand or foot that inverse kinematics can place.</summary>
+public enum AvatarIKGoal
+{
+    LeftFoot,
+    RightFoot,
+    LeftHand,
+    RightHand,
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Platform.UI;
+
+/// <summary>
+/// Writes the live interface of a world into the frame's overlay, bottom first: canvases by sorting
+/// order, each in hierarchy order. Called by the host once a frame after the world's frame, on the
+/// main thread. Images become images (a panel is one without a texture), filled images filled
+/// images, texts texts, all in reference units; widgets tint their graphics; a canvas group's alpha
+/// fades what is under it; a rect mask clips what is under it. A frame marks the focused widget while the keyboard or gamepad drives the
+/// focus. Nothing is allocated per frame.
+/// </summary>
+public sealed class UiRenderer
+{
+    readonly UiTree tree = new();
+
+    /// <summary>The colour of the frame around the focused widget.</summary>
+    public Color focusColor { get; set; } = Color.FromHex(0xFFD23F);
+
+    /// <summary>How far the focus frame stands out around the widget, reference units; it is as thick as half that.</summary>
+    public float focusMargin { get; set; } = 8f;
+
+    public void Draw(World world, OverlayList overlay)
+    {
+        tree.Refresh(world);
+        var graphics = tree.Graphics;
+        Rect? clip = null;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var e = graphics[i];
+            if (e.Clip != clip)
+            {
+                if (clip != null) overlay.PopClip();
+                if (e.Clip is { } next) overlay.PushClip(next);
+                clip = e.Clip;
+            }
+            var color = e.Graphic.displayedColor;
+            color = color.WithAlpha(color.A * e.Alpha);
+            if (color.A <= 0f) continue;
+            if (e.Graphic is Image image) DrawImage(overlay, image, e.Box, color);
+            else if (e.Graphic is Text text) DrawText(overlay, text, e.Box, color);
+        }
+        if (clip != null) overlay.PopClip();
+        DrawFocusFrame(world, overlay);
+    }
+
+    static void DrawImage(OverlayList overlay, Image image, LayoutBox box, Color color)
+    {
+        var texture = image.sprite?.texture;
+        var uv = image.sprite?.uv ?? Rect.Unit;
+        if (image.type == ImageType.Filled)
+        {
+            if (image.fillAmount <= 0f) return;
+            overlay.FilledImage(box.CanvasBounds(), texture, color, image.fillAmount, image.fillMethod,
+                image.fillOrigin, image.fillClockwise, uv);
+            return;
+        }
+        float turn = box.CanvasRotationDegrees;
+        if (MathF.Abs(turn) < 0.01f)
+        {
+            overlay.Image(box.CanvasBounds(), texture, color, uv);
+            return;
+        }
+        // A turned image is drawn as its upright rectangle turned about its pivot.
+        var pivotOnCanvas = Vector2.Transform(Vector2.Zero, box.ToCanvas);
+        var size = box.Size * AxisScales(box.ToCanvas);
+        var pivot = new Vector2(-box.Min.X / box.Size.X, 1f + box.Min.Y / box.Size.Y);
+        var upright = new Rect(pivotOnCanvas.X - pivot.X * size.X, pivotOnCanvas.Y - pivot.Y * size.Y, size.X, size.Y);
+        overlay.Image(upright, texture, color, uv, turn, pivot);
+    }
+
+    static void DrawText(OverlayList overlay, Text text, LayoutBox box, Color color)
+    {
+        if (text.text.Length == 0) return;
+        var (across, upDown) = Alignment(text.alignment);
+        float size = text.fontSize * AxisScales(box.ToCanvas).Y;
+        overlay.Text(box.CanvasBounds(), text.text, size, color, across, upDown, text.fontStyle, text.wrap);
+    }
+
+    void DrawFocusFrame(World world, OverlayList overlay)
+    {
+        var es = UiRegistry.Of(world).EventSystem;
+        if (es is null || !es.focusVisible || es.currentSelectedGameObject is not { } focused) return;
+        var entries = tree.Selectables;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Selectable.gameObject != focused) continue;
+            var r = entries[i].Box.CanvasBounds();
+            float m = focusMargin;
+            overlay.RectOutline(new Rect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m), m * 0.5f, focusColor);
+            return;
+        }
+    }
+
+    /// <summary>How long a unit of the own x and y axes is on the canvas.</summary>
+    static Vector2 AxisScales(Matrix3x2 m) =>
+        new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+
+    internal static (HorizontalAlignment Across, VerticalAlignment UpDown) Alignment(TextAnchor anchor) => anchor switch
+    {
+        TextAnchor.UpperLeft => (HorizontalAlignment.Left, VerticalAlignment.Top),
+        TextAnchor.UpperCenter => (HorizontalAlignment.Center, VerticalAlignment.Top),
+        TextAnchor.UpperRight => (HorizontalAlignment.Right, VerticalAlignment.Top),
+        TextAnchor.MiddleLeft => (HorizontalAlignment.Left, VerticalAlignment.Middle),
+        TextAnchor.MiddleCenter => (HorizontalAlignment.Center, VerticalAlignment.Middle),
+        TextAnchor.MiddleRight => (HorizontalAlignment.Right, VerticalAlignment.Middle),
+        TextAnchor.LowerLeft => (HorizontalAlignment.Left, VerticalAlignment.Bottom),
+        TextAnchor.LowerCenter => (HorizontalAlignment.Center, VerticalAlignment.Bottom),
+        _ => (HorizontalAlignment.Right, VerticalAlignment.Bottom),
+    };
+}

@@ -1,0 +1,47 @@
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Platform.Tests.UI;
+
+public class UiAllocationTests
+{
+    [Fact]
+    public void Handling_and_drawing_a_menu_in_steady_play_allocates_nothing()
+    {
+        var ui = new UiHarness();
+        var menu = ui.Panel("menu", new Rect(400, 100, 1100, 880));
+        menu.gameObject.AddComponent<CanvasGroup>().alpha = 0.9f;
+        for (int i = 0; i < 5; i++)
+        {
+            var (button, _) = ui.Button($"button {i}", new Rect(500, 150 + i * 150, 400, 100), menu.transform);
+            var label = ui.Placed("label", new Rect(0, 0, 400, 100), button.transform).gameObject.AddComponent<Text>();
+            label.text = $"BUTTON {i}";
+        }
+        var bar = ui.Panel("bar", new Rect(1000, 200, 400, 40), menu.transform);
+        bar.type = ImageType.Filled;
+        bar.fillAmount = 0.5f;
+        var renderer = new UiRenderer();
+        var overlay = new OverlayList();
+        ui.EventSystem.SetSelectedGameObject(ui.World.Find("button 0"));
+        ui.Nudge(MoveDirection.Down);
+        ui.Devices.Pointer = new System.Numerics.Vector2(700, 200);
+        ui.Step();
+        Assert.True(ui.EventSystem.focusVisible && ui.EventSystem.IsPointerOverGameObject());
+
+        // The input state's own update is measured by its own tests; this measures the interface alone.
+        void Frame()
+        {
+            ui.EventSystem.Update();
+            overlay.Clear();
+            renderer.Draw(ui.World, overlay);
+        }
+        for (int i = 0; i < 10; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

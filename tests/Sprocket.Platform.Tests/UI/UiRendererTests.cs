@@ -1,0 +1,232 @@
+using System.Numerics;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Platform.Tests.UI;
+
+public class UiRendererTests
+{
+    readonly UiHarness ui = new();
+    readonly UiRenderer renderer = new();
+    readonly OverlayList overlay = new();
+
+    OverlayCommand[] Draw()
+    {
+        overlay.Clear();
+        renderer.Draw(ui.World, overlay);
+        return overlay.Commands.ToArray();
+    }
+
+    static void AssertColor(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
+        Assert.Equal(expected.A, actual.A, 4);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, null, 0.4f, FillOrigin.Left)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 1f, FillOrigin.Right)]
+    [InlineData(FillMethod.Vertical, null, 0.5f, FillOrigin.Bottom)]
+    [InlineData(FillMethod.Radial360, null, 0.25f, FillOrigin.Top)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Left, 0.9f, FillOrigin.Left)]
+    public void A_filled_image_reaches_the_overlay_with_its_fill(FillMethod method, FillOrigin? origin, float amount, FillOrigin drawnOrigin)
+    {
+        var image = ui.Panel("loading", new Rect(100, 200, 300, 40));
+        image.type = ImageType.Filled;
+        image.fillMethod = method;
+        image.fillOrigin = origin;
+        image.fillClockwise = false;
+        image.fillAmount = amount;
+
+        var c = Assert.Single(Draw());
+
+        Assert.Equal(OverlayCommandKind.FilledImage, c.Kind);
+        Assert.Equal(new Rect(100, 200, 300, 40), c.Rect);
+        Assert.Equal((amount, method, drawnOrigin, false), (c.FillAmount, c.FillMethod, c.FillOrigin, c.Clockwise));
+    }
+
+    [Fact]
+    public void An_empty_fill_and_a_transparent_image_draw_nothing()
+    {
+        var bar = ui.Panel("empty bar", new Rect(100, 200, 300, 40));
+        bar.type = ImageType.Filled;
+        bar.fillAmount = 0f;
+        ui.Panel("clear", new Rect(100, 300, 300, 40)).color = Color.Clear;
+
+        Assert.Empty(Draw());
+    }
+
+    [Fact]
+    public void A_panel_is_an_untextured_image_and_a_sprite_brings_its_texture_and_region()
+    {
+        var panel = ui.Panel("panel", new Rect(10, 20, 30, 40));
+        var texture = new Texture(4, 4, "coin");
+        var icon = ui.Panel("icon", new Rect(50, 60, 70, 80));
+        icon.sprite = new Sprite(texture, new Rect(0.5f, 0f, 0.5f, 1f));
+        icon.color = Color.White;
+
+        var commands = Draw();
+
+        Assert.Equal(2, commands.Length);
+        Assert.Equal((OverlayCommandKind.Image, (Texture?)null, new Rect(10, 20, 30, 40)), (commands[0].Kind, commands[0].Texture, commands[0].Rect));
+        AssertColor(panel.color, commands[0].Color);
+        Assert.Same(texture, commands[1].Texture);
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), commands[1].Uv);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, HorizontalAlignment.Left, VerticalAlignment.Top)]
+    [InlineData(TextAnchor.MiddleCenter, HorizontalAlignment.Center, VerticalAlignment.Middle)]
+    [InlineData(TextAnchor.LowerRight, HorizontalAlignment.Right, VerticalAlignment.Bottom)]
+    [InlineData(TextAnchor.UpperRight, HorizontalAlignment.Right, VerticalAlignment.Top)]
+    [InlineData(TextAnchor.LowerLeft, HorizontalAlignment.Left, VerticalAlignment.Bottom)]
+    public void A_text_reaches_the_overlay_with_its_own_string_size_and_alignment(
+        TextAnchor anchor, HorizontalAlignment across, VerticalAlignment upDown)
+    {
+        var text = ui.Placed("coins", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        string balance = string.Concat("12", "50");
+        text.text = balance;
+        text.fontSize = 48;
+        text.alignment = anchor;
+        text.fontStyle = FontStyle.Bold;
+
+        var c = Assert.Single(Draw());
+
+        Assert.Equal(OverlayCommandKind.Text, c.Kind);
+        Assert.Same(balance, c.Text);
+        Assert.Equal((48f, across, upDown, FontStyle.Bold), (c.Size, c.Alignment, c.VerticalAlignment, c.FontStyle));
+        Assert.Equal(new Rect(1500, 40, 300, 60), c.Rect);
+    }
+
+    [Fact]
+    public void A_scaled_text_draws_its_letters_scaled()
+    {
+        var text = ui.Placed("pulse", new Rect(100, 100, 300, 60)).gameObject.AddComponent<Text>();
+        text.text = "GO";
+        text.fontSize = 40;
+        text.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
+
+        Assert.Equal(60f, Assert.Single(Draw()).Size, 4);
+    }
+
+    [Fact]
+    public void Drawing_follows_canvas_order_then_hierarchy_and_skips_what_is_hidden()
+    {
+        var top = ui.NewCanvas("top", 5);
+        ui.Panel("on top canvas", new Rect(0, 0, 10, 10), top.transform);
+        ui.Panel("first", new Rect(10, 0, 10, 10));
+        var hidden = ui.Panel("hidden", new Rect(20, 0, 10, 10));
+        hidden.gameObject.SetActive(false);
+        var disabled = ui.Panel("disabled", new Rect(30, 0, 10, 10));
+        disabled.enabled = false;
+        var parent = ui.Panel("second", new Rect(40, 0, 10, 10));
+        ui.Panel("child of second", new Rect(10, 0, 10, 10), parent.transform); // 10 from its parent: x = 50
+        var off = ui.NewCanvas("switched off", 9);
+        ui.Panel("on a disabled canvas", new Rect(60, 0, 10, 10), off.transform);
+        off.enabled = false;
+
+        var xs = Draw().Select(c => c.Rect.X).ToArray();
+
+        Assert.Equal([10f, 40f, 50f, 0f], xs);
+    }
+
+    [Fact]
+    public void A_nested_canvas_draws_in_place_in_its_parent()
+    {
+        ui.Panel("before", new Rect(0, 0, 10, 10));
+        var inner = ui.Node("inner canvas").AddComponent<Canvas>();
+        inner.sortingOrder = 100;
+        ui.Panel("inside", new Rect(10, 0, 10, 10), inner.transform);
+        ui.Panel("after", new Rect(20, 0, 10, 10));
+
+        Assert.Equal([0f, 10f, 20f], Draw().Select(c => c.Rect.X));
+    }
+
+    [Fact]
+    public void A_button_tints_its_image_by_its_state()
+    {
+        var (button, _) = ui.Button("button", new Rect(800, 400, 300, 200));
+        var image = (Image)button.targetGraphic!;
+        image.color = new Color(1f, 0.5f, 0.25f);
+        button.colors = new ColorBlock(Color.White, new Color(0.9f, 0.9f, 0.9f), new Color(0.5f, 0.5f, 0.5f),
+            new Color(0.8f, 0.8f, 0.8f), new Color(1f, 1f, 1f, 0.5f));
+
+        var normal = Draw()[0].Color;
+        ui.PointerDown(900, 500);
+        var pressed = Draw()[0].Color;
+        ui.PointerUp(900, 500);
+        button.interactable = false;
+        var disabled = Draw()[0].Color;
+
+        AssertColor(new Color(1f, 0.5f, 0.25f), normal);
+        AssertColor(new Color(0.5f, 0.25f, 0.125f), pressed);
+        AssertColor(new Color(1f, 0.5f, 0.25f, 0.5f), disabled);
+    }
+
+    [Fact]
+    public void Canvas_group_alphas_multiply_down_the_tree()
+    {
+        var outer = ui.Panel("outer", new Rect(0, 0, 100, 100));
+        outer.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var inner = ui.Panel("inner", new Rect(10, 10, 50, 50), outer.transform);
+        inner.color = inner.color.WithAlpha(0.8f);
+        inner.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+
+        var commands = Draw();
+
+        Assert.Equal(0.5f, commands[0].Color.A, 4);
+        Assert.Equal(0.2f, commands[1].Color.A, 4);
+    }
+
+    [Fact]
+    public void A_turned_image_is_drawn_upright_and_turned_about_its_pivot()
+    {
+        var wheel = ui.Node("wheel").AddComponent<RectTransform>();
+        wheel.sizeDelta = new Vector2(400f, 200f);
+        wheel.pivot = new Vector2(0.5f, 0.25f);
+        wheel.transform.localEulerAngles = new Vector3(0f, 0f, 30f);
+        wheel.gameObject.AddComponent<Image>();
+
+        var c = Assert.Single(Draw());
+
+        // The pivot stays at the canvas centre; an anticlockwise z turn is -30 degrees clockwise on screen.
+        Assert.Equal(-30f, c.Rotation, 3);
+        Assert.Equal(0.5f, c.Pivot.X, 4);
+        Assert.Equal(0.75f, c.Pivot.Y, 4);
+        Assert.Equal(760f, c.Rect.X, 3);
+        Assert.Equal(540f - 150f, c.Rect.Y, 3);
+        Assert.Equal((400f, 200f), (MathF.Round(c.Rect.Width, 3), MathF.Round(c.Rect.Height, 3)));
+    }
+
+    [Fact]
+    public void The_focus_frame_shows_only_while_keys_drive_the_focus()
+    {
+        var (button, _) = ui.Button("button", new Rect(800, 400, 300, 200));
+        ui.EventSystem.SetSelectedGameObject(button.gameObject);
+
+        int framesBefore = Draw().Count(c => c.Kind == OverlayCommandKind.RectOutline);
+        ui.Nudge(MoveDirection.Down);
+        var frame = Draw().Single(c => c.Kind == OverlayCommandKind.RectOutline);
+        ui.Click(900, 500);
+        int framesAfterClick = Draw().Count(c => c.Kind == OverlayCommandKind.RectOutline);
+
+        Assert.Equal(0, framesBefore);
+        Assert.Equal(new Rect(792, 392, 316, 216), frame.Rect);
+        Assert.Equal(0, framesAfterClick);
+    }
+
+    [Fact]
+    public void The_worlds_frame_drawing_carries_the_interface_once()
+    {
+        ui.Panel("panel", new Rect(10, 20, 30, 40));
+        var scene = new RenderScene();
+
+        RenderSystem.Of(ui.World).Fill(scene, 16f / 9f);
+
+        var c = Assert.Single(scene.Overlay.Commands.ToArray());
+        Assert.Equal(new Rect(10, 20, 30, 40), c.Rect);
+    }
+}
