@@ -28,12 +28,12 @@ public class ShippedJumpsRideTests
     [InlineData(8, 2, 1f)]
     [InlineData(8, 16, 0.9f)]
     [InlineData(8, 16, 1f)]
-    [InlineData(9, 3, 0.9f)]
-    [InlineData(9, 3, 1f)]
+    [InlineData(9, 2, 0.9f)]
+    [InlineData(9, 2, 1f)]
     [InlineData(15, 16, 0.9f)]
     [InlineData(15, 16, 1f)]
-    [InlineData(17, 26, 0.9f)]
-    [InlineData(17, 26, 1f)]
+    [InlineData(17, 25, 0.9f)]
+    [InlineData(17, 25, 1f)]
     [InlineData(10, 10, 0.9f)]
     [InlineData(10, 10, 1f)]
     public void The_bicycle_clears_the_jump_at_the_expected_speed_and_a_little_slower(int level, int gapPiece, float speedFactor)
@@ -52,7 +52,7 @@ public class ShippedJumpsRideTests
 
     [Theory]
     [InlineData(10, 10)]
-    [InlineData(20, 31)]
+    [InlineData(20, 30)]
     public void A_flip_can_be_made_again_from_the_checkpoint_before_it(int level, int gapPiece)
     {
         var layout = Layout(level);
