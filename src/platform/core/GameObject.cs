@@ -30,6 +30,9 @@ public sealed class GameObject : SceneObject
     /// <summary>One tag per object; "Untagged" by default.</summary>
     public string tag { get; set; } = "Untagged";
 
+    /// <summary>The collision layer, 0 to 31; ray casts can skip layers by a bit mask.</summary>
+    public int layer { get; set; }
+
     /// <summary>The object's own active flag; it is live only if every parent is active too.</summary>
     public bool activeSelf => selfActive;
 

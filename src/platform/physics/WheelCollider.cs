@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Sprocket.Platform;
+
+/// <summary>
+/// A ray-cast wheel on a child object of a body: a suspension along the body's up axis, a tyre with
+/// forward and sideways friction curves, and a spinning wheel driven by motor and brake torques.
+/// </summary>
+public sealed partial class WheelCollider : Component
+{
+    /// <summary>Metres.</summary>
+    public float radius { get; set; } = 0.5f;
+
+    /// <summary>The wheel's centre at full compression, in the object's local space.</summary>
+    public Vector3 center { get; set; }
+
+    /// <summary>Suspension travel below <see cref="center"/>, metres.</summary>
+    public float suspensionDistance { get; set; } = 0.3f;
+
+    public JointSpring suspensionSpring { get; set; } = new() { spring = 35000f, damper = 4500f, targetPosition = 0.5f };
+
+    /// <summary>Where suspension and tyre forces act: metres up the body's axis from the resting wheel's base.</summary>
+    public float forceAppPointDistance { get; set; }
+
+    /// <summary>Kilograms; sets the wheel's spin inertia (a disc: m r² / 2).</summary>
+    public float mass { get; set; } = 20f;
+
+    /// <summary>Spin damping, N·m·s.</summary>
+    public float wheelDampingRate { get; set; } = 0.25f;
+
+    /// <summary>Signed drive torque, N·m; positive drives forward.</summary>
+    public float motorTorque { get; set; }
+
+    /// <summary>Brake torque, N·m, 0 or more.</summary>
+    public float brakeTorque { get; set; }
+
+    /// <summary>Degrees about the body's up axis; positive turns right.</summary>
+    public float steerAngle { get; set; }
+
+    public WheelFrictionCurve forwardFriction { get; set; } = new() { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.5f, stiffness = 1f };
+
+    public WheelFrictionCurve sidewaysFriction { get; set; } = new() { extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.5f, asymptoteValue = 0.75f, stiffness = 1f };
+
+    /// <summary>Spin in revolutions per minute, positive rolling forward.</summary>
+    public float rpm => 0f;
+
+    /// <summary>The wheel touched ground in the last step.</summary>
+    public bool isGrounded => false;
+
+    /// <summary>The share of the body's mass this wheel carries, kg.</summary>
+    public float sprungMass => 0f;
+
+    /// <summary>The body the wheel pushes, or null until it is found.</summary>
+    public Rigidbody? attachedRigidbody => null;
+
+    /// <summary>The contact of the last step; false when the wheel is in the air.</summary>
+    public bool GetGroundHit(out WheelHit hit)
+    {
+        hit = default;
+        return false;
+    }
+
+    /// <summary>The visible wheel's world pose: suspension travel, steering and spin.</summary>
+    public void GetWorldPose(out Vector3 pos, out Quaternion quat)
+    {
+        pos = default;
+        quat = Quaternion.Identity;
+    }
+}
