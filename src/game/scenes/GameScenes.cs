@@ -16,5 +16,6 @@ public static class GameScenes
         world.Scenes.Register(new SceneDefinition(Loading, 0, LoadingScene.Build));
         world.Scenes.Register(new SceneDefinition(MainMenu, 1, MainMenuScene.Build));
         world.Scenes.Register(new SceneDefinition(GamePlay, 2, GamePlayScene.Build));
+        world.Scenes.Register(PracticeScene.Definition);
     }
 }

@@ -1,39 +1,153 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
 
 namespace Sprocket.Platform;
 
 /// <summary>
 /// The physics of one world: a Jitter2 world under the engine's rigid bodies, colliders, wheels and
-/// triggers. Each fixed step (after every FixedUpdate) it picks up moved transforms, runs the wheels,
-/// applies forces, gravity and drag, steps the solver, writes poses back and sends trigger and
-/// collision callbacks.
+/// triggers. Each fixed step (after every FixedUpdate) it picks up moved transforms, runs the wheels in
+/// sub-steps, applies forces, gravity and drag, steps the solver, writes poses back and sends trigger and
+/// collision callbacks. Single-threaded and deterministic: the same inputs give the same motion.
 /// </summary>
 public sealed partial class PhysicsWorld : IWorldSystem
 {
-    readonly World world;
+    /// <summary>Friction of a collider without a material.</summary>
+    internal const float DefaultFriction = 0.6f;
+    /// <summary>Speeds below which a resting body may fall asleep, m/s and rad/s.</summary>
+    internal const float SleepLinearSpeed = 0.05f;
+    internal const float SleepAngularSpeed = 0.05f;
+    internal static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(0.5);
 
-    public PhysicsWorld(World world) => this.world = world;
+    readonly World world;
+    readonly JWorld jitter;
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<WheelCollider> wheels = new();
+    readonly List<Collider> queued = new();
+    /// <summary>Which rigid body owns which collider or wheel may have changed.</summary>
+    bool ownersDirty;
+    int nextColliderId;
+    Vector3 gravity = new(0f, -9.81f, 0f);
+
+    public PhysicsWorld(World world)
+    {
+        this.world = world;
+        jitter = new JWorld
+        {
+            Gravity = JVector.Zero,
+            SubstepCount = 1,
+            BroadPhaseFilter = new TriggerPairFilter(),
+        };
+        rayPre = RayCandidate;
+        rayPost = RayResult;
+        sweepPre = SweepCandidate;
+        sweepPost = SweepResult;
+    }
 
     /// <summary>The physics of a world, made on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetOrAddSystem(w => new PhysicsWorld(w));
 
     /// <summary>m/s²; default (0, −9.81, 0).</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity { get => gravity; set => gravity = value; }
 
+    /// <summary>Whether ray casts hit trigger volumes unless told otherwise; true by default.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Tyre and suspension sub-steps per fixed step.</summary>
+    /// <summary>Wheel sub-steps per fixed step: suspension, tyres and spin run this many times a step.</summary>
     public int WheelSubsteps { get; set; } = 4;
+
+    /// <summary>The Jitter2 world underneath, for engine code that needs it (joints, debugging).</summary>
+    internal JWorld Jitter => jitter;
 
     public void FixedStep(float dt) => Step(dt);
 
-    /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
-    public void Step(float dt) { }
-
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    /// <summary>The sum of the transform versions from <paramref name="t"/> to its root: it changes whenever game code moves any of them.</summary>
+    internal static int ChainVersion(Transform t)
     {
-        hitInfo = default;
-        return false;
+        int v = 0;
+        for (var x = t; x != null; x = x.parentInternal) v += x.Version;
+        return v;
+    }
+
+    internal void SetLive(Collider c, bool isLive)
+    {
+        if (c.live == isLive) return;
+        c.live = isLive;
+        if (isLive)
+        {
+            if (c.id == 0) c.id = ++nextColliderId;
+            colliders.Add(c);
+            c.needsRebuild = true;
+            Enqueue(c);
+        }
+        else
+        {
+            colliders.Remove(c);
+            DetachShapes(c);
+            ForgetPairsOf(c);
+        }
+    }
+
+    internal void SetLive(Rigidbody rb, bool isLive)
+    {
+        if (rb.live == isLive) return;
+        rb.live = isLive;
+        if (isLive)
+        {
+            bodies.Add(rb);
+            rb.CreateBody(jitter);
+        }
+        else
+        {
+            bodies.Remove(rb);
+            foreach (var c in rb.colliders)
+            {
+                RemoveShapeIds(c);
+                c.shapes.Clear();
+                c.owner = null;
+                c.needsRebuild = true;
+                if (c.live) Enqueue(c);
+            }
+            rb.colliders.Clear();
+            foreach (var w in rb.wheels) w.body = null;
+            rb.wheels.Clear();
+            rb.DestroyBody(jitter);
+        }
+        ownersDirty = true;
+    }
+
+    internal void SetLive(WheelCollider w, bool isLive)
+    {
+        if (w.live == isLive) return;
+        w.live = isLive;
+        if (isLive) wheels.Add(w);
+        else
+        {
+            wheels.Remove(w);
+            if (w.body != null)
+            {
+                w.body.wheels.Remove(w);
+                w.body.WheelsChanged();
+                w.body = null;
+            }
+        }
+        ownersDirty = true;
+    }
+
+    /// <summary>Puts a collider on the list to be built again at the next sync.</summary>
+    internal void Enqueue(Collider c)
+    {
+        if (c.queued || !c.live) return;
+        c.queued = true;
+        queued.Add(c);
+    }
+
+    /// <summary>Keeps trigger shapes out of the solver's contact pairs: they only report overlaps.</summary>
+    sealed class TriggerPairFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+            => !(a is IColliderShape sa && sa.Collider.isTrigger) && !(b is IColliderShape sb && sb.Collider.isTrigger);
     }
 }

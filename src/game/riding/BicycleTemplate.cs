@@ -1,0 +1,107 @@
+using System.Numerics;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Riding;
+
+/// <summary>
+/// Builds a bicycle from its set-up: the body with its rigid body, frame box and centre-of-mass marker;
+/// two wheel colliders, each with its visible wheel as first child; fork, swing arm and handlebar; the
+/// crank "bicycle_pedals" with two pedals; the bunny-hop ground probe; the rider's body root.
+/// The root carries the tag "Player".
+/// </summary>
+public static class BicycleTemplate
+{
+    /// <summary>Height of the crank axle and of the hop probe, metres (the ground is a wheel radius below the axles).</summary>
+    const float CrankHeight = -0.05f, ProbeHeight = -0.1f;
+
+    /// <summary>Where the rider's body root sits, above the seat.</summary>
+    static readonly Vector3 RiderSeat = new(0f, 0.9f, -0.25f);
+
+    /// <summary>Pedal offset from the crank axle, each side.</summary>
+    const float PedalSide = 0.12f, CrankArm = 0.17f;
+
+    public static Template Create(BicycleTuning tuning) => new(tuning.Name, world => Build(world, tuning));
+
+    static GameObject Build(World world, BicycleTuning t)
+    {
+        var root = new GameObject(world, t.Name) { tag = "Player" };
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = t.Mass;
+        body.inertiaTensor = t.Inertia;
+
+        var frame = Child(world, root, "bicycle_body", Vector3.Zero);
+        var box = frame.AddComponent<BoxCollider>();
+        box.size = t.BodySize;
+        box.center = t.BodyCenter;
+
+        var com = Child(world, root, "CoM", new Vector3(0f, t.NormalCoM, 0f));
+
+        float half = t.Wheelbase / 2f;
+        var front = Wheel(world, root, t, "coll_front_wheel", "front_wheel", half);
+        var forkDown = Child(world, front.gameObject, "suspension_front_down", Vector3.Zero);
+        var rear = Wheel(world, root, t, "coll_rear_wheel", "rear_wheel", -half);
+
+        var handlebar = Child(world, root, "steering_wheel", new Vector3(0f, 0.75f, half - 0.1f));
+        var swingArm = Child(world, root, "rear_pendulumn", new Vector3(0f, CrankHeight, -0.1f));
+
+        var crank = Child(world, root, "bicycle_pedals", new Vector3(0f, CrankHeight, 0f));
+        var pedalLeft = Child(world, crank, "pedal_left", new Vector3(-PedalSide, -CrankArm, 0f));
+        var pedalRight = Child(world, crank, "pedal_right", new Vector3(PedalSide, CrankArm, 0f));
+        var probe = Child(world, root, "jump_probe", new Vector3(0f, ProbeHeight, 0f));
+        probe.AddComponent<JumpHandler>();
+        var rider = Child(world, root, "rider_body", RiderSeat);
+
+        var bike = root.AddComponent<bicycle_code>();
+        bike.coll_frontWheel = front;
+        bike.coll_rearWheel = rear;
+        bike.meshFrontWheel = front.transform.GetChild(0).gameObject;
+        bike.meshRearWheel = rear.transform.GetChild(0).gameObject;
+        bike.CoM = com.transform;
+        bike.normalCoM = t.NormalCoM;
+        bike.CoMWhenCrahsed = t.CoMWhenCrahsed;
+        bike.crashAngle01 = t.CrashRollFrom;
+        bike.crashAngle02 = t.CrashRollTo;
+        bike.crashAngle03 = t.CrashPitchFrom;
+        bike.crashAngle04 = t.CrashPitchTo;
+        bike.rearPendulumn = swingArm.transform;
+        bike.steeringWheel = handlebar.transform;
+        bike.suspensionFront_down = forkDown.transform;
+        bike.wheelbarRestrictCurve = new AnimationCurve(new Keyframe(0f, t.SteeringLimitAtRest), new Keyframe(100f, t.SteeringLimitAt100));
+        bike.frontBrakePower = t.FrontBrakePower;
+        bike.LegsPower = t.LegsPower;
+        bike.BikeSpeed = t.BikeSpeed;
+        bike.airRes = t.AirRes;
+        bike.isPlayer = true;
+
+        var pedalling = crank.AddComponent<pedalControls>();
+        pedalling.pedalLeft = pedalLeft;
+        pedalling.pedalRight = pedalRight;
+        pedalling.CoM = com.transform;
+        pedalling.veloMan = rider.transform;
+        pedalling.stuntBike = root.transform;
+        return root;
+    }
+
+    static WheelCollider Wheel(World world, GameObject root, BicycleTuning t, string colliderName, string wheelName, float z)
+    {
+        var holder = Child(world, root, colliderName, new Vector3(0f, t.ColliderHeight, z));
+        var wheel = holder.AddComponent<WheelCollider>();
+        wheel.radius = t.WheelRadius;
+        wheel.suspensionDistance = t.SuspensionDistance;
+        wheel.suspensionSpring = t.Suspension;
+        wheel.forceAppPointDistance = t.ForceAppPointDistance;
+        wheel.mass = t.WheelMass;
+        wheel.forwardFriction = t.ForwardFriction;
+        wheel.sidewaysFriction = t.SidewaysFriction;
+        Child(world, holder, wheelName, new Vector3(0f, -t.ColliderHeight, 0f));
+        return wheel;
+    }
+
+    static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+}

@@ -1,0 +1,77 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Sprocket.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    List<ColliderPair> touchingPairs = new();
+    List<ColliderPair> lastTouchingPairs = new();
+    HashSet<long> touchingKeys = new();
+    HashSet<long> lastTouchingKeys = new();
+    readonly Collision collisionReport = new();
+
+    /// <summary>
+    /// Sends OnCollisionEnter to both objects when two solid colliders first touch (at least one of them on
+    /// a dynamic body); a pair counts as touching while the solver keeps a contact between them.
+    /// </summary>
+    void DispatchCollisions()
+    {
+        (touchingPairs, lastTouchingPairs) = (lastTouchingPairs, touchingPairs);
+        (touchingKeys, lastTouchingKeys) = (lastTouchingKeys, touchingKeys);
+        touchingPairs.Clear();
+        touchingKeys.Clear();
+
+        foreach (var rb in bodies)
+        {
+            if (rb.body == null || rb.isKinematic) continue;
+            foreach (var arbiter in rb.body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                if (!shapeOwners.TryGetValue(data.Key.Key1, out var a) || !shapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
+                if (!a.live || !b.live || a == b) continue;
+                var pair = new ColliderPair(a, b);
+                if (!touchingKeys.Add(pair.Key)) continue;
+                touchingPairs.Add(pair);
+            }
+        }
+
+        foreach (var pair in touchingPairs)
+        {
+            if (lastTouchingKeys.Contains(pair.Key)) continue;
+            if (!FindContact(pair, out var point, out var normal)) continue;
+            var relative = VelocityOf(pair.First, point) - VelocityOf(pair.Second, point);
+            SendCollision(pair.First, pair.Second, point, normal, relative);
+            SendCollision(pair.Second, pair.First, point, -normal, -relative);
+        }
+    }
+
+    /// <summary>The first contact point and normal (pointing towards the first collider) the solver holds for a pair.</summary>
+    bool FindContact(in ColliderPair pair, out JVector point, out JVector normal)
+    {
+        point = normal = JVector.Zero;
+        var rb = pair.First.owner?.body ?? pair.Second.owner?.body;
+        if (rb == null) return false;
+        foreach (var arbiter in rb.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if (!shapeOwners.TryGetValue(data.Key.Key1, out var a) || !shapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
+            if (!((a == pair.First && b == pair.Second) || (a == pair.Second && b == pair.First))) continue;
+            var c = data.Contact0;
+            point = arbiter.Body1.Position + c.RelativePosition1;
+            // The solver pushes body 2 along the normal; flip it so that it points at the first collider.
+            bool firstIsBody2 = a != pair.First;
+            normal = firstIsBody2 ? c.Normal : -c.Normal;
+            return true;
+        }
+        return false;
+    }
+
+    static JVector VelocityOf(Collider c, in JVector point)
+    {
+        var b = c.owner?.body;
+        if (b == null) return JVector.Zero;
+        return b.Velocity + JVector.Cross(b.AngularVelocity, point - b.Position);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Sprocket.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    readonly Dictionary<ulong, Collider> shapeOwners = new();
+
+    /// <summary>
+    /// Brings the solver's shapes in line with the components: owners after a body came or went, colliders
+    /// whose values changed, and colliders that game code moved. Cheap when nothing changed; runs at the
+    /// start of every step and before queries.
+    /// </summary>
+    internal void SyncStructure()
+    {
+        if (ownersDirty)
+        {
+            ownersDirty = false;
+            foreach (var c in colliders)
+                if (FindOwner(c.transform) != c.owner || (c.owner == null && c.staticBody == null)) { c.needsRebuild = true; Enqueue(c); }
+            foreach (var w in wheels) AttachWheel(w);
+        }
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var c = queued[i];
+            c.queued = false;
+            if (c.live) Build(c);
+        }
+        queued.Clear();
+    }
+
+    /// <summary>Colliders moved by game code follow: static ones move their body, a body's children move their shapes.</summary>
+    void PickUpMovedColliders()
+    {
+        foreach (var c in colliders)
+        {
+            int v = ChainVersion(c.transform);
+            if (v == c.chainVersion && c.transform.parentInternal == c.chainParent) continue;
+            c.chainVersion = v;
+            c.chainParent = c.transform.parentInternal;
+            var owner = FindOwner(c.transform);
+            if (owner != c.owner) { c.needsRebuild = true; Enqueue(c); continue; }
+            if (owner == null)
+            {
+                if (c.staticBody == null || c.transform.lossyScale != c.builtScale) { c.needsRebuild = true; Enqueue(c); continue; }
+                c.staticBody.Orientation = c.transform.rotation.ToJ();
+                c.staticBody.Position = c.transform.position.ToJ();
+            }
+            else if (c.UpdateShapes(FrameOf(c, owner)))
+            {
+                foreach (var s in c.shapes) s.UpdateWorldBoundingBox(0f);
+                owner.massDirty = true;
+            }
+            else { c.needsRebuild = true; Enqueue(c); }
+        }
+    }
+
+    void Build(Collider c)
+    {
+        if (!c.needsRebuild) return;
+        c.needsRebuild = false;
+        DetachShapes(c);
+        var owner = FindOwner(c.transform);
+        c.owner = owner;
+        c.chainVersion = ChainVersion(c.transform);
+        c.chainParent = c.transform.parentInternal;
+        c.builtScale = c.transform.lossyScale;
+        if (owner != null)
+        {
+            c.CreateShapes(FrameOf(c, owner), c.shapes);
+            foreach (var s in c.shapes) owner.body!.AddShape(s, MassInertiaUpdateMode.Preserve);
+            owner.colliders.Add(c);
+            owner.massDirty = true;
+            ApplyMaterial(owner);
+        }
+        else
+        {
+            var t = c.transform;
+            var frame = t.localToWorldMatrix * Matrix4x4.CreateTranslation(-t.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(t.rotation));
+            c.CreateShapes(frame, c.shapes);
+            var b = jitter.CreateRigidBody();
+            b.Tag = c;
+            b.Orientation = t.rotation.ToJ();
+            b.Position = t.position.ToJ();
+            foreach (var s in c.shapes) b.AddShape(s, MassInertiaUpdateMode.Preserve);
+            b.MotionType = MotionType.Static;
+            b.Friction = c.material?.dynamicFriction ?? DefaultFriction;
+            b.Restitution = Math.Clamp(c.material?.bounciness ?? 0f, 0f, 1f);
+            c.staticBody = b;
+        }
+        foreach (var s in c.shapes) shapeOwners[s.ShapeId] = c;
+    }
+
+    /// <summary>Takes a collider's shapes out of the solver, from its body or with its own static body.</summary>
+    void DetachShapes(Collider c)
+    {
+        RemoveShapeIds(c);
+        if (c.owner != null)
+        {
+            var b = c.owner.body;
+            if (b != null)
+                foreach (var s in c.shapes) b.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.owner.colliders.Remove(c);
+            c.owner.massDirty = true;
+            c.owner = null;
+        }
+        if (c.staticBody != null)
+        {
+            c.staticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
+            jitter.Remove(c.staticBody);
+            c.staticBody = null;
+        }
+        c.shapes.Clear();
+    }
+
+    void RemoveShapeIds(Collider c)
+    {
+        foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+    }
+
+    /// <summary>Maps a collider's local points into its body's centre-of-mass frame.</summary>
+    static Matrix4x4 FrameOf(Collider c, Rigidbody owner)
+    {
+        var bt = owner.transform;
+        var worldToBody = Matrix4x4.CreateTranslation(-bt.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(bt.rotation));
+        return c.transform.localToWorldMatrix * worldToBody * Matrix4x4.CreateTranslation(-owner.LocalCenterOfMass);
+    }
+
+    /// <summary>The nearest live rigid body on this object or above it.</summary>
+    static Rigidbody? FindOwner(Transform t)
+    {
+        for (var x = t; x != null; x = x.parentInternal)
+        {
+            var rb = x.gameObject.GetComponent<Rigidbody>();
+            if (rb is { live: true }) return rb;
+        }
+        return null;
+    }
+
+    void AttachWheel(WheelCollider w)
+    {
+        var owner = w.live ? FindOwner(w.transform) : null;
+        if (owner == w.body) return;
+        if (w.body != null)
+        {
+            w.body.wheels.Remove(w);
+            w.body.WheelsChanged();
+        }
+        w.body = owner;
+        if (owner != null)
+        {
+            owner.wheels.Add(w);
+            owner.WheelsChanged();
+        }
+    }
+
+    /// <summary>The solver keeps one friction per body: the first material among its colliders.</summary>
+    static void ApplyMaterial(Rigidbody owner)
+    {
+        PhysicMaterial? m = null;
+        foreach (var c in owner.colliders)
+            if (c.material != null) { m = c.material; break; }
+        owner.body!.Friction = m?.dynamicFriction ?? DefaultFriction;
+        owner.body.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
+    }
+}
