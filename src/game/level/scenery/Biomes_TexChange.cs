@@ -20,12 +20,12 @@ public sealed class Biomes_TexChange : MonoBehaviour
     /// <summary>Which band this object was made for (set by the scene, not read).</summary>
     public Biome_Type Biome;
 
-    public float Grass_01_yTiling = -0.0f;
-    public float Grass_02_yTiling = -0.18f;
-    public float Desert_01_yTiling = -0.34f;
-    public float Desert_02_yTiling = -0.5f;
-    public float Snow_01_yTiling = -0.665f;
-    public float Snow_02_yTiling = -0.832f;
+    public float Grass_01_yTiling = SceneryPalette.Tilings[(int)Biome_Type.Grass_01];
+    public float Grass_02_yTiling = SceneryPalette.Tilings[(int)Biome_Type.Grass_02];
+    public float Desert_01_yTiling = SceneryPalette.Tilings[(int)Biome_Type.Desert_01];
+    public float Desert_02_yTiling = SceneryPalette.Tilings[(int)Biome_Type.Desert_02];
+    public float Snow_01_yTiling = SceneryPalette.Tilings[(int)Biome_Type.Snow_01];
+    public float Snow_02_yTiling = SceneryPalette.Tilings[(int)Biome_Type.Snow_02];
     public float xTiling;
     public float yTiling;
 
