@@ -11,9 +11,6 @@ namespace Sprocket.Game.Level.Scenery;
 /// </summary>
 public static class NightLamps
 {
-    /// <summary>Edge of the square pool of light, metres.</summary>
-    const float PoolSize = 5f;
-
     const int FlickerEvery = 5;
 
     static readonly Color Iron = Color.FromHex(0x3A3D46);
@@ -26,7 +23,7 @@ public static class NightLamps
         var arm = Facets.Build(MeshFactory.Box(Vector3.One), Facets.Plain(Iron, 0.05f), null, "lamp_arm");
         var shade = Facets.Build(MeshFactory.Cone(0.32f, 0.3f, 6), Facets.Plain(Iron * 1.2f, 0.05f), null, "lamp_shade");
         var bulbMesh = MeshFactory.Sphere(0.16f, 6, 4);
-        var poolMesh = MeshFactory.Plane(PoolSize, PoolSize);
+        var poolMesh = MeshFactory.Plane(1f, 1f);
         var blob = TextureFactory.Blob(64, 0.05f);
 
         var lamps = new GameObject(world, "lamps");
@@ -69,6 +66,7 @@ public static class NightLamps
                 var pool = new Material(TrackSetLooks.LampColor, blob) { BlendMode = BlendMode.Additive, Unlit = true };
                 var poolObject = Shapes.Create(world, "lamp_pool", poolMesh, pool, Vector3.Zero, poolGroup.transform);
                 poolObject.transform.SetPositionAndRotation(spot, at.PoolRotation);
+                poolObject.transform.localScale = new Vector3(at.PoolSize, 1f, at.PoolSize);
                 glow.pool = pool;
                 glow.poolGlow = TrackSetLooks.LampColor * 0.55f;
             }

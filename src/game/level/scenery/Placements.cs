@@ -13,10 +13,10 @@ public readonly record struct PostPlacement(Vector3 Top, float BottomY);
 
 /// <summary>
 /// A night lamp beside the track: the post's foot on the land, its head over the edge, the heading it
-/// faces (towards the track, degrees), and the pool of light it throws on the surface if the surface
-/// there is level enough for one.
+/// faces (towards the track, degrees), and the square pool of light it throws on the surface (its
+/// middle, turn and edge in metres) if the track there is wide and even enough for one.
 /// </summary>
-public readonly record struct LampPlacement(Vector3 Foot, Vector3 Head, float Yaw, Vector3? Pool, Quaternion PoolRotation);
+public readonly record struct LampPlacement(Vector3 Foot, Vector3 Head, float Yaw, Vector3? Pool, Quaternion PoolRotation, float PoolSize);
 
 /// <summary>A windmill out on the land: its foot, heading (its sails face along it, degrees) and size.</summary>
 public readonly record struct WindmillPlacement(Vector3 Foot, float Yaw, float Scale);

@@ -17,8 +17,8 @@ public sealed partial class SceneryPlan
     /// <summary>A lamp's post stands this far out from the edge; its head reaches this high over the surface and this far back over the edge.</summary>
     const float LampOut = 1.4f, LampHeight = 3.4f, LampReach = 1.1f;
 
-    /// <summary>Light pools lie this far in from the edge, only where the surface slopes less than this (rise per metre).</summary>
-    const float PoolInset = 1.1f, PoolMaxSlope = 0.1f;
+    /// <summary>Light pools are at most this wide, need a track at least this wide, and lie only where the surface keeps this close to a plane (metres).</summary>
+    const float PoolSize = 5f, PoolMinTrack = 3f, PoolEvenness = 0.04f;
 
     /// <summary>Nothing of the track's furniture stands this close to a gap, metres.</summary>
     const float GapRoom = 2.5f;
@@ -52,13 +52,27 @@ public sealed partial class SceneryPlan
             float yaw = track.YawAt(s) + (side > 0 ? -90f : 90f);
             Vector3? pool = null;
             var rotation = Quaternion.Identity;
-            if (MathF.Abs(track.SlopeAt(s)) < PoolMaxSlope && MathF.Abs(track.SlopeAt(s + 2f)) < PoolMaxSlope && MathF.Abs(track.SlopeAt(s - 2f)) < PoolMaxSlope)
+            float size = MathF.Min(PoolSize, 2f * half);
+            if (2f * half >= PoolMinTrack && EvenAround(s, size))
             {
-                pool = track.PointAt(s, side * (half - PoolInset), 0.03f);
+                pool = track.PointAt(s, side * (half - size / 2f), 0.03f);
                 rotation = TrackMath.Rotation(track.YawAt(s), TrackMath.PitchOf(track.SlopeAt(s), 1f));
             }
-            lamps.Add(new LampPlacement(foot, head, yaw, pool, rotation));
+            lamps.Add(new LampPlacement(foot, head, yaw, pool, rotation, size));
         }
+    }
+
+    /// <summary>The surface over <paramref name="length"/> metres round a station stays on the plane of its slope there (no steps, lips or bumps).</summary>
+    bool EvenAround(float station, float length)
+    {
+        var track = Layout.Track;
+        float height = track.PieceAt(station).HeightAt(station), slope = track.SlopeAt(station);
+        for (float d = -length / 2f; d <= length / 2f; d += 0.5f)
+        {
+            if (track.SurfaceHeightAt(station + d) is not float h) return false;
+            if (MathF.Abs(h - (height + slope * d)) > PoolEvenness) return false;
+        }
+        return true;
     }
 
     bool NearGap(float station, float room)
