@@ -12,6 +12,9 @@ public enum AutoplayAction
     /// <summary>From here on, stop pedalling and roll.</summary>
     Coast,
 
+    /// <summary>Brake down to the hint's speed, then pedal normally (the speed a jump or a flip wants).</summary>
+    Brake,
+
     /// <summary>Bunny hop here, once.</summary>
     Hop,
 

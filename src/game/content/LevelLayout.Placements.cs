@@ -21,7 +21,7 @@ public sealed partial class LevelLayout
 
     readonly List<TrackGate> checkpoints = new();
     readonly List<CoinPlacement> coins = new();
-    readonly List<Vector3> rivalPath = new();
+    readonly List<RivalWaypoint> rivalPath = new();
 
     /// <summary>The checkpoints in the file's order; a respawned bicycle stands at a checkpoint's pose.</summary>
     public IReadOnlyList<TrackGate> Checkpoints => checkpoints;
@@ -42,7 +42,7 @@ public sealed partial class LevelLayout
     /// The rival's waypoints, at axle height on its lane (kept inside narrow pieces), from its spawn to
     /// <see cref="RivalWinMargin"/> past the finish, following the nominal ride's flights over jumps.
     /// </summary>
-    public IReadOnlyList<Vector3> RivalPath => rivalPath;
+    public IReadOnlyList<RivalWaypoint> RivalPath => rivalPath;
 
     void PlaceGates()
     {
@@ -74,6 +74,9 @@ public sealed partial class LevelLayout
         }
     }
 
+    /// <summary>Length of the rival's path, in metres: what its progress slider runs to.</summary>
+    public float RivalPathLength { get; private set; }
+
     void PlaceRivalPath()
     {
         float end = MathF.Min(Track.Length, FinishStation + RivalWinMargin);
@@ -84,6 +87,7 @@ public sealed partial class LevelLayout
             s = NextRivalStation(s, end);
         }
         rivalPath.Add(RivalWaypoint(end));
+        for (int i = 1; i < rivalPath.Count; i++) RivalPathLength += Vector3.Distance(rivalPath[i - 1].Position, rivalPath[i].Position);
     }
 
     float NextRivalStation(float s, float end)
@@ -96,11 +100,11 @@ public sealed partial class LevelLayout
         return MathF.Min(next, end);
     }
 
-    Vector3 RivalWaypoint(float station)
+    RivalWaypoint RivalWaypoint(float station)
     {
         float room = MathF.Max(0f, Track.WidthAt(station) / 2f - RivalEdgeMargin);
         float lane = Math.Clamp(Definition.RivalSpawn.Lane, -room, room);
         var p = Track.PointAt(station, lane, 0f);
-        return new Vector3(p.X, RideLineHeightAt(station) + RiderReach.AxleHeight, p.Z);
+        return new RivalWaypoint(station, new Vector3(p.X, RideLineHeightAt(station) + RiderReach.AxleHeight, p.Z));
     }
 }

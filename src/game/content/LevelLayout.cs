@@ -51,9 +51,11 @@ public sealed partial class LevelLayout
     /// </summary>
     public float RideLineHeightAt(float station)
     {
+        var piece = Track.PieceAt(station);
+        float? ground = piece.IsGround ? piece.HeightAt(station) : null;
         foreach (var f in NominalRide.Flights)
-            if (f.Spans(station)) return f.HeightAt(station);
-        return Track.PieceAt(station).HeightAt(station);
+            if (f.Spans(station)) return MathF.Max(f.HeightAt(station), ground ?? float.MinValue);
+        return piece.HeightAt(station);
     }
 
     TrackPose SpawnAt(TrackSpot spot)

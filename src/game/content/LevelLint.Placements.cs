@@ -42,6 +42,12 @@ public static partial class LevelLint
     /// <summary>Ground on both sides of the spot, nearly level: a bicycle can stand and start there.</summary>
     static bool IsLevelGround(TrackGeometry track, float at, out string why)
     {
+        var here = track.PieceAt(at);
+        if (!here.IsGround)
+        {
+            why = $"lies over the gap of pieces[{here.Index}]";
+            return false;
+        }
         for (float s = at - StandingRoom; s <= at + StandingRoom; s += 0.5f)
         {
             float probe = Math.Clamp(s, 0f, track.Length);
@@ -122,26 +128,25 @@ public static partial class LevelLint
             problems.Add("rival", "the rival's path needs at least two waypoints");
             return;
         }
-        float start = Vector3.Distance(path[0], layout.RivalSpawn.Position);
+        float start = Vector3.Distance(path[0].Position, layout.RivalSpawn.Position);
         if (start > 1f) problems.Add("rival", $"the path starts {M(start)} from the rival's spawn");
-        var end = path[^1];
+        var end = path[^1].Position;
         var finish = layout.Finish.Pose.Position;
         float planToFinish = Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(finish.X, finish.Z));
         if (planToFinish > 3f) problems.Add("rival", $"the path ends {M(planToFinish)} from the finish");
 
-        float length = 0f;
         for (int i = 1; i < path.Count; i++)
         {
-            float step = Vector3.Distance(path[i - 1], path[i]);
-            length += step;
+            float step = Vector3.Distance(path[i - 1].Position, path[i].Position);
             if (step > d.Rival.WaypointSpacing + 1f)
                 problems.Add("rival", $"waypoints {i - 1} and {i} are {M(step)} apart, more than the spacing of {M(d.Rival.WaypointSpacing)}");
-            float s = layout.Track.StationOf(path[i]);
-            if (layout.Track.SurfaceHeightAt(s) is float g && path[i].Y < g + RiderReach.AxleHeight - 0.05f)
-                problems.Add("rival", $"waypoint {i} at {M(s)} is below axle height over the ground");
+            if (path[i].Station <= path[i - 1].Station)
+                problems.Add("rival", $"waypoint {i} at {M(path[i].Station)} does not come after waypoint {i - 1}");
+            if (layout.Track.SurfaceHeightAt(path[i].Station) is float g && path[i].Position.Y < g + RiderReach.AxleHeight - 0.05f)
+                problems.Add("rival", $"waypoint {i} at {M(path[i].Station)} is below axle height over the ground");
         }
 
-        float rivalTime = length / d.Rival.Speed;
+        float rivalTime = layout.RivalPathLength / d.Rival.Speed;
         var nominal = layout.NominalRide;
         if (nominal.Finished && rivalTime < nominal.Time)
             problems.Add("rival.speed", $"the rival finishes in {N(rivalTime)} s, before the expected ride ({N(nominal.Time)} s): the race cannot be won");

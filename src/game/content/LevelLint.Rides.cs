@@ -2,11 +2,13 @@ namespace Sprocket.Game.Content;
 
 public static partial class LevelLint
 {
-    /// <summary>Every jump must still be cleared by a rider who takes off this much slower than the model...</summary>
+    /// <summary>
+    /// Every jump must still be cleared, with a landing soft enough and turns slow enough, by a rider
+    /// who takes off this much slower than the model. At full power all the way a rider may overshoot
+    /// and land hard, but must still come down on ground: not in the next gap, not off the track.
+    /// </summary>
     public const float SlowTakeoff = 0.9f;
 
-    /// <summary>...and still land on ground when one pedals at full power all the way and takes off this much faster.</summary>
-    public const float FastTakeoff = 1.05f;
 
     static void CheckRides(LevelLayout layout, Problems problems)
     {
@@ -19,7 +21,11 @@ public static partial class LevelLint
                 : $"the {hint.Action} at {M(hint.At)} comes while the rider is in the air");
         foreach (var f in nominal.Flights)
             if (f.Flipped && f.Airtime < RiderReach.FlipAirtime)
-                problems.Add($"pieces[{layout.Track.PieceAt(f.TakeoffStation).Index}]", $"a back flip from {M(f.TakeoffStation)} gets {N(f.Airtime)} s of air, less than the {N(RiderReach.FlipAirtime)} s it needs");
+            {
+                // The piece the flip leaves from: the lip before the gap, or the ground under a hop.
+                int from = f.GapPieceIndex > 0 ? f.GapPieceIndex - 1 : layout.Track.PieceAt(f.TakeoffStation).Index;
+                problems.Add($"pieces[{from}]", $"a back flip from {M(f.TakeoffStation)} gets {N(f.Airtime)} s of air, less than the {N(RiderReach.FlipAirtime)} s it needs");
+            }
 
         var starts = new List<(string Name, float At)> { ("the spawn", d.PlayerSpawn.At) };
         for (int i = 0; i < d.Checkpoints.Count; i++) starts.Add(($"checkpoints[{i}]", d.Checkpoints[i]));
@@ -29,8 +35,9 @@ public static partial class LevelLint
             CheckRide($"a ride from {name} taking off {N((1f - SlowTakeoff) * 100f)} % slow", slow, layout, problems);
         }
 
-        var fast = RideModel.Run(layout.Track, new RideOptions { StartStation = d.PlayerSpawn.At, EndStation = layout.FinishStation, Hints = d.Autoplay, AlwaysFullPower = true, TakeoffSpeedFactor = FastTakeoff });
-        CheckRide($"a ride at full power all the way taking off {N((FastTakeoff - 1f) * 100f)} % fast", fast, layout, problems);
+        var fast = RideModel.Run(layout.Track, new RideOptions { StartStation = d.PlayerSpawn.At, EndStation = layout.FinishStation, Hints = d.Autoplay, AlwaysFullPower = true });
+        if (!fast.Finished)
+            problems.Add($"pieces[{layout.Track.PieceAt(fast.EndStation).Index}]", $"a ride at full power all the way {fast.Failure}");
     }
 
     static void CheckRide(string what, RideRun ride, LevelLayout layout, Problems problems)

@@ -135,6 +135,7 @@ public static class LevelLoader
         ["pedal"] = AutoplayAction.Pedal,
         ["fullPower"] = AutoplayAction.FullPower,
         ["coast"] = AutoplayAction.Coast,
+        ["brake"] = AutoplayAction.Brake,
         ["hop"] = AutoplayAction.Hop,
         ["flip"] = AutoplayAction.Flip,
     };
@@ -145,8 +146,10 @@ public static class LevelLoader
         string action = r.Text("action");
         if (!actions.TryGetValue(action, out var a))
             throw r.Error("action", $"unknown action \"{action}\" (known: {string.Join(", ", actions.Keys)})");
+        // Only a brake has a target speed, and it must have one.
+        float kmh = a == AutoplayAction.Brake ? r.NumberWithin("speed", 1f, 60f) : 0f;
         r.RejectUnknownFields();
-        return new AutoplayHint(at, a);
+        return new AutoplayHint(at, a, kmh);
     }
 
     static float At(JsonFieldReader r, string name, float length)

@@ -37,6 +37,7 @@ public static class RideModel
         int nextHint;
         float station, speed, time;
         AutoplayAction power = AutoplayAction.Pedal;
+        float brakeTo;
         float? flipArmedAt;
 
         public Ride(TrackGeometry track, RideOptions options)
@@ -48,7 +49,7 @@ public static class RideModel
             station = options.StartStation;
             // A ride from the middle of the track keeps the power the hints set before that point.
             foreach (var h in hints)
-                if (h.At < station && h.IsPowerChange) power = h.Action;
+                if (h.At < station && h.IsPowerChange) SetPower(h);
             while (nextHint < hints.Count && hints[nextHint].At < station) nextHint++;
         }
 
@@ -58,6 +59,8 @@ public static class RideModel
         {
             while (station < options.EndStation && Result.Failure is null)
             {
+                float before = station;
+                int hintBefore = nextHint;
                 var piece = track.PieceAt(station);
                 if (!piece.IsGround)
                 {
@@ -68,13 +71,19 @@ public static class RideModel
                 if (nextHint < hints.Count && hints[nextHint].At <= target) target = MathF.Max(station, hints[nextHint].At);
                 RollTo(piece, target);
                 if (Result.Failure is not null) break;
+                int flights = Result.Flights.Count;
                 while (nextHint < hints.Count && hints[nextHint].At <= station && Result.Failure is null)
                     Apply(hints[nextHint++]);
-                if (Result.Failure is null && station >= piece.EndStation && station < options.EndStation)
+                // Rolling up to a lip launches the rider, unless a hop there already carried it away.
+                bool hopped = Result.Flights.Count != flights;
+                if (Result.Failure is null && !hopped && station >= piece.EndStation && station < options.EndStation)
                 {
                     var next = piece.Index + 1 < track.Pieces.Count ? track.Pieces[piece.Index + 1] : null;
                     if (next is { IsGround: false }) TakeOff(piece, hop: false);
                 }
+                // A level the model cannot ride on must end in a message, never in a hang.
+                if (Result.Failure is null && station <= before && nextHint == hintBefore)
+                    Fail($"gets stuck at {Show(station)} m on pieces[{piece.Index}]");
             }
             if (flipArmedAt is float f) Result.UnusedHints.Add(new AutoplayHint(f, AutoplayAction.Flip));
             Result.EndStation = MathF.Min(station, options.EndStation);
@@ -83,7 +92,7 @@ public static class RideModel
 
         void RollTo(PieceLayout piece, float target)
         {
-            while (station < target - 1e-4f)
+            while (station < target)
             {
                 float next = MathF.Min(target, station + GroundStep);
                 float h0 = piece.HeightAt(station), h1 = piece.HeightAt(next);
@@ -103,7 +112,23 @@ public static class RideModel
             }
         }
 
-        float Drive(float v) => (options.AlwaysFullPower ? AutoplayAction.FullPower : power) switch
+        void SetPower(AutoplayHint hint)
+        {
+            power = hint.Action;
+            brakeTo = TrackMath.ToMetresPerSecond(hint.Kmh);
+        }
+
+        float Drive(float v)
+        {
+            if (power == AutoplayAction.Brake && !options.AlwaysFullPower)
+            {
+                if (v > brakeTo) return -RiderReach.BrakeDeceleration;
+                power = AutoplayAction.Pedal;
+            }
+            return Pedalling(v);
+        }
+
+        float Pedalling(float v) => (options.AlwaysFullPower ? AutoplayAction.FullPower : power) switch
         {
             AutoplayAction.FullPower => RiderReach.FullPower.AccelerationAt(v),
             AutoplayAction.Coast => -RiderReach.CoastDeceleration + MathF.Min(0f, RiderReach.Pedal.AccelerationAt(v)),
@@ -122,7 +147,7 @@ public static class RideModel
                     flipArmedAt = hint.At;
                     break;
                 default:
-                    power = hint.Action;
+                    SetPower(hint);
                     break;
             }
         }
@@ -188,7 +213,7 @@ public static class RideModel
                 while (nextHint < hints.Count && hints[nextHint].At <= station)
                 {
                     var h = hints[nextHint++];
-                    if (h.IsPowerChange) power = h.Action;
+                    if (h.IsPowerChange) SetPower(h);
                     else Result.UnusedHints.Add(h);
                 }
                 return;

@@ -27,7 +27,7 @@ public static class RiderReach
     /// </summary>
     public const float TouchdownClearance = Wheelbase / 2f + 0.3f;
 
-    /// <summary>Speed into the ground (across the surface) above which a landing is too hard to ride away from, in m/s.</summary>
+    /// <summary>Speed into the ground (across the surface) that a landing at the expected speed may reach, in m/s (a 1.3 m drop to the flat).</summary>
     public const float MaxLandingImpact = 5f;
 
     /// <summary>Share of the speed along the surface kept through a landing.</summary>
@@ -41,6 +41,9 @@ public static class RiderReach
     /// degrees take 0.85 s, with a little more to settle.
     /// </summary>
     public const float FlipAirtime = 0.9f;
+
+    /// <summary>Slowing under the rear brake, in m/s² (the front brake stops from 30 km/h in 8 m, about 4.3 m/s²).</summary>
+    public const float BrakeDeceleration = 3f;
 
     /// <summary>Slowing while rolling without pedalling, in m/s².</summary>
     public const float CoastDeceleration = 0.15f;

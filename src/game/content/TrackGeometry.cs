@@ -35,11 +35,9 @@ public sealed class TrackGeometry
             station = layout.EndStation;
         }
         Length = station;
+        AddGround();
         foreach (var p in pieces)
-        {
-            if (p.IsGround) AddGround(p);
-            else AddGap(p);
-        }
+            if (!p.IsGround) AddGap(p);
         for (float s = 0f; s < Length; s += CentreLineStep) centreLine.Add(PointAt(s, 0f, 0f));
         centreLine.Add(PointAt(Length, 0f, 0f));
     }
@@ -109,29 +107,53 @@ public sealed class TrackGeometry
         return bestStation;
     }
 
-    void AddGround(PieceLayout p)
+    /// <summary>A chord of a ground piece with its ends in the world.</summary>
+    readonly record struct PlacedChord(PieceLayout Piece, SurfaceChord Chord, Vector3 Start, Vector3 End);
+
+    /// <summary>
+    /// One box per chord. Where two chords meet (inside a piece or across a boundary) each box reaches
+    /// past the joint, by a little and, on a turn, by the wedge its outer edge would leave open; where
+    /// the surface steps (a stair, a gap's lip) a box stops exactly at its chord, so it never juts out
+    /// over the lower surface.
+    /// </summary>
+    void AddGround()
     {
+        var chords = new List<PlacedChord>();
+        foreach (var p in pieces)
+        {
+            if (!p.IsGround) continue;
+            foreach (var chord in p.Piece.SurfaceChords())
+                chords.Add(new PlacedChord(p, chord, p.CentreAtRun(chord.StartRun, chord.StartHeight), p.CentreAtRun(chord.EndRun, chord.EndHeight)));
+        }
+        for (int i = 0; i < chords.Count; i++)
+        {
+            bool joinsBefore = i > 0 && Vector3.Distance(chords[i - 1].End, chords[i].Start) < 0.01f;
+            bool joinsAfter = i + 1 < chords.Count && Vector3.Distance(chords[i].End, chords[i + 1].Start) < 0.01f;
+            AddBox(chords[i], joinsBefore, joinsAfter);
+        }
+    }
+
+    void AddBox(PlacedChord placed, bool joinsBefore, bool joinsAfter)
+    {
+        var (p, chord, a, b) = placed;
         var piece = p.Piece;
         float halfWidth = p.Width / 2f;
-        foreach (var chord in piece.SurfaceChords())
-        {
-            var a = p.CentreAtRun(chord.StartRun, chord.StartHeight);
-            var b = p.CentreAtRun(chord.EndRun, chord.EndHeight);
-            var plan = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
-            float planLength = plan.Length(), rise = b.Y - a.Y;
-            float yaw = MathF.Atan2(plan.X, plan.Z) * Sprocket.Platform.Mathf.Rad2Deg;
-            float pitch = TrackMath.PitchOf(rise, planLength);
-            // On a turn, each box reaches past its chord by the wedge its outer edge would leave open.
-            float turnPerChord = MathF.Abs(piece.Turn) * chord.Run / piece.Length * Sprocket.Platform.Mathf.Deg2Rad;
-            float reach = ChordOverlap + halfWidth * MathF.Tan(turnPerChord / 2f);
-            var rotation = TrackMath.Rotation(yaw, pitch);
-            var up = Vector3.Transform(Vector3.UnitY, rotation);
-            float length = MathF.Sqrt(planLength * planLength + rise * rise) + 2f * reach;
-            var box = new OrientedBox((a + b) / 2f - up * (GroundSegment.Thickness / 2f), new Vector3(p.Width, GroundSegment.Thickness, length), rotation);
-            var rightA = TrackMath.Right(p.YawAt(p.StartStation + chord.StartRun)) * halfWidth;
-            var rightB = TrackMath.Right(p.YawAt(p.StartStation + chord.EndRun)) * halfWidth;
-            ground.Add(new GroundSegment(p.Index, box, a - rightA, a + rightA, b - rightB, b + rightB));
-        }
+        var plan = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
+        float planLength = plan.Length(), rise = b.Y - a.Y;
+        float yaw = MathF.Atan2(plan.X, plan.Z) * Sprocket.Platform.Mathf.Rad2Deg;
+        float pitch = TrackMath.PitchOf(rise, planLength);
+        float turnPerChord = MathF.Abs(piece.Turn) * chord.Run / piece.Length * Sprocket.Platform.Mathf.Deg2Rad;
+        float reach = ChordOverlap + halfWidth * MathF.Tan(turnPerChord / 2f);
+        float before = joinsBefore ? reach : 0f, after = joinsAfter ? reach : 0f;
+        var rotation = TrackMath.Rotation(yaw, pitch);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var along = Vector3.Transform(Vector3.UnitZ, rotation);
+        float length = MathF.Sqrt(planLength * planLength + rise * rise) + before + after;
+        var center = (a + b) / 2f + along * ((after - before) / 2f) - up * (GroundSegment.Thickness / 2f);
+        var box = new OrientedBox(center, new Vector3(p.Width, GroundSegment.Thickness, length), rotation);
+        var rightA = TrackMath.Right(p.YawAt(p.StartStation + chord.StartRun)) * halfWidth;
+        var rightB = TrackMath.Right(p.YawAt(p.StartStation + chord.EndRun)) * halfWidth;
+        ground.Add(new GroundSegment(p.Index, box, a - rightA, a + rightA, b - rightB, b + rightB));
     }
 
     void AddGap(PieceLayout p)
