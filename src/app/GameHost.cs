@@ -50,6 +50,7 @@ public sealed partial class GameHost : IDisposable
         audio.MakeCurrent();
         World = new World();
         World.FixedStepMeasured = stats.FixedStepMeasured;
+        World.Scenes.Loaded += _ => stats.SceneLoaded();
         GameScenes.Register(World);
     }
 

@@ -76,6 +76,12 @@ public partial class NewAdsSettings_RC
         }
     }
 
+    /// <summary>
+    /// The manager, or null when there is none or it was destroyed: seen through its slot interface,
+    /// a destroyed manager would no longer compare equal to null.
+    /// </summary>
+    static T? Live<T>(T? manager) where T : SceneObject => manager != null ? manager : null;
+
     static void HideSlot(ISlotBanner<MaxAdPosition>? max, ISlotBanner<AdMobPosition>? adMob)
     {
         max?.HideSlotBanner();

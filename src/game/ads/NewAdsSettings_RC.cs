@@ -50,8 +50,9 @@ public partial class NewAdsSettings_RC : MonoBehaviour
         if (!AdChecks.IsOnline) return;
 
         // The primary rewarded manager's threshold picks the route; without that manager there is no
-        // threshold that allows rewarded videos, so only the rewarded interstitial is left.
-        var rewarded = Live(Rewarded_AdManager.Instance);
+        // threshold that allows rewarded videos, so only the rewarded interstitial is left. (A
+        // destroyed manager compares equal to null, so it counts as absent.)
+        var rewarded = Rewarded_AdManager.Instance;
         if (rewarded != null && AdChecks.HasMemoryAbove(rewarded.RAM_CHECK))
         {
             if (IronSource.Agent.isRewardedVideoAvailable())
@@ -63,13 +64,13 @@ public partial class NewAdsSettings_RC : MonoBehaviour
                 return;
             }
             if (TryShowRewarded(rewarded.rewardedAd, RewardedCallback)) return;
-            var failOver = Live(RewardedFailOver_AdManager.Instance);
+            var failOver = RewardedFailOver_AdManager.Instance;
             if (failOver != null) TryShowRewarded(failOver.rewardedAd, RewardedCallback);
             return;
         }
 
         // Too little memory for rewarded videos: the lighter rewarded interstitial, never ironSource.
-        var rewardedInterstitial = Live(RewardedInterstitial_AdManager.Instance);
+        var rewardedInterstitial = RewardedInterstitial_AdManager.Instance;
         if (rewardedInterstitial != null && AdChecks.HasMemoryAbove(rewardedInterstitial.RAM_CHECK))
             TryShowRewarded(rewardedInterstitial.rewardedInterstitialAd, RewardedCallback);
     }
@@ -94,13 +95,13 @@ public partial class NewAdsSettings_RC : MonoBehaviour
 
     static bool TryShowPrimaryInterstitial()
     {
-        var manager = Live(Interstitial_AdManager.Instance);
+        var manager = Interstitial_AdManager.Instance;
         return manager != null && TryShowInterstitial(manager.interstitialAd, manager.RAM_CHECK);
     }
 
     static bool TryShowFailOverInterstitial()
     {
-        var manager = Live(InterstitialFailOver_AdManager.Instance);
+        var manager = InterstitialFailOver_AdManager.Instance;
         return manager != null && TryShowInterstitial(manager.interstitialAd, manager.RAM_CHECK);
     }
 
@@ -128,7 +129,4 @@ public partial class NewAdsSettings_RC : MonoBehaviour
         });
         return true;
     }
-
-    /// <summary>The manager, or null when there is none or it was destroyed.</summary>
-    static T? Live<T>(T? manager) where T : SceneObject => manager != null ? manager : null;
 }

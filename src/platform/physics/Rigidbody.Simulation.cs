@@ -28,6 +28,10 @@ public sealed partial class Rigidbody
     internal JVector workCenter;
     internal JMatrix workInverseInertia;
     bool gravityApplied;
+    /// <summary>Some wheel of the body has a motor torque this step: its slow wheels may roll.</summary>
+    internal bool driven;
+    /// <summary>The velocity the current wheel sub-step's gravity added.</summary>
+    internal JVector gravityKick;
 
     internal void CreateBody(JWorld world)
     {
@@ -117,8 +121,10 @@ public sealed partial class Rigidbody
     /// <summary>Gravity for one wheel sub-step, interleaved with the suspension; the rest of the step then leaves gravity out.</summary>
     internal void ApplyGravity(in JVector gravity, float h)
     {
+        gravityKick = JVector.Zero;
         if (!simulating || !useGravity) return;
-        workVelocity += gravity * h;
+        gravityKick = gravity * h;
+        workVelocity += gravityKick;
         gravityApplied = true;
     }
 
@@ -205,9 +211,15 @@ public sealed partial class Rigidbody
             moved = true;
         }
         simulating = false;
-        if (!moved) return;
+        if (!moved)
+        {
+            steppedFromPosition = steppedToPosition;
+            steppedFromRotation = steppedToRotation;
+            return;
+        }
         var r = Quaternion.Normalize(body.Orientation.ToNumerics());
         transform.SetFromPhysics(body.Position.ToNumerics() - Vector3.Transform(com, r), r);
+        RememberSteppedPose();
     }
 
     void PrepareKinematicMove(float dt)
