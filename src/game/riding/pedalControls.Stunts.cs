@@ -18,6 +18,27 @@ public partial class pedalControls
 
     Rigidbody StuntBody => stuntBike.GetComponent<Rigidbody>()!;
 
+    /// <summary>
+    /// A one-step torque in world axes, as the spin it makes in that step, never past the body's spin
+    /// limit. The flip's pulses ask for far more spin than the limit lets through (2.5 MN·m over a step
+    /// is about 600 rad/s); the physics layer turns the body by the spin of a step before it clamps it,
+    /// so the pulse is clamped here, where it is made.
+    /// </summary>
+    void TorquePulse(Vector3 worldTorque)
+    {
+        var body = StuntBody;
+        var axes = body.rotation * body.inertiaTensorRotation;
+        var local = Vector3.Transform(worldTorque, Quaternion.Inverse(axes));
+        var spinChange = Vector3.Transform(local / body.inertiaTensor * Time.fixedDeltaTime, axes);
+        var spin = body.angularVelocity;
+        var after = spin + spinChange;
+        float limit = body.maxAngularVelocity;
+        if (after.LengthSquared() > limit * limit) after *= limit / after.Length();
+        body.AddTorque(after - spin, ForceMode.VelocityChange);
+    }
+
+    void RelativeTorquePulse(Vector3 localTorque) => TorquePulse(Vector3.Transform(localTorque, StuntBody.rotation));
+
     /// <summary>Right axis of the crank, in world space (the axis the flips turn about).</summary>
     Vector3 CrankRight => transform.right;
 
@@ -27,9 +48,9 @@ public partial class pedalControls
         linkToRider?.PlayA("bannyhope");
         StuntBody.AddForce(Vector3.UnitY * 40000f);
         yield return new WaitForSeconds(0.1f);
-        StuntBody.AddTorque(CrankRight * -14000f);
+        TorquePulse(CrankRight * -14000f);
         yield return new WaitForSeconds(0.2f);
-        StuntBody.AddTorque(CrankRight * 20000f);
+        TorquePulse(CrankRight * 20000f);
     }
 
     /// <summary>Back flip: eleven backward pulses over 1.7 s with the crash test suspended.</summary>
@@ -39,7 +60,7 @@ public partial class pedalControls
         BeginRotationStunt();
         for (int pulse = 0; pulse < 11; pulse++)
         {
-            StuntBody.AddTorque(CrankRight * BackFlipTorque);
+            TorquePulse(CrankRight * BackFlipTorque);
             yield return new WaitForSeconds(pulse < 10 ? PulseGap : RotationSettle);
         }
         stuntIsOn = inStunt = false;
@@ -52,7 +73,7 @@ public partial class pedalControls
         BeginRotationStunt();
         for (int pulse = 0; pulse < 6; pulse++)
         {
-            StuntBody.AddRelativeTorque(Vector3.UnitY * 10000f);
+            RelativeTorquePulse(Vector3.UnitY * 10000f);
             yield return new WaitForSeconds(pulse < 5 ? PulseGap : RotationSettle);
         }
         stuntIsOn = inStunt = false;
@@ -65,13 +86,13 @@ public partial class pedalControls
         var body = StuntBody;
         body.AddForce(Vector3.UnitY * 45000f);
         yield return new WaitForSeconds(0.1f);
-        body.AddRelativeTorque(Vector3.UnitX * -4000f);
+        RelativeTorquePulse(Vector3.UnitX * -4000f);
         yield return new WaitForSeconds(0.1f);
-        body.AddRelativeTorque(Vector3.UnitY * 1000f);
+        RelativeTorquePulse(Vector3.UnitY * 1000f);
         yield return new WaitForSeconds(0.1f);
         body.AddRelativeForce(Vector3.UnitX * 24000f);
         yield return new WaitForSeconds(0.2f);
-        body.AddRelativeTorque(Vector3.UnitY * -3000f);
+        RelativeTorquePulse(Vector3.UnitY * -3000f);
     }
 
     /// <summary>Half a second with the crash test suspended, unless a rotation stunt takes over the flag.</summary>

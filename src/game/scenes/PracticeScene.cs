@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Scenes;
 
@@ -48,8 +49,12 @@ public static class PracticeScene
 
     public static void Build(World world)
     {
-        BuildGround(world);
-        BuildStuntLane(world);
+        BuildSkyAndSun(world);
+        var grass = new Material(Color.White, TextureFactory.Grass()) { MainTextureScale = new Vector2(GroundMaxX - GroundMinX, GroundEndZ - GroundStartZ) / 4f };
+        var dirt = new Material(Color.FromHex(0xC8955A), TextureFactory.Sand());
+        var wood = new Material(Color.FromHex(0xB07A48), TextureFactory.Stripes(64, 8, Color.FromHex(0xC08A58), Color.FromHex(0xA06C3C)));
+        TrackSurfaces.Box(world, "ground", grass, GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f);
+        BuildStuntLane(world, dirt, wood);
 
         var spawn = new GameObject(world, "RespawnPosition");
         spawn.transform.position = FlatSpawn;
@@ -64,33 +69,40 @@ public static class PracticeScene
         input.player = [template];
         input.RespawnPosition = spawn.transform;
 
-        var camera = new GameObject(world, "Main Camera");
+        var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
         camera.transform.position = FlatSpawn + new Vector3(0f, 1.8f, -4.5f);
+        camera.AddComponent<Camera>().fieldOfView = 55f;
         var follow = camera.AddComponent<SimpleFollowCamera>();
         follow.Follow = bicycle.transform;
         follow.LookAt = bicycle.transform;
     }
 
-    static void BuildGround(World world)
+    static void BuildSkyAndSun(World world)
     {
-        TrackSurfaces.Box(world, "ground", GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f);
+        RenderSettings.skybox = new SkyMaterial { TopColor = Color.FromHex(0x4F8FD6), HorizonColor = Color.FromHex(0xF6E3C4) };
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = 60f;
+        RenderSettings.fogEndDistance = 260f;
+        var sun = new GameObject(world, "Directional Light");
+        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().color = Color.FromHex(0xFFF1D6);
     }
 
-    static void BuildStuntLane(World world)
+    static void BuildStuntLane(World world, Material dirt, Material wood)
     {
         float x = StuntLaneX, w = StuntLaneWidth;
-        TrackSurfaces.Strip(world, "bump", x, w, TrackSurfaces.Bump(BumpZ, length: 3f, height: 0.25f));
+        TrackSurfaces.Strip(world, "bump", dirt, x, w, TrackSurfaces.Bump(BumpZ, length: 3f, height: 0.25f));
 
         // Table-top: up a ramp to a deck, a small lip, a gap, a landing deck, down a ramp.
         float z = TableZ;
-        TrackSurfaces.Strip(world, "table_ramp_up", x, w, TrackSurfaces.Ramp(z, 8f, 0f, TableHeight));
+        TrackSurfaces.Strip(world, "table_ramp_up", wood, x, w, TrackSurfaces.Ramp(z, 8f, 0f, TableHeight));
         float deckStart = z + 8f, deckEnd = deckStart + 10f;
-        TrackSurfaces.Box(world, "table_deck", x - w / 2f, x + w / 2f, deckStart, deckEnd, TableHeight, TableHeight);
-        TrackSurfaces.Strip(world, "table_lip", x, w, TrackSurfaces.Kicker(deckEnd - 1.03f, TableHeight, 3f, 20f));
+        TrackSurfaces.Box(world, "table_deck", wood, x - w / 2f, x + w / 2f, deckStart, deckEnd, TableHeight, TableHeight);
+        TrackSurfaces.Strip(world, "table_lip", wood, x, w, TrackSurfaces.Kicker(deckEnd - 1.03f, TableHeight, 3f, 20f));
         float landStart = deckEnd + GapLength, landEnd = landStart + 8f;
-        TrackSurfaces.Box(world, "landing_deck", x - w / 2f, x + w / 2f, landStart, landEnd, TableHeight, TableHeight);
-        TrackSurfaces.Strip(world, "table_ramp_down", x, w, TrackSurfaces.Ramp(landEnd, 8f, TableHeight, 0f));
+        TrackSurfaces.Box(world, "landing_deck", wood, x - w / 2f, x + w / 2f, landStart, landEnd, TableHeight, TableHeight);
+        TrackSurfaces.Strip(world, "table_ramp_down", wood, x, w, TrackSurfaces.Ramp(landEnd, 8f, TableHeight, 0f));
 
-        TrackSurfaces.Strip(world, "flip_kicker", x, w, TrackSurfaces.Kicker(FlipKickerZ, 0f, FlipKickerRadius, FlipKickerDegrees));
+        TrackSurfaces.Strip(world, "flip_kicker", wood, x, w, TrackSurfaces.Kicker(FlipKickerZ, 0f, FlipKickerRadius, FlipKickerDegrees));
     }
 }

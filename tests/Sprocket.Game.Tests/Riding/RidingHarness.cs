@@ -54,6 +54,7 @@ sealed class RidingHarness : IDisposable
         for (int i = 0; i < frames; i++)
         {
             World.MakeCurrent();
+            RiderInput.Source = Input;
             World.Frame(Frame);
             Input.EndFrame();
         }
@@ -65,6 +66,7 @@ sealed class RidingHarness : IDisposable
         for (int i = 0; i < steps; i++)
         {
             World.MakeCurrent();
+            RiderInput.Source = Input;
             World.Frame(GameClock.FixedStep);
             Input.EndFrame();
         }
@@ -82,6 +84,19 @@ sealed class RidingHarness : IDisposable
             Step();
         }
         return condition();
+    }
+
+    /// <summary>Pedals whenever slower than <paramref name="kmh"/> and coasts otherwise, until the condition holds; true if it did.</summary>
+    public bool RideAt(float kmh, Func<bool> until, float maxSeconds)
+    {
+        int frames = (int)MathF.Round(maxSeconds / Frame);
+        for (int i = 0; i < frames && !until(); i++)
+        {
+            Input.SetAxis("Vertical", SpeedKmh < kmh ? 1f : 0f);
+            Step();
+        }
+        Input.SetAxis("Vertical", 0f);
+        return until();
     }
 
     public float SpeedKmh => Bike.bikeSpeed;
@@ -116,5 +131,5 @@ sealed class RidingHarness : IDisposable
 
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
-    public void Dispose() => RiderInput.Source = new NoRiderInput();
+    public void Dispose() => RiderInput.Source = null;
 }
