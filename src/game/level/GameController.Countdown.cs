@@ -22,9 +22,7 @@ public partial class GameController
         counterTexts[1].SetActive(true);
         yield return new WaitForSeconds(CountdownStep);
         counterTexts[1].SetActive(false);
-        gamePlayUI?.SetActive(true);
-        isGameStarted = true;
-        if (RaceMode) ResumeRival();
+        BeginRide();
         StopAllCoroutines();
     }
 
@@ -37,10 +35,14 @@ public partial class GameController
     }
 
     /// <summary>Shows the riding controls and starts the ride; in a race the rival sets off.</summary>
-    public void startGame()
+    public void startGame() => BeginRide();
+
+    void BeginRide()
     {
         gamePlayUI?.SetActive(true);
         isGameStarted = true;
+        // The keyboard can move the bicycle before the start; that ride is not progress.
+        if (Newplayer != null) lastPosition = Newplayer.transform.position;
         if (RaceMode) ResumeRival();
     }
 

@@ -16,6 +16,13 @@ public partial class GameController
     /// </summary>
     void SetUp()
     {
+        // The level and the bicycle are built inside one scope, so that none of the scene's
+        // components waiting to wake (the rider input among them) wakes before the bicycle exists.
+        using (gameObject.world.BeginBuild()) BuildRun();
+    }
+
+    void BuildRun()
+    {
         isAIWin = false;
         gameIsStart = false;
 

@@ -17,6 +17,9 @@ sealed class LevelHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>Seconds each stepped frame lasts: 1/60 as a headless run, or shorter as a fast window.</summary>
+    public float FrameSeconds { get; set; } = Frame;
+
     readonly InputState input = new();
 
     public World World { get; }
@@ -53,17 +56,17 @@ sealed class LevelHarness : IDisposable
         {
             World.MakeCurrent();
             input.MakeCurrent();
-            input.Update(Frame, Input);
-            World.Frame(Frame);
+            input.Update(FrameSeconds, Input);
+            World.Frame(FrameSeconds);
         }
     }
 
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 
     /// <summary>Steps until the condition holds or the time runs out; true if it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        int frames = (int)MathF.Round(maxSeconds / Frame);
+        int frames = (int)MathF.Round(maxSeconds / FrameSeconds);
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
@@ -100,9 +103,41 @@ sealed class LevelHarness : IDisposable
 
     public bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
+    /// <summary>What the ad networks were asked to show, in order (ironSource's interstitial and an AdMob rewarded video).</summary>
+    public List<string> AdJournal { get; } = new();
+
+    /// <summary>An ironSource interstitial stands ready for every ask from now on.</summary>
+    public void OfferInterstitials()
+    {
+        var sdk = new Ads.FakeIronSource(AdJournal) { InterstitialReady = true };
+        IronSource.Agent = new AlwaysReadyInterstitials(sdk);
+    }
+
+    /// <summary>A rewarded video stands ready; the test decides whether it is watched to the end.</summary>
+    public Ads.FakeRewardedAd OfferRewardedVideo()
+    {
+        var ad = new Ads.FakeRewardedAd("rewarded video", AdJournal);
+        var manager = new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
+        manager.rewardedAd = ad;
+        manager.RAM_CHECK = 1000;
+        Application.Services = new DeviceServices { SystemMemoryMB = 4096 };
+        Step();
+        return ad;
+    }
+
+    sealed class AlwaysReadyInterstitials(Ads.FakeIronSource sdk) : IIronSourceAgent
+    {
+        public bool isInterstitialReady() => true;
+        public bool isRewardedVideoAvailable() => false;
+        public void showInterstitial() => sdk.showInterstitial();
+        public void showRewardedVideo() { }
+    }
+
     public void Dispose()
     {
-        RiderInput.Source = new NoRiderInput();
+        IronSource.Agent = null;
+        Application.Services = new DeviceServices();
+        RiderInput.Source = null;
         LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;
         Time.timeScale = 1f;
     }

@@ -18,6 +18,7 @@ public static class BicycleRoster
     /// <summary>Power multiplier of bicycle 0; each further index adds one.</summary>
     const int FirstBikeSpeed = 20;
 
+    /// <summary>Frame colours, in turn by index.</summary>
     static readonly Color[] frameColours =
     [
         Color.FromHex(0xE0482F), Color.FromHex(0x2F7DE0), Color.FromHex(0x3FA34D), Color.FromHex(0xF2B632), Color.FromHex(0x8E44AD),
@@ -35,17 +36,16 @@ public static class BicycleRoster
     {
         Name = $"Bicycle{index:00}",
         BikeSpeed = FirstBikeSpeed + index,
+        FrameColor = frameColours[index % frameColours.Length],
     };
 
     static Template Create(int index)
     {
         var tuning = TuningOf(index);
         var riding = BicycleTemplate.Create(tuning);
-        var colour = frameColours[index % frameColours.Length];
         return new Template(tuning.Name, world =>
         {
             var root = world.Instantiate(riding, null, null, null);
-            BicycleLook.Dress(world, root, colour);
             var snow = new GameObject(world, "snow_particles");
             snow.transform.SetParent(root.transform, false);
             var detector = root.AddComponent<PlayerController>();

@@ -22,15 +22,21 @@ public static class LevelPanels
     {
         var t = canvas.transform;
         Countdown(t, level);
-        StartPrompt(t, level);
-        var respawn = Revive(t, level);
-        level.levelFailPanel = Outcome(t, level, "LevelFailPanel", "LEVEL FAILED", HudKit.Stop, next: false);
-        level.LevelComplete = Outcome(t, level, "LevelCompletePanel", "LEVEL COMPLETE", HudKit.Gold, next: true);
+        var prompt = StartPrompt(t, level);
+        var (respawn, revive) = Revive(t, level);
+        var failed = Outcome(t, level, "LevelFailPanel", "LEVEL FAILED", HudKit.Stop, next: false);
+        var complete = Outcome(t, level, "LevelCompletePanel", "LEVEL COMPLETE", HudKit.Gold, next: true);
+        level.levelFailPanel = failed.panel;
+        level.LevelComplete = complete.panel;
         respawn.levelFailPanel = level.levelFailPanel;
-        Pause(t, level);
-        Settings(t, level, rider);
+        var pause = Pause(t, level);
+        var settings = Settings(t, level, rider);
         RespawnCountdown(t, level, respawn);
         Overlays(t, level);
+
+        var focus = canvas.gameObject.AddComponent<PanelFocus>();
+        focus.panels = [settings, pause, complete, failed, revive, prompt];
+        canvas.gameObject.AddComponent<PauseKey>().level = level;
         return respawn;
     }
 
@@ -52,7 +58,7 @@ public static class LevelPanels
     }
 
     /// <summary>Shown when the level opens: ride at once, or after a three-second countdown.</summary>
-    static void StartPrompt(Transform t, GameController level)
+    static (GameObject, Button) StartPrompt(Transform t, GameController level)
     {
         var card = HudKit.Dialog("StartPrompt", t, "READY TO RIDE?", new Vector2(760f, 520f));
         var prompt = card.transform.parent!.gameObject;
@@ -61,40 +67,42 @@ public static class LevelPanels
         now.onClick.AddListener(() => prompt.SetActive(false));
         count.onClick.AddListener(() => prompt.SetActive(false));
         prompt.SetActive(true);
+        return (prompt, now);
     }
 
-    static Respawn Revive(Transform t, GameController level)
+    static (Respawn, (GameObject, Button)) Revive(Transform t, GameController level)
     {
         var card = HudKit.Dialog("RevivePanel", t, "REVIVE?", new Vector2(760f, 640f));
         var panel = card.transform.parent!.gameObject;
         var respawn = panel.AddComponent<Respawn>();
-        HudKit.CardButton("ReviveCoinsButton", card, 0, $"REVIVE  {Respawn.ReviveCoins} COINS", HudKit.Gold, respawn, nameof(Respawn.ResPawnPlayer_OnCoins));
+        var coins = HudKit.CardButton("ReviveCoinsButton", card, 0, $"REVIVE  {Respawn.ReviveCoins} COINS", HudKit.Gold, respawn, nameof(Respawn.ResPawnPlayer_OnCoins));
         HudKit.CardButton("ReviveVideoButton", card, 1, "WATCH A VIDEO", HudKit.Go, respawn, nameof(Respawn.ReSpwanOnVideo));
         HudKit.CardButton("ReviveNoThanksButton", card, 2, "NO THANKS", HudKit.Plain, respawn, nameof(Respawn.after_fail));
         level.revive_panel = panel;
-        return respawn;
+        return (respawn, (panel, coins));
     }
 
-    static GameObject Outcome(Transform t, GameController level, string name, string title, Color titleColor, bool next)
+    static (GameObject panel, Button first) Outcome(Transform t, GameController level, string name, string title, Color titleColor, bool next)
     {
         var card = HudKit.Dialog(name, t, title, new Vector2(760f, next ? 640f : 520f), titleColor);
         int row = 0;
-        if (next) HudKit.CardButton("NextButton", card, row++, "NEXT LEVEL", HudKit.Go, level, nameof(GameController.NextLevel_Click));
-        HudKit.CardButton("ReplayButton", card, row++, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
+        var first = next ? HudKit.CardButton("NextButton", card, row++, "NEXT LEVEL", HudKit.Go, level, nameof(GameController.NextLevel_Click)) : null;
+        var replay = HudKit.CardButton("ReplayButton", card, row++, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
         HudKit.CardButton("HomeButton", card, row, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
-        return card.transform.parent!.gameObject;
+        return (card.transform.parent!.gameObject, first ?? replay);
     }
 
-    static void Pause(Transform t, GameController level)
+    static (GameObject, Button) Pause(Transform t, GameController level)
     {
         var card = HudKit.Dialog("PausePanel", t, "PAUSED", new Vector2(760f, 640f));
-        HudKit.CardButton("ResumeButton", card, 0, "RESUME", HudKit.Go, level, nameof(GameController.ResumeButton));
+        var resume = HudKit.CardButton("ResumeButton", card, 0, "RESUME", HudKit.Go, level, nameof(GameController.ResumeButton));
         HudKit.CardButton("ReplayButton", card, 1, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
         HudKit.CardButton("HomeButton", card, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
         level.pausePanel = card.transform.parent!.gameObject;
+        return (level.pausePanel, resume);
     }
 
-    static void Settings(Transform t, GameController level, keyboardControls rider)
+    static (GameObject, Button) Settings(Transform t, GameController level, keyboardControls rider)
     {
         var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 760f));
         HudKit.Caption("VolumeLabel", card.transform, HudKit.TopCentre, new Vector2(-300f, -190f), new Vector2(220f, 60f), "VOLUME", 40, TextAnchor.MiddleLeft);
@@ -109,8 +117,9 @@ public static class LevelPanels
             SchemeChooser("ButtonsChooser", card, new Vector2(-150f, -490f), "BUTTONS", rider, 0),
             SchemeChooser("TiltChooser", card, new Vector2(150f, -490f), "TILT", rider, 1),
         ];
-        UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -640f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
+        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -640f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
         level.settingPanel = card.transform.parent!.gameObject;
+        return (level.settingPanel, close);
     }
 
     /// <summary>A steering-scheme button: child 0 is its chosen look, child 1 its other look, as the rider input expects.</summary>

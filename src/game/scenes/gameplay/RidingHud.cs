@@ -79,7 +79,8 @@ public static class RidingHud
         level.pausebtn = Guard("PauseButtonGuard", pause.transform);
         UiFactory.Button("SettingsButton", t, tr, new Vector2(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56);
         var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, rider, nameof(keyboardControls.Restart_Down), 56);
-        rider.buttonr = restart.gameObject;
+        restart.interactable = false;
+        rider.buttonr = restart;
         // Covers the restart button until the bicycle has first gone faster than 10 km/h.
         rider.dummyr = Guard("RestartCover", restart.transform, new Color(0.1f, 0.1f, 0.12f, 0.6f));
         rider.dummyr.SetActive(true);
