@@ -16,8 +16,11 @@ public partial class GameController
     /// <summary>The last level index that has a next level.</summary>
     const int LastLevelWithNext = 18;
 
-    /// <summary>Progress at which a background load waits for activation.</summary>
-    const float LoadedProgress = 0.9f;
+    /// <summary>
+    /// Progress at which a background load waits for activation, less a rounding allowance: the
+    /// engine reports 0.9 as a sum of float steps that can land a hair below it.
+    /// </summary>
+    const float LoadedProgress = 0.9f - 1e-4f;
 
     /// <summary>This run was ridden on a lent trial bicycle (taken from "use_dummy_car" when the level started).</summary>
     bool rodeTrialBicycle;
