@@ -15,9 +15,6 @@ public partial class bicycle_code
     /// <summary>Angular drag while pedalling at full power.</summary>
     const float FullPowerAngularDrag = 20f;
 
-    /// <summary>A drive too small to push anything, N·m (see <see cref="LetTheFrontWheelRoll"/>).</summary>
-    const float FrontFreeRollTorque = 0.001f;
-
     public override void FixedUpdate()
     {
         var hub = outsideControls;
@@ -73,14 +70,12 @@ public partial class bicycle_code
         {
             coll_frontWheel.brakeTorque = 0f;
             coll_rearWheel.motorTorque = LegsPower * vertical;
-            LetTheFrontWheelRoll();
             RideHeightCentreOfMass();
         }
         if (vertical > 0f && isReverseOn)
         {
             // bikeSpeed is a magnitude: the term grows against the backward drive and caps the reverse speed.
             coll_rearWheel.motorTorque = bikeSpeed * 50f - LegsPower * vertical / 1.5f;
-            LetTheFrontWheelRoll();
             RideHeightCentreOfMass();
             print("isReverseOn true");
         }
@@ -99,13 +94,6 @@ public partial class bicycle_code
         }
         else RearSuspensionRestoration();
     }
-
-    /// <summary>
-    /// The wheel layer holds a slow wheel that nothing drives, so that a parked bicycle does not creep;
-    /// that hold would also keep a bicycle pedalled from a standstill in place by its front wheel. A
-    /// negligible drive marks the front wheel as rolling freely while the rear one drives.
-    /// </summary>
-    void LetTheFrontWheelRoll() => coll_frontWheel.motorTorque = FrontFreeRollTorque;
 
     /// <summary>
     /// How far the rider crouches at full power, metres: a third of a hundredth of the speed in km/h,

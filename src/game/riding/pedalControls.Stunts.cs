@@ -18,26 +18,10 @@ public partial class pedalControls
 
     Rigidbody StuntBody => stuntBike.GetComponent<Rigidbody>()!;
 
-    /// <summary>
-    /// A one-step torque in world axes, as the spin it makes in that step, never past the body's spin
-    /// limit. The flip's pulses ask for far more spin than the limit lets through (2.5 MN·m over a step
-    /// is about 600 rad/s); the physics layer turns the body by the spin of a step before it clamps it,
-    /// so the pulse is clamped here, where it is made.
-    /// </summary>
-    void TorquePulse(Vector3 worldTorque)
-    {
-        var body = StuntBody;
-        var axes = body.rotation * body.inertiaTensorRotation;
-        var local = Vector3.Transform(worldTorque, Quaternion.Inverse(axes));
-        var spinChange = Vector3.Transform(local / body.inertiaTensor * Time.fixedDeltaTime, axes);
-        var spin = body.angularVelocity;
-        var after = spin + spinChange;
-        float limit = body.maxAngularVelocity;
-        if (after.LengthSquared() > limit * limit) after *= limit / after.Length();
-        body.AddTorque(after - spin, ForceMode.VelocityChange);
-    }
+    /// <summary>A torque in world axes, as a force over one physics step (the flip's pulses ask for far more spin than the body's 7 rad/s limit lets through).</summary>
+    void TorquePulse(Vector3 worldTorque) => StuntBody.AddTorque(worldTorque);
 
-    void RelativeTorquePulse(Vector3 localTorque) => TorquePulse(Vector3.Transform(localTorque, StuntBody.rotation));
+    void RelativeTorquePulse(Vector3 localTorque) => StuntBody.AddRelativeTorque(localTorque);
 
     /// <summary>Right axis of the crank, in world space (the axis the flips turn about).</summary>
     Vector3 CrankRight => transform.right;

@@ -23,13 +23,17 @@ public static class PracticeScene
     /// <summary>Where the stunt lane's pieces start, metres along z.</summary>
     public const float BumpZ = 30f, TableZ = 60f, FlipKickerZ = 150f;
 
-    /// <summary>Height of the table-top's decks, metres; the gap between them is <see cref="GapLength"/> long.</summary>
-    public const float TableHeight = 1.2f, GapLength = 3f;
+    /// <summary>
+    /// Height of the table-top's take-off deck, metres; the landing deck is <see cref="LandingDrop"/> lower,
+    /// beyond a gap of <see cref="GapLength"/>. A 30° lip of 3 m radius sends the bicycle across at 20 km/h and more.
+    /// </summary>
+    public const float TableHeight = 1.2f, LandingDrop = 0.3f, GapLength = 2.5f, LipRadius = 3f, LipDegrees = 30f;
 
     /// <summary>The flip kicker: a 4 m arc up to 40°.</summary>
     public const float FlipKickerRadius = 4f, FlipKickerDegrees = 40f;
 
-    const float StuntLaneWidth = 4f;
+    /// <summary>Width of the stunt lane's pieces, metres.</summary>
+    public const float StuntLaneWidth = 6f;
 
     public static SceneDefinition Definition { get; } = new(Name, -1, Build);
 
@@ -55,6 +59,7 @@ public static class PracticeScene
         var wood = new Material(Color.FromHex(0xB07A48), TextureFactory.Stripes(64, 8, Color.FromHex(0xC08A58), Color.FromHex(0xA06C3C)));
         TrackSurfaces.Box(world, "ground", grass, GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f);
         BuildStuntLane(world, dirt, wood);
+        BuildTrees(world);
 
         var spawn = new GameObject(world, "RespawnPosition");
         spawn.transform.position = FlatSpawn;
@@ -88,6 +93,25 @@ public static class PracticeScene
         sun.AddComponent<Light>().color = Color.FromHex(0xFFF1D6);
     }
 
+    /// <summary>Rows of low-poly trees near the side edges, every 25 m: something to judge the speed by.</summary>
+    static void BuildTrees(World world)
+    {
+        var crown = MeshFactory.Cone(1.3f, 3.2f, 7);
+        var trunk = MeshFactory.Cylinder(0.18f, 1.2f, 6);
+        var leaves = new Material(Color.FromHex(0x3E8E3A));
+        var bark = new Material(Color.FromHex(0x6B4A2B));
+        for (float z = GroundStartZ + 10f; z < GroundEndZ; z += 25f)
+        {
+            foreach (float x in (ReadOnlySpan<float>)[GroundMinX + 3f, (FlatLaneX + StuntLaneX) / 2f, GroundMaxX - 3f])
+            {
+                var tree = new GameObject(world, "tree");
+                tree.transform.position = new Vector3(x, 0f, z + (x > StuntLaneX ? 12f : 0f));
+                Shapes.Create(world, "trunk", trunk, bark, new Vector3(0f, 0.6f, 0f), tree.transform);
+                Shapes.Create(world, "crown", crown, leaves, new Vector3(0f, 2.5f, 0f), tree.transform);
+            }
+        }
+    }
+
     static void BuildStuntLane(World world, Material dirt, Material wood)
     {
         float x = StuntLaneX, w = StuntLaneWidth;
@@ -98,10 +122,11 @@ public static class PracticeScene
         TrackSurfaces.Strip(world, "table_ramp_up", wood, x, w, TrackSurfaces.Ramp(z, 8f, 0f, TableHeight));
         float deckStart = z + 8f, deckEnd = deckStart + 10f;
         TrackSurfaces.Box(world, "table_deck", wood, x - w / 2f, x + w / 2f, deckStart, deckEnd, TableHeight, TableHeight);
-        TrackSurfaces.Strip(world, "table_lip", wood, x, w, TrackSurfaces.Kicker(deckEnd - 1.03f, TableHeight, 3f, 20f));
-        float landStart = deckEnd + GapLength, landEnd = landStart + 8f;
-        TrackSurfaces.Box(world, "landing_deck", wood, x - w / 2f, x + w / 2f, landStart, landEnd, TableHeight, TableHeight);
-        TrackSurfaces.Strip(world, "table_ramp_down", wood, x, w, TrackSurfaces.Ramp(landEnd, 8f, TableHeight, 0f));
+        float lipLength = LipRadius * MathF.Sin(LipDegrees * Mathf.Deg2Rad);
+        TrackSurfaces.Strip(world, "table_lip", wood, x, w, TrackSurfaces.Kicker(deckEnd - lipLength, TableHeight, LipRadius, LipDegrees));
+        float landStart = deckEnd + GapLength, landEnd = landStart + 8f, landHeight = TableHeight - LandingDrop;
+        TrackSurfaces.Box(world, "landing_deck", wood, x - w / 2f, x + w / 2f, landStart, landEnd, landHeight, landHeight);
+        TrackSurfaces.Strip(world, "table_ramp_down", wood, x, w, TrackSurfaces.Ramp(landEnd, 7f, landHeight, 0f));
 
         TrackSurfaces.Strip(world, "flip_kicker", wood, x, w, TrackSurfaces.Kicker(FlipKickerZ, 0f, FlipKickerRadius, FlipKickerDegrees));
     }

@@ -162,23 +162,29 @@ public sealed partial class Rigidbody
                              + (angularAccelerationOverStep * dt + angularKick).ToJ();
         bool wake = forcesPending;
         ClearForces();
+        // Damped and clamped before the solver moves the body, as the engine integrates: a huge stunt
+        // torque turns the body at most 7 rad/s, never by its unclamped spin for one step.
+        workVelocity *= MathF.Max(0f, 1f - drag * dt);
+        workAngularVelocity = ClampSpin(workAngularVelocity * MathF.Max(0f, 1f - angularDrag * dt));
         SetVelocities(FreezeLinear(workVelocity), FreezeAngular(workAngularVelocity), wake);
     }
 
+    JVector ClampSpin(JVector w)
+    {
+        float spin = w.Length();
+        float limit = MathF.Max(0f, maxAngularVelocity);
+        return spin > limit ? w * (limit / spin) : w;
+    }
+
     /// <summary>
-    /// After the solver, as the engine damps: v ← v · max(0, 1 − drag dt), ω ← ω · max(0, 1 − angularDrag
-    /// dt), then ω clamped to <see cref="maxAngularVelocity"/>. With gravity added before the solver that
-    /// is v ← (v + g dt) · max(0, 1 − drag dt) in free flight.
+    /// After the solver: contacts may have spun the body past <see cref="maxAngularVelocity"/>; clamp it
+    /// again. (Drag was applied before the solver: v ← (v + g dt) · max(0, 1 − drag dt) in free flight.)
     /// </summary>
     internal void Damp(float dt)
     {
         if (body == null || kinematic || !body.IsActive) return;
-        var v = body.Velocity * MathF.Max(0f, 1f - drag * dt);
-        var w = body.AngularVelocity * MathF.Max(0f, 1f - angularDrag * dt);
-        float spin = w.Length();
-        float limit = MathF.Max(0f, maxAngularVelocity);
-        if (spin > limit) w *= limit / spin;
-        SetVelocities(v, w, wake: false);
+        var w = body.AngularVelocity;
+        if (w.Length() > maxAngularVelocity) SetVelocities(body.Velocity, ClampSpin(w), wake: false);
     }
 
     void SetVelocities(in JVector v, in JVector w, bool wake)

@@ -22,8 +22,7 @@ sealed class RidingHarness : IDisposable
     public keyboardControls Controls { get; private set; } = null!;
 
     /// <param name="tuning">The bicycle's set-up; the default one when null.</param>
-    /// <param name="spawn">Where the bicycle starts instead of the flat lane's spawn.</param>
-    public RidingHarness(BicycleTuning? tuning = null, Vector3? spawn = null)
+    public RidingHarness(BicycleTuning? tuning = null)
     {
         Debug.ToConsole = false;
         RiderInput.Source = Input;
@@ -33,7 +32,6 @@ sealed class RidingHarness : IDisposable
         PhysicsWorld.Of(World);
         World.Scenes.Register(PracticeScene.Definition);
         World.Scenes.LoadNow(World.Scenes.Get(PracticeScene.Name));
-        if (spawn is Vector3 p) World.FindObjectOfType<bicycle_code>()!.transform.position = p;
         // A frame of no time: every component has started, nothing has moved.
         World.Frame(0f);
         Rebind();

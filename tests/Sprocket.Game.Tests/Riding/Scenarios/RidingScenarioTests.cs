@@ -169,6 +169,28 @@ public class RidingScenarioTests(ITestOutputHelper output)
         Assert.True(h.SpeedKmh < 5f);
     }
 
+    [Theory]
+    [InlineData(22f)]
+    [InlineData(30f)]
+    public void TheStuntLaneRidesThroughOverTheBumpTheGapAndTheKicker(float kmh)
+    {
+        using var h = new RidingHarness();
+        h.Place(PracticeScene.StuntSpawn, Quaternion.Identity, 5f);
+        float highest = 0f, asideAtKicker = float.NaN;
+        bool passed = h.RideAt(kmh, () =>
+        {
+            highest = MathF.Max(highest, h.Position.Y);
+            if (float.IsNaN(asideAtKicker) && h.Position.Z >= PracticeScene.FlipKickerZ) asideAtKicker = h.Position.X - PracticeScene.StuntLaneX;
+            return h.Position.Z > PracticeScene.FlipKickerZ + 15f || h.Crashed;
+        }, 40f);
+        output.WriteLine($"{kmh} km/h: through to {h.Position.Z:F0} m, highest {highest:F2} m, {asideAtKicker:F2} m aside at the kicker, {h.SpeedKmh} km/h");
+        Assert.True(passed);
+        Assert.False(h.Crashed);
+        Assert.True(highest > PracticeScene.TableHeight, "it should have ridden over the table-top");
+        // Hands off, a landing can turn the heading a degree or two; the bicycle still meets the kicker.
+        Assert.InRange(asideAtKicker, -PracticeScene.StuntLaneWidth / 2f, PracticeScene.StuntLaneWidth / 2f);
+    }
+
     static float SpeedAfter(RidingHarness h, float seconds)
     {
         h.Seconds(seconds);
