@@ -60,13 +60,13 @@ public class LevelFail : MonoBehaviour
         }
         if (other.CompareTag("bullets"))
         {
-            other.gameObject.SetActive(false);
+            HideAfterPhysics.Schedule(other.gameObject);
             gun?.SetActive(true);
         }
         if (other.CompareTag("HideGun")) gun?.SetActive(false);
         if (other.CompareTag("oil"))
         {
-            other.gameObject.SetActive(false);
+            HideAfterPhysics.Schedule(other.gameObject);
             level.StartEngine();
             level.fuelPointUI?.SetActive(true);
             level.CheckPointUI?.SetActive(true);

@@ -28,7 +28,7 @@ public static class GamePlayScene
     /// </summary>
     public static Func<Material[], IReadOnlyList<LevelSlot>> LevelSource
     {
-        get => levelSource ?? throw new InvalidOperationException("No levels for the GamePlay scene: the level builder is not available yet");
+        get => levelSource ?? ContentLevelSource.Create;
         set => levelSource = value;
     }
 
