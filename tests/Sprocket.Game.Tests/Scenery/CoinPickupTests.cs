@@ -1,172 +1,140 @@
 using System.Numerics;
 using Sprocket.Game.Level.Pickups;
+using Sprocket.Game.Tests.Level;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Tests.Scenery;
 
 public class CoinPickupTests
 {
-    /// <summary>Stands in for the level controller: remembers every payment.</summary>
-    sealed class RecordingPurse : MonoBehaviour, ICoinPurse
+    /// <summary>A level being played, with coins of ours put down where a test wants them.</summary>
+    sealed class Run : IDisposable
     {
-        public readonly List<int> Paid = new();
-        public void AddCoins(int coins) => Paid.Add(coins);
+        public readonly LevelHarness Level = new(prefs: () => PlayerPrefs.SetInt("TotalCash", 500));
+
+        public int Cash => PlayerPrefs.GetInt("TotalCash");
+        public int RunCoins => PlayerPrefs.GetInt("levelcoins");
+
+        public GameObject CoinAt(Vector3 position)
+        {
+            var coin = Level.World.Instantiate(CoinTemplate.Create(), position, Quaternion.Identity, null);
+            Level.Step();
+            return coin;
+        }
+
+        /// <summary>A body built as the bicycle is (its tag on the body's object, its collider on a child), standing well away from everything.</summary>
+        public Collider Rider(string bodyTag, string colliderTag = "Untagged")
+        {
+            var root = new GameObject(Level.World, "rider") { tag = bodyTag };
+            root.transform.position = new Vector3(60f, 30f, 0f);
+            root.AddComponent<Rigidbody>().isKinematic = true;
+            var frame = new GameObject(Level.World, "frame") { tag = colliderTag };
+            frame.transform.SetParent(root.transform, false);
+            var box = frame.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.3f, 0.8f, 1.2f);
+            Level.Step();
+            return box;
+        }
+
+        public void Dispose() => Level.Dispose();
     }
 
-    sealed class Course
+    static GameObject Effect(GameObject coin) => coin.GetComponent<CoinsCollection>()!.coinsParticle;
+
+    [Fact]
+    public void The_bicycle_riding_into_a_coin_pays_the_balance_and_the_run_alike_and_the_coin_goes()
     {
-        public readonly SceneryStage Stage = new();
-        public readonly RecordingPurse Purse;
-        public readonly GameObject Coin;
-        public readonly Vector3 CoinPosition = new(2f, 1f, 10f);
-
-        public Course()
-        {
-            Purse = Stage.Build(w => new GameObject(w, "GameController").AddComponent<RecordingPurse>());
-            Coin = Stage.World.Instantiate(CoinTemplate.Create(), CoinPosition, Rotations.Euler(0f, 30f, 0f), null);
-            Stage.Frames(1);
-        }
-
-        public GameObject Effect => Coin.transform.Find(CoinTemplate.EffectName)?.gameObject ?? detachedEffect!;
-        GameObject? detachedEffect;
-
-        /// <summary>
-        /// A rider built as the bicycle is (the tag on the body's object, the collider on a child)
-        /// entering the coin's volume: the coin hears of the rider's collider as from a physics step.
-        /// The rider stands clear of the coin so the physics step itself reports nothing.
-        /// </summary>
-        public void Enter(string bodyTag, string colliderTag = "Untagged")
-        {
-            detachedEffect ??= Coin.transform.Find(CoinTemplate.EffectName)!.gameObject;
-            var frame = Stage.Build(w =>
-            {
-                var root = new GameObject(w, "rider") { tag = bodyTag };
-                root.transform.position = CoinPosition + new Vector3(0f, 0f, -20f);
-                root.AddComponent<Rigidbody>().isKinematic = true;
-                var child = new GameObject(w, "frame") { tag = colliderTag };
-                child.transform.SetParent(root.transform, false);
-                var box = child.AddComponent<BoxCollider>();
-                box.size = new Vector3(0.3f, 0.8f, 1.2f);
-                return box;
-            });
-            Stage.Frames(1, GameClock.FixedStep);
-            if (Coin.activeInHierarchy) Coin.GetComponent<CoinsCollection>()!.OnTriggerEnter(frame);
-        }
+        using var run = new Run();
+        int cash = run.Cash;
+        // Where the bicycle stands: the first physics step finds the bicycle in the coin's volume.
+        var coin = run.CoinAt(run.Level.BikePosition + new Vector3(0f, 0.5f, 0f));
+        run.Level.Step(3);
+        int paid = run.Cash - cash;
+        Assert.InRange(paid, CoinsCollection.MinCoins, CoinsCollection.MaxCoins);
+        Assert.Equal(paid, run.RunCoins);
+        Assert.False(coin.activeSelf);
+        var effect = Effect(coin);
+        Assert.Null(effect.transform.parent);
+        Assert.True(effect.activeInHierarchy);
+        Assert.True(Vector3.Distance(coin.transform.position, effect.transform.position) < 1e-4f, "the effect stays where the coin was");
+        run.Level.Step(30);
+        Assert.Equal(cash + paid, run.Cash);
     }
 
     [Theory]
     [InlineData("Player", "Untagged", true)]
-    [InlineData("Untagged", "Player", true)]
     [InlineData("AI", "Untagged", false)]
     [InlineData("Ragdoll", "Untagged", false)]
+    [InlineData("Untagged", "Player", false)]
     [InlineData("Untagged", "Untagged", false)]
-    public void Only_the_player_collects_a_coin(string bodyTag, string colliderTag, bool collected)
+    public void Only_a_body_tagged_Player_collects_a_coin(string bodyTag, string colliderTag, bool collected)
     {
-        var c = new Course();
-        c.Enter(bodyTag, colliderTag);
-        Assert.Equal(collected ? 1 : 0, c.Purse.Paid.Count);
-        Assert.Equal(!collected, c.Coin.activeSelf);
-        Assert.Equal(collected, c.Effect.activeInHierarchy);
+        using var run = new Run();
+        var coin = run.CoinAt(new Vector3(30f, 20f, 0f));
+        var rider = run.Rider(bodyTag, colliderTag);
+        int cash = run.Cash;
+        coin.GetComponent<CoinsCollection>()!.OnTriggerEnter(rider);
+        run.Level.Step();
+        Assert.Equal(collected, run.Cash > cash);
+        Assert.Equal(!collected, coin.activeSelf);
+        Assert.Equal(collected, Effect(coin).activeInHierarchy);
     }
 
     [Fact]
-    public void A_collected_coin_pays_once_and_leaves_its_effect_where_it_was()
+    public void A_second_report_of_the_same_pickup_pays_nothing_more()
     {
-        var c = new Course();
-        c.Enter("Player");
-        var effect = c.Effect;
-        Assert.Single(c.Purse.Paid);
-        Assert.InRange(c.Purse.Paid[0], CoinsCollection.MinCoins, CoinsCollection.MaxCoins);
-        Assert.Null(effect.transform.parent);
-        Assert.True(Vector3.Distance(c.CoinPosition, effect.transform.position) < 1e-4f);
-
-        // Coming back to the place pays nothing more: the coin stays off for the run.
-        c.Enter("Player");
-        Assert.Single(c.Purse.Paid);
+        using var run = new Run();
+        var coin = run.CoinAt(new Vector3(30f, 20f, 0f));
+        var rider = run.Rider("Player");
+        var collection = coin.GetComponent<CoinsCollection>()!;
+        collection.OnTriggerEnter(rider);
+        int afterFirst = run.Cash;
+        // Another collider of the bicycle, reported by the same physics step.
+        collection.OnTriggerEnter(rider);
+        Assert.Equal(afterFirst, run.Cash);
     }
 
     [Fact]
-    public void The_pickup_effect_is_gone_one_and_a_half_seconds_after_the_pickup()
+    public void The_pickup_effect_is_gone_one_and_a_half_seconds_after_the_pickup_and_waits_in_a_pause()
     {
-        var c = new Course();
-        c.Enter("Player");
-        var effect = c.Effect;
-        var stage = c.Stage;
-        double pickedUpAt = stage.World.Clock.time;
-        while (stage.World.Clock.time - pickedUpAt < 1.45) stage.Frames(1);
-        Assert.True(effect != null, "the effect should still show just before 1.5 s");
-        Assert.True(effect.activeInHierarchy);
-        while (stage.World.Clock.time - pickedUpAt < 1.5 + SceneryStage.Frame) stage.Frames(1);
-        Assert.True(effect == null, "the effect should be destroyed 1.5 s after the pickup");
-    }
-
-    [Fact]
-    public void The_pickup_effect_waits_while_the_game_is_paused()
-    {
-        var c = new Course();
-        c.Enter("Player");
-        var effect = c.Effect;
+        using var run = new Run();
+        var coin = run.CoinAt(new Vector3(30f, 20f, 0f));
+        coin.GetComponent<CoinsCollection>()!.OnTriggerEnter(run.Rider("Player"));
+        var effect = Effect(coin);
+        var clock = run.Level.World.Clock;
+        double pickedUpAt = clock.time;
         Time.timeScale = 0f;
-        c.Stage.Seconds(5f);
-        Assert.True(effect != null);
+        run.Level.Seconds(2f);
         Time.timeScale = 1f;
-        c.Stage.Seconds(1.6f);
-        Assert.True(effect == null);
+        while (clock.time - pickedUpAt < 1.45) run.Level.Step();
+        Assert.True(effect != null, "the effect should still show just before 1.5 s of play");
+        while (clock.time - pickedUpAt < 1.5 + LevelHarness.Frame) run.Level.Step();
+        Assert.True(effect == null, "the effect should be gone 1.5 s after the pickup");
     }
 
     [Fact]
     public void Payments_are_whole_numbers_from_10_to_70_and_reach_both_ends()
     {
-        var stage = new SceneryStage();
-        GameRandom.InitState(20240611);
-        var purse = stage.Build(w => new GameObject(w, "GameController").AddComponent<RecordingPurse>());
-        const int coins = 1500;
-        var collections = stage.Build(w =>
-        {
-            var list = new List<CoinsCollection>();
-            for (int i = 0; i < coins; i++)
+        using var run = new Run();
+        var rider = run.Rider("Player");
+        var collections = new List<CoinsCollection>();
+        using (run.Level.World.BeginBuild())
+            for (int i = 0; i < 1500; i++)
             {
-                var coin = new GameObject(w, "coin");
-                var effect = new GameObject(w, "effect");
-                effect.transform.SetParent(coin.transform, false);
-                effect.SetActive(false);
-                var collection = coin.AddComponent<CoinsCollection>();
-                collection.coinsParticle = effect;
-                list.Add(collection);
+                var coin = new GameObject(run.Level.World, "coin");
+                coin.transform.position = new Vector3(-60f, 40f, i);
+                collections.Add(CoinTemplate.Dress(run.Level.World, coin));
             }
-            return list;
-        });
-        var player = stage.Build(w => new GameObject(w, "bike") { tag = "Player" }.AddComponent<BoxCollider>());
-        stage.Frames(1);
-        foreach (var coin in collections) coin.OnTriggerEnter(player);
-
-        Assert.Equal(coins, purse.Paid.Count);
-        Assert.All(purse.Paid, p => Assert.InRange(p, 10, 70));
-        Assert.Contains(10, purse.Paid);
-        Assert.Contains(70, purse.Paid);
-        Assert.True(purse.Paid.Distinct().Count() == 61, "every whole number from 10 to 70 should come up");
-    }
-
-    [Fact(Skip = "The physics step enumerates its trigger pairs while a trigger callback that switches its object off removes pairs from that list (PhysicsWorld.DispatchTriggers); unskip once the step copes.")]
-    public void A_coin_ridden_through_in_the_physics_step_is_collected_without_upsetting_the_step()
-    {
-        var c = new Course();
-        var rider = c.Stage.Build(w =>
+        run.Level.Step();
+        var paid = new List<int>();
+        foreach (var coin in collections)
         {
-            var root = new GameObject(w, "rider") { tag = "Player" };
-            root.transform.position = c.CoinPosition + new Vector3(0f, 0f, -3f);
-            root.AddComponent<Rigidbody>().isKinematic = true;
-            var frame = new GameObject(w, "frame");
-            frame.transform.SetParent(root.transform, false);
-            frame.AddComponent<BoxCollider>().size = new Vector3(0.3f, 0.8f, 1.2f);
-            return root.GetComponent<Rigidbody>()!;
-        });
-        for (int i = 1; i <= 40; i++)
-        {
-            rider.MovePosition(c.CoinPosition + new Vector3(0.6f, 0.4f, -3f + 0.15f * i));
-            c.Stage.Frames(1, GameClock.FixedStep);
+            int before = run.Cash;
+            coin.OnTriggerEnter(rider);
+            paid.Add(run.Cash - before);
         }
-        Assert.Single(c.Purse.Paid);
-        Assert.False(c.Coin.activeSelf);
+        Assert.All(paid, p => Assert.InRange(p, 10, 70));
+        Assert.Equal(61, paid.Distinct().Count());
+        Assert.Equal(paid.Sum(), run.RunCoins);
     }
 }

@@ -92,17 +92,6 @@ public class TrackLooksTests
         Assert.All(looks.Skies.Take(3), day => Assert.True(Brightness(day.TopColor) > 3f * night));
     }
 
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 0)]
-    [InlineData(1, 1)]
-    [InlineData(4, 1)]
-    [InlineData(2, 2)]
-    [InlineData(5, 2)]
-    [InlineData(6, null)]
-    [InlineData(-1, null)]
-    public void A_stored_mode_plays_on_its_track_set(int mode, int? set) => Assert.Equal(set, TrackSetLooks.TrackSetOfMode(mode));
-
     static float Brightness(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     static float Difference(Color a, Color b) => (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3f;

@@ -6,10 +6,11 @@ using Sprocket.Platform.Rendering;
 namespace Sprocket.Game.Level.Pickups;
 
 /// <summary>
-/// The coin the level builder places along the track: a spinning low-poly gold coin facing along the
-/// track (+z of its pose), a trigger volume the bicycle's frame passes through, <see cref="CoinsCollection"/>,
-/// and the pickup effect as an inactive child "coin_effect" with <see cref="DestroyCoinsParticles"/>.
-/// The coin's origin is its centre. Meshes and the coin's material are shared by every copy.
+/// The coin along the track: a spinning low-poly gold coin facing along the track (+z of its pose),
+/// a trigger volume the bicycle's frame passes through, <see cref="CoinsCollection"/>, and the pickup
+/// effect as an inactive child "coin_effect" with <see cref="DestroyCoinsParticles"/>. The coin's
+/// origin is its centre. Either a whole template, or the look and pickup put on a coin object the
+/// level builder made with its own trigger (<see cref="Dress"/>).
 /// </summary>
 public static class CoinTemplate
 {
@@ -26,21 +27,28 @@ public static class CoinTemplate
 
     static readonly Color Rim = Color.FromHex(0xE89B12), Face = Color.FromHex(0xFFD13B), Emboss = Color.FromHex(0xFFE58A);
 
-    public static Template Create()
-    {
-        var coinMesh = CoinMesh();
-        var sparkMesh = SparkMesh();
-        var coinMaterial = new Material(Color.White) { EmissionColor = new Color(0.32f, 0.22f, 0.04f) };
-        return new Template(Name, world => Build(world, coinMesh, coinMaterial, sparkMesh));
-    }
+    static readonly Lazy<(Mesh coin, Mesh sparks, Material gold)> shared = new(() =>
+        (CoinMesh(), SparkMesh(), new Material(Color.White) { EmissionColor = new Color(0.32f, 0.22f, 0.04f) }));
 
-    static GameObject Build(World world, Mesh coinMesh, Material coinMaterial, Mesh sparkMesh)
+    /// <summary>A whole coin: its trigger box, look and pickup.</summary>
+    public static Template Create() => new(Name, world =>
     {
         var root = new GameObject(world, Name);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = TriggerSize;
+        Dress(world, root);
+        return root;
+    });
 
+    /// <summary>
+    /// Gives a coin object that already carries its trigger volume the spinning coin, the pickup effect
+    /// and <see cref="CoinsCollection"/>. The object itself draws nothing and does not turn, so its
+    /// volume stays still.
+    /// </summary>
+    public static CoinsCollection Dress(World world, GameObject root)
+    {
+        var (coinMesh, sparkMesh, coinMaterial) = shared.Value;
         var visual = Shapes.Create(world, "coin_mesh", coinMesh, coinMaterial, Vector3.Zero, root.transform);
         var spin = root.AddComponent<obj_rotation>();
         spin.thing_toRotate = visual;
@@ -56,8 +64,9 @@ public static class CoinTemplate
         effect.AddComponent<DestroyCoinsParticles>();
         effect.SetActive(false);
 
-        root.AddComponent<CoinsCollection>().coinsParticle = effect;
-        return root;
+        var collection = root.AddComponent<CoinsCollection>();
+        collection.coinsParticle = effect;
+        return collection;
     }
 
     /// <summary>A disc standing up, its faces towards ±z, with a raised middle on each face.</summary>

@@ -1,4 +1,3 @@
-using Sprocket.Game.Riding;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Level.Pickups;
@@ -19,20 +18,21 @@ public sealed class CoinsCollection : MonoBehaviour
     /// <summary>The pickup effect, a child of the coin until it is collected.</summary>
     public GameObject coinsParticle = null!;
 
-    public ICoinPurse? gameController;
+    public GameController? gameController;
 
-    public override void Start() => gameController = SceneLookup.FindObjectOfType<ICoinPurse>();
+    /// <summary>Collected: another collider of the bicycle, reported in the same step, finds it taken.</summary>
+    bool collected;
+
+    public override void Start() => gameController = FindObjectOfType<GameController>();
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!IsPlayer(other)) return;
+        if (collected || !TriggerSubject.Of(other).CompareTag(PlayerTag)) return;
+        collected = true;
         coinsParticle.transform.SetParent(null, true);
         coinsParticle.SetActive(true);
         gameController?.AddCoins(GameRandom.Range(MinCoins, MaxCoins + 1));
-        gameObject.SetActive(false);
+        // The physics step is still reporting to its volumes: the coin goes at this frame's updates.
+        HideAfterPhysics.Schedule(gameObject);
     }
-
-    /// <summary>The player's bicycle carries its tag on the object of its rigid body, above the colliders.</summary>
-    static bool IsPlayer(Collider other)
-        => other.CompareTag(PlayerTag) || (other.attachedRigidbody is { } body && body.CompareTag(PlayerTag));
 }

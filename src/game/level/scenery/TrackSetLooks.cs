@@ -10,7 +10,7 @@ namespace Sprocket.Game.Level.Scenery;
 /// </summary>
 public static class TrackSetLooks
 {
-    public const int Grass = 0, Desert = 1, Snow = 2, Count = 3;
+    public const int Grass = 0, Desert = 1, Snow = 2, Count = TrackSet.Count;
 
     public static readonly TrackSetLook GrassDay = new()
     {
@@ -79,9 +79,6 @@ public static class TrackSetLooks
         Snow => SnowDay,
         _ => GrassDay,
     };
-
-    /// <summary>The track set a stored "selected_mode" plays on (0-5), or null for a mode out of range.</summary>
-    public static int? TrackSetOfMode(int mode) => mode is >= 0 and <= 5 ? mode % 3 : null;
 
     /// <summary>Warm lamp light for the night.</summary>
     public static readonly Color LampColor = Color.FromHex(0xFFC46E);
