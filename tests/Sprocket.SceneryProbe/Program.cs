@@ -42,11 +42,10 @@ public static class Program
             {
                 var looks = TrackLooks.Create();
                 foreach (var m in looks.TrackMaterials) m.MainTexture = looks.TrackTextures[set];
-                PreviewTrack.Build(world, layout, looks.TrackMaterials);
+                var materials = Sprocket.Game.Level.LevelMaterials.Plain() with { Surface = looks.TrackMaterials[0], Body = looks.TrackMaterials[1] };
+                world.Instantiate(Sprocket.Game.Level.LevelBuilder.Build(layout, materials), null, null, null);
                 var environment = new GameObject(world, "all_env");
                 parts = LevelScenery.Build(world, environment.transform, layout, set, night, looks);
-                var coin = CoinTemplate.Create();
-                foreach (var c in layout.Coins) world.Instantiate(coin, c.Position, TrackMath.Rotation(layout.Track.YawAt(c.Station), 0f), null);
                 PreviewRider.Place(world, layout, station, out var camera);
                 // --from x,y,z --to x,y,z: a free camera instead of the follow camera's place.
                 if (Point(Option(args, "--from")) is { } from && Point(Option(args, "--to")) is { } to)

@@ -54,28 +54,26 @@ public class TrackLooksTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Track_textures_tile_along_the_track_without_a_seam(int set)
+    public void Track_textures_tile_both_ways_without_a_seam(int set)
     {
+        // The ground takes its texture coordinates from the ground plane, so the texture must tile along
+        // x and z alike: across each wrap the texture changes no more than between neighbouring pixels.
         var t = TrackTextures.Create(set);
-        // Across the wrap from the top row back to the bottom row, the surface (edge markings aside, whose
-        // blocks change on purpose) changes no more than between neighbouring rows.
-        float wrap = RowDifference(t, t.Height - 1, 0);
-        float typical = Enumerable.Range(0, t.Height - 1).Average(y => RowDifference(t, y, y + 1));
-        Assert.True(wrap < 2.5f * typical + 0.01f, $"the seam differs by {wrap:0.000}, neighbouring rows by {typical:0.000}");
+        float rowWrap = Mean(t.Width, x => Difference(t.GetPixel(x, t.Height - 1), t.GetPixel(x, 0)));
+        float rowStep = Mean(t.Width, x => Mean(t.Height - 1, y => Difference(t.GetPixel(x, y), t.GetPixel(x, y + 1))));
+        float columnWrap = Mean(t.Height, y => Difference(t.GetPixel(t.Width - 1, y), t.GetPixel(0, y)));
+        float columnStep = Mean(t.Height, y => Mean(t.Width - 1, x => Difference(t.GetPixel(x, y), t.GetPixel(x + 1, y))));
+        Assert.True(rowWrap < 2.5f * rowStep + 0.01f, $"the wrap along v differs by {rowWrap:0.000}, neighbours by {rowStep:0.000}");
+        Assert.True(columnWrap < 2.5f * columnStep + 0.01f, $"the wrap along u differs by {columnWrap:0.000}, neighbours by {columnStep:0.000}");
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Track_textures_mark_both_edges_the_same_way(int set)
+    [Fact]
+    public void The_three_track_textures_read_apart()
     {
-        var t = TrackTextures.Create(set);
-        for (int y = 0; y < t.Height; y += 7)
-            AssertClose(t.GetPixel(1, y), t.GetPixel(t.Width - 2, y), 0.2f);
-        // The edge marking stands out from the surface in the middle.
-        float contrast = Enumerable.Range(0, t.Height).Average(y => Difference(t.GetPixel(1, y), t.GetPixel(t.Width / 2, y)));
-        Assert.True(contrast > 0.08f, $"edges and middle differ by only {contrast:0.000}");
+        var means = Enumerable.Range(0, 3).Select(set => MeanColour(TrackTextures.Create(set))).ToList();
+        for (int a = 0; a < 3; a++)
+            for (int b = a + 1; b < 3; b++)
+                Assert.True(Difference(means[a], means[b]) > 0.1f, $"sets {a} and {b} look alike");
     }
 
     [Fact]
@@ -96,8 +94,22 @@ public class TrackLooksTests
 
     static float Difference(Color a, Color b) => (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3f;
 
-    static float RowDifference(Texture t, int a, int b)
-        => (float)Enumerable.Range(t.Width / 8, t.Width * 3 / 4).Average(x => Difference(t.GetPixel(x, a), t.GetPixel(x, b)));
+    static float Mean(int count, Func<int, float> value) => (float)Enumerable.Range(0, count).Average(i => value(i));
+
+    static Color MeanColour(Texture t)
+    {
+        float r = 0f, g = 0f, b = 0f;
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+            {
+                var c = t.GetPixel(x, y);
+                r += c.R;
+                g += c.G;
+                b += c.B;
+            }
+        float n = t.Width * t.Height;
+        return new Color(r / n, g / n, b / n);
+    }
 
     static void AssertClose(Color expected, Color actual, float tolerance = 0.01f)
         => Assert.True(Difference(expected, actual) <= tolerance, $"expected {expected}, got {actual}");

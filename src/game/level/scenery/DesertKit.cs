@@ -31,6 +31,8 @@ static class DesertKit
             new("dry_tuft", DryTuft(), 0.3f, PropBand.Detail, 3f),
         ],
         PostColour = Color.FromHex(0x9A7550),
+        KerbA = Color.FromHex(0xB4553A),
+        KerbB = Color.FromHex(0xF2DEC0),
         WaterColour = Color.FromHex(0x3DB3B0),
         HillHeight = 7f,
         Roughness = 1.6f,

@@ -34,6 +34,8 @@ static class GrassKit
             new("pebble", Blob(0.22f, 0.6f, 0.3f, 31, SkyLit(StoneLit, Stone, StoneShade, 31), 5, 3), 0.25f, PropBand.Detail, 2f),
         ],
         PostColour = Color.FromHex(0x7B5433),
+        KerbA = Color.FromHex(0xD8453A),
+        KerbB = Color.FromHex(0xF5EEE2),
         WaterColour = Color.FromHex(0x4A9BD0),
         HillHeight = 16f,
         Roughness = 1.2f,

@@ -10,8 +10,8 @@ namespace Sprocket.Game.Level.Scenery;
 /// </summary>
 public sealed class GroundShape
 {
-    /// <summary>Metres the valley floor lies below the lowest nearby track surface.</summary>
-    public const float Drop = 3.5f;
+    /// <summary>Metres the valley floor lies below the lowest nearby track surface: where the level's causeway walls end.</summary>
+    public const float Drop = 3f;
 
     /// <summary>Within this many metres of an edge the land stays at least <see cref="ClearBelow"/> below the surface.</summary>
     public const float ClearReach = 8f, ClearBelow = 2.4f;

@@ -5,8 +5,8 @@ using Sprocket.Platform.Rendering;
 namespace Sprocket.Game.Level.Scenery;
 
 /// <summary>
-/// Builds the scenery of one level on one track set: the land, the props that frame the track, the
-/// posts it rides on, streams under its gaps, windmills, the distant ring, the day and night
+/// Builds the scenery of one level on one track set: the land, the kerbs along the track's edges,
+/// the props that frame the track, the posts it rides on, streams under its gaps, windmills, the distant ring, the day and night
 /// environments with their lights and fog, and the palette component. Visual only: nothing of it
 /// collides. Its meshes are in world space, so the parent stays at the origin, unturned and unscaled.
 /// Called by the "GamePlay" scene builder inside its build.
@@ -35,6 +35,9 @@ public static class LevelScenery
             var land = Place(world, landRoot, mesh, looks.Palette);
             firstLand ??= land;
         }
+        var kerbs = Group(world, root, "kerbs");
+        var kerbLook = new Material(Color.White, TrackKerbs.Texture(kit.KerbA, kit.KerbB));
+        foreach (var mesh in TrackKerbs.Build(plan)) Place(world, kerbs, mesh, kerbLook);
         var propRoot = Group(world, root, "props");
         foreach (var mesh in PropMeshes.Props(plan, detail: false)) Place(world, propRoot, mesh, props);
         var detail = Group(world, root, "detail");

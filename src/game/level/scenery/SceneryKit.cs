@@ -3,7 +3,7 @@ using Sprocket.Platform.Rendering;
 namespace Sprocket.Game.Level.Scenery;
 
 /// <summary>
-/// What a track set's scenery is made of: its props by band, the posts under the track, the water in
+/// What a track set's scenery is made of: its props by band, the posts under the track, its kerbs, the water in
 /// its streams, the size of its hills (metres) and of the small bumps on its valley floor, the tint
 /// of the patches on its land, its backdrop and how many clouds drift over it.
 /// </summary>
@@ -12,6 +12,10 @@ public sealed class SceneryKit
     public required int TrackSet { get; init; }
     public required IReadOnlyList<Prop> Props { get; init; }
     public required Color PostColour { get; init; }
+
+    /// <summary>The two colours of the kerb blocks along the track's edges.</summary>
+    public required Color KerbA { get; init; }
+    public required Color KerbB { get; init; }
     public required Color WaterColour { get; init; }
     public required float HillHeight { get; init; }
     public required float Roughness { get; init; }

@@ -28,6 +28,8 @@ static class SnowKit
             new("twig", Twig(), 0.3f, PropBand.Detail, 2f),
         ],
         PostColour = Color.FromHex(0x5E4231),
+        KerbA = Color.FromHex(0x4F78B0),
+        KerbB = Color.FromHex(0xF4F8FF),
         WaterColour = Color.FromHex(0x7DB6DA),
         HillHeight = 22f,
         Roughness = 1.4f,
