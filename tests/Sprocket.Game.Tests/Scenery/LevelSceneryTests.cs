@@ -13,11 +13,18 @@ public class LevelSceneryTests
         public readonly TrackLooks Looks = TrackLooks.Create();
         public readonly LevelSceneryParts Parts;
         public readonly RenderScene Frame = new();
+        public GameObject Eye = null!;
 
         public Built(int set, bool night, string level = "course")
         {
             PlayerPrefs.SetInt("selected_mode", set);
-            Parts = Stage.Build(w => LevelScenery.Build(w, new GameObject(w, "all_env").transform, SceneryLevels.ByName(level), set, night, Looks));
+            Parts = Stage.Build(w =>
+            {
+                Eye = new GameObject(w, "Main Camera") { tag = "MainCamera" };
+                Eye.AddComponent<Camera>();
+                Eye.transform.position = new Vector3(0f, 2f, -5f);
+                return LevelScenery.Build(w, new GameObject(w, "all_env").transform, SceneryLevels.ByName(level), set, night, Looks);
+            });
             Stage.Frames(1);
             Fill();
         }
@@ -113,6 +120,21 @@ public class LevelSceneryTests
         Assert.InRange(b.Parts.Renderers, 1, 400);
     }
 
+    [Fact]
+    public void Props_far_from_the_camera_are_not_drawn_and_come_back_when_it_nears()
+    {
+        var b = new Built(0, night: false);
+        var props = b.Parts.Root.transform.Find("props")!.GetComponentsInChildren<MeshRenderer>();
+        float Gap(MeshRenderer r) => Vector3.Distance(b.Eye.transform.position, r.transform.TransformPoint(r.mesh!.Bounds.Center)) - r.mesh.Bounds.Extents.Length();
+        b.Eye.transform.position = new Vector3(0f, 2f, -LevelScenery.PropRange - 400f);
+        b.Stage.Frames(1);
+        Assert.All(props, r => Assert.False(r.enabled, $"{r.name} is {Gap(r):0} m away"));
+        b.Eye.transform.position = new Vector3(0f, 2f, 40f);
+        b.Stage.Frames(1);
+        Assert.All(props, r => Assert.Equal(Gap(r) < LevelScenery.PropRange, r.enabled));
+        Assert.Contains(props, r => r.enabled);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -124,6 +146,8 @@ public class LevelSceneryTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {
+            // The camera rides along, so chunks are switched off and on as it goes.
+            b.Eye.transform.position += new Vector3(0f, 0f, 2f);
             b.Stage.Frames(1);
             b.Fill();
         }

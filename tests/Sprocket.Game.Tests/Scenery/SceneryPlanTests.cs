@@ -65,6 +65,23 @@ public class SceneryPlanTests
         });
     }
 
+    public static TheoryData<int> ShippedLevels => new(Enumerable.Range(0, LevelLoader.LevelCount));
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_levels_scenery_keeps_clear_of_its_track_and_under_its_fall_volumes(int index)
+    {
+        var layout = new LevelLayout(LevelLoader.Load(Path.Combine(ContentFolder.Levels, LevelLoader.FileName(index))));
+        var plan = new SceneryPlan(layout, SceneryKit.For(index % 3));
+        Assert.All(plan.Props, p => Assert.True(FromEdge(layout.Track, p.Position) >= SceneryPlan.ClearanceOf(p.Prop.Band) + p.Prop.Radius * p.Scale - 0.6f,
+            $"{p.Prop.Name} at {p.Position} stands too near the track"));
+        foreach (var volume in layout.FallVolumes.Where(v => v.Kind is FallVolumeKind.Edge or FallVolumeKind.Gap))
+        {
+            var top = volume.Box.Center + Vector3.Transform(new Vector3(0f, volume.Box.Size.Y / 2f, 0f), volume.Box.Rotation);
+            Assert.True(plan.Ground.HeightAt(new Vector2(top.X, top.Z)) < top.Y - 0.5f, $"the land rises into the {volume.Kind} volume at {top}");
+        }
+    }
+
     [Theory]
     [InlineData(0, "saguaro")]
     [InlineData(1, "oak")]

@@ -17,7 +17,7 @@ static class GrassKit
         TrackSet = TrackSetLooks.Grass,
         Props =
         [
-            new("bush", Blob(0.9f, 0.72f, 0.2f, 3, SkyLit(LeafLit, Leaf, LeafShade, 3)), 0.9f, PropBand.Near, 4f, 0.7f, 1.3f),
+            new("bush", Blob(0.9f, 0.72f, 0.2f, 3, SkyLit(LeafLit, Leaf, LeafShade, 3), 5, 3), 0.9f, PropBand.Near, 4f, 0.7f, 1.3f),
             new("bush_flat", Blob(1.2f, 0.5f, 0.25f, 5, SkyLit(LeafLit, Leaf, LeafShade, 5), 7, 4), 1.2f, PropBand.Near, 2f),
             new("boulder", Blob(1f, 0.65f, 0.28f, 8, SkyLit(StoneLit, Stone, StoneShade, 8)), 1f, PropBand.Near, 2.5f, 0.6f, 1.4f),
             new("hay_bale", HayBale(), 0.8f, PropBand.Near, 1.2f, 0.9f, 1.1f),
@@ -52,8 +52,8 @@ static class GrassKit
         return Join("broadleaf",
             (Trunk(0.22f * size, 2.6f * size, Bark), Matrix4x4.Identity),
             (Blob(1.75f * size, 0.85f, 0.18f, seed, leaves, 6, 4, 0f), At(0f, 3.5f * size, 0f)),
-            (Blob(1.2f * size, 0.85f, 0.2f, seed + 1, leaves, 6, 4, 0f), At(0.95f * size, 2.9f * size, 0.35f * size)),
-            (Blob(1.1f * size, 0.85f, 0.2f, seed + 2, leaves, 6, 4, 0f), At(-0.8f * size, 3.05f * size, -0.5f * size)));
+            (Blob(1.2f * size, 0.85f, 0.2f, seed + 1, leaves, 5, 3, 0f), At(0.95f * size, 2.9f * size, 0.35f * size)),
+            (Blob(1.1f * size, 0.85f, 0.2f, seed + 2, leaves, 5, 3, 0f), At(-0.8f * size, 3.05f * size, -0.5f * size)));
     }
 
     /// <summary>Three stacked cones on a short trunk: about 5.6 m tall at scale 1.</summary>
@@ -63,9 +63,9 @@ static class GrassKit
         return Join("conifer",
             (Trunk(0.18f, 1.4f, Bark), Matrix4x4.Identity),
             (Cone(1.6f, 2.3f, 1.0f, 7, seed, 0.08f, needles), Matrix4x4.Identity),
-            (Cone(1.25f, 2.0f, 2.2f, 7, seed + 1, 0.08f, needles), Matrix4x4.Identity),
-            (Cone(0.85f, 1.7f, 3.3f, 7, seed + 2, 0.08f, needles), Matrix4x4.Identity),
-            (Cone(0.45f, 1.2f, 4.4f, 6, seed + 3, 0.05f, needles), Matrix4x4.Identity));
+            (Cone(1.25f, 2.0f, 2.2f, 6, seed + 1, 0.08f, needles), Matrix4x4.Identity),
+            (Cone(0.85f, 1.7f, 3.3f, 6, seed + 2, 0.08f, needles), Matrix4x4.Identity),
+            (Cone(0.45f, 1.2f, 4.4f, 5, seed + 3, 0.05f, needles), Matrix4x4.Identity));
     }
 
     static Mesh HayBale()

@@ -13,6 +13,9 @@ namespace Sprocket.Game.Level.Scenery;
 /// </summary>
 public static class LevelScenery
 {
+    /// <summary>Metres from the camera beyond which props, and the small detail, are not drawn.</summary>
+    public const float PropRange = 380f, DetailRange = 140f;
+
     /// <param name="parent">The level's environment root (the controller's <c>all_env</c>), hidden behind full-screen panels.</param>
     /// <param name="layout">The level being played.</param>
     /// <param name="trackSet">0 grass, 1 desert, 2 snow (others get grass).</param>
@@ -38,10 +41,11 @@ public static class LevelScenery
         var kerbs = Group(world, root, "kerbs");
         var kerbLook = new Material(Color.White, TrackKerbs.Texture(kit.KerbA, kit.KerbB));
         foreach (var mesh in TrackKerbs.Build(plan)) Place(world, kerbs, mesh, kerbLook);
+        var cull = root.AddComponent<SceneryDistanceCull>();
         var propRoot = Group(world, root, "props");
-        foreach (var mesh in PropMeshes.Props(plan, detail: false)) Place(world, propRoot, mesh, props);
+        foreach (var mesh in PropMeshes.Props(plan, detail: false)) cull.Add(Place(world, propRoot, mesh, props), PropRange);
         var detail = Group(world, root, "detail");
-        foreach (var mesh in PropMeshes.Props(plan, detail: true)) Place(world, detail, mesh, props);
+        foreach (var mesh in PropMeshes.Props(plan, detail: true)) cull.Add(Place(world, detail, mesh, props), DetailRange);
         RenderPipelines.Of(world).AddDetailGroup(detail);
         var distant = Group(world, root, "backdrop");
         foreach (var mesh in PropMeshes.Backdrop(plan)) Place(world, distant, mesh, props);

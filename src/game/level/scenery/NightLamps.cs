@@ -22,9 +22,9 @@ public static class NightLamps
         var post = Facets.Build(MeshFactory.Cylinder(0.09f, 1f, 6), Facets.Plain(Iron, 0.05f), p => p + new Vector3(0f, 0.5f, 0f), "lamp_post");
         var arm = Facets.Build(MeshFactory.Box(Vector3.One), Facets.Plain(Iron, 0.05f), null, "lamp_arm");
         var shade = Facets.Build(MeshFactory.Cone(0.32f, 0.3f, 6), Facets.Plain(Iron * 1.2f, 0.05f), null, "lamp_shade");
-        var bulbMesh = MeshFactory.Sphere(0.16f, 6, 4);
+        var bulbMesh = MeshFactory.Sphere(0.24f, 6, 4);
         var poolMesh = MeshFactory.Plane(1f, 1f);
-        var blob = TextureFactory.Blob(64, 0.05f);
+        var blob = TextureFactory.Blob(64, 0.15f);
 
         var lamps = new GameObject(world, "lamps");
         lamps.transform.SetParent(parent, false);
@@ -56,7 +56,7 @@ public static class NightLamps
             animation.lightIntenseAnimTime = random.Range(0f, animation.lightIntenseCurve[animation.lightIntenseCurve.length - 1].time);
 
             var bulb = new Material(Color.FromHex(0xFFF3D6)) { Unlit = true };
-            Shapes.Create(world, "lamp_bulb", bulbMesh, bulb, at.Head - new Vector3(0f, 0.16f, 0f), lamps.transform);
+            Shapes.Create(world, "lamp_bulb", bulbMesh, bulb, at.Head - new Vector3(0f, 0.2f, 0f), lamps.transform);
             var glow = lamp.AddComponent<LampGlow>();
             glow.lamp = light;
             glow.bulb = bulb;
@@ -68,7 +68,7 @@ public static class NightLamps
                 poolObject.transform.SetPositionAndRotation(spot, at.PoolRotation);
                 poolObject.transform.localScale = new Vector3(at.PoolSize, 1f, at.PoolSize);
                 glow.pool = pool;
-                glow.poolGlow = TrackSetLooks.LampColor * 0.55f;
+                glow.poolGlow = TrackSetLooks.LampColor.WithAlpha(0.9f);
             }
         }
         foreach (var mesh in grid.Build("lamp_posts")) Shapes.Create(world, mesh.Name, mesh, posts, Vector3.Zero, lamps.transform);

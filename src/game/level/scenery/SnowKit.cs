@@ -49,10 +49,10 @@ static class SnowKit
         };
         return Join("snow_pine",
             (Trunk(0.18f * size, 1.3f * size, Bark), Matrix4x4.Identity),
-            (Cone(1.7f * size, 2.1f * size, 0f, 8, seed, 0.07f, Tier(0, 2.1f * size)), At(0f, 0.9f * size, 0f)),
-            (Cone(1.35f * size, 1.9f * size, 0f, 8, seed + 1, 0.07f, Tier(1, 1.9f * size)), At(0f, 2.0f * size, 0f)),
-            (Cone(1.0f * size, 1.7f * size, 0f, 7, seed + 2, 0.07f, Tier(2, 1.7f * size)), At(0f, 3.0f * size, 0f)),
-            (Cone(0.6f * size, 1.5f * size, 0f, 6, seed + 3, 0.05f, Tier(3, 1.5f * size)), At(0f, 4.2f * size, 0f)));
+            (Cone(1.7f * size, 2.1f * size, 0f, 7, seed, 0.07f, Tier(0, 2.1f * size)), At(0f, 0.9f * size, 0f)),
+            (Cone(1.35f * size, 1.9f * size, 0f, 7, seed + 1, 0.07f, Tier(1, 1.9f * size)), At(0f, 2.0f * size, 0f)),
+            (Cone(1.0f * size, 1.7f * size, 0f, 6, seed + 2, 0.07f, Tier(2, 1.7f * size)), At(0f, 3.0f * size, 0f)),
+            (Cone(0.6f * size, 1.5f * size, 0f, 5, seed + 3, 0.05f, Tier(3, 1.5f * size)), At(0f, 4.2f * size, 0f)));
     }
 
     static Mesh Snowman()

@@ -34,7 +34,8 @@ public sealed class TrackCorridor
             var p = track.PointAt(s, 0f, 0f);
             plan[i] = new Vector2(p.X, p.Z);
             stations[i] = s;
-            halfWidths[i] = track.WidthAt(s) / 2f;
+            // Where the width changes (onto planks and off them), the wider side counts, so nothing stands too near the wide end.
+            halfWidths[i] = MathF.Max(track.WidthAt(s), MathF.Max(track.WidthAt(MathF.Max(0f, s - Spacing)), track.WidthAt(MathF.Min(track.Length, s + Spacing)))) / 2f;
             yaws[i] = track.YawAt(s);
             heights[i] = p.Y;
         }
@@ -86,7 +87,7 @@ public sealed class TrackCorridor
         return best;
     }
 
-    /// <summary>Metres in plan from the point to the nearest edge of the track (negative on the track).</summary>
+    /// <summary>Metres in plan from the point to the nearest edge of the track (negative on the track); near a change of width, to the wider edge.</summary>
     public float DistanceFromEdge(Vector2 point)
     {
         int i = Nearest(point, out float d);
