@@ -81,7 +81,8 @@ public sealed class SceneCatalogue
             if (op.framesLoaded < AsyncLoadFrames)
             {
                 op.framesLoaded++;
-                op.progress = 0.9f * op.framesLoaded / AsyncLoadFrames;
+                // Exactly 0.9 once loaded, so a check for "progress >= 0.9" holds.
+                op.progress = op.framesLoaded == AsyncLoadFrames ? 0.9f : 0.9f * op.framesLoaded / AsyncLoadFrames;
             }
             else if (op.allowSceneActivation)
             {

@@ -7,6 +7,7 @@ public sealed partial class World
     readonly List<MonoBehaviour> lateUpdaters = new();
     readonly List<MonoBehaviour> pendingStarts = new();
     readonly List<Component> pendingBuild = new();
+    readonly Stack<int> buildScopeStarts = new();
     int buildDepth;
     bool hookListsDirty;
 
@@ -17,6 +18,7 @@ public sealed partial class World
     /// </summary>
     public BuildScope BeginBuild()
     {
+        buildScopeStarts.Push(pendingBuild.Count);
         buildDepth++;
         return new BuildScope(this);
     }
@@ -28,15 +30,19 @@ public sealed partial class World
 
     void EndBuild()
     {
+        int start = buildScopeStarts.Pop();
+        // A scope inside another one (a template placed by a scene builder) wakes with the outer one.
         if (--buildDepth > 0) return;
-        // Waking can build more (an Awake that instantiates): those join the end of this list.
-        for (int i = 0; i < pendingBuild.Count; i++)
+        // The outermost scope wakes what it built. An Awake that instantiates opens a scope of its own
+        // here, which wakes only its own objects, at once, as the engine does; the rest of the outer
+        // scope's components still wake after the Awake that is running.
+        for (int i = start; i < pendingBuild.Count; i++)
         {
             var c = pendingBuild[i];
             c.pendingBuild = false;
             if (!c.IsDestroyed && c.gameObject.activeInHierarchy) Activate(c);
         }
-        pendingBuild.Clear();
+        pendingBuild.RemoveRange(start, pendingBuild.Count - start);
     }
 
     internal void OnComponentAdded(Component c)

@@ -130,3 +130,61 @@ public class TemplateAndSceneTests
         Assert.False(alias);
     }
 }
+
+public class BuildOrderTests
+{
+    sealed class Spawner : MonoBehaviour
+    {
+        public Template? template;
+        public List<string> order = new();
+        public override void Awake()
+        {
+            order.Add("spawner awake begins");
+            Instantiate(template!);
+            order.Add("spawner awake ends");
+        }
+    }
+
+    sealed class Noter : MonoBehaviour
+    {
+        public List<string> order = new();
+        public string label = "";
+        public override void Awake() => order.Add(label + " awake, bike " + (GameObject.Find("bike(Clone)") != null ? "found" : "missing"));
+    }
+
+    [Fact]
+    public void An_awake_that_instantiates_wakes_only_the_copy_at_once_and_the_rest_of_the_scene_after_it()
+    {
+        var world = new World();
+        var order = new List<string>();
+        var bike = new Template("bike", w =>
+        {
+            var root = new GameObject(w, "bike");
+            var n = root.AddComponent<Noter>();
+            n.order = order;
+            n.label = "bike";
+            return root;
+        });
+        using (world.BeginBuild())
+        {
+            var spawner = new GameObject(world, "controller").AddComponent<Spawner>();
+            spawner.template = bike;
+            spawner.order = order;
+            var input = new GameObject(world, "input").AddComponent<Noter>();
+            input.order = order;
+            input.label = "input";
+        }
+        Assert.Equal(new[] { "spawner awake begins", "bike awake, bike found", "spawner awake ends", "input awake, bike found" }, order);
+    }
+
+    [Fact]
+    public void A_background_load_reports_exactly_ninety_percent_while_held()
+    {
+        var world = new World();
+        world.Scenes.Register(new SceneDefinition("GamePlay", 0, w => new GameObject(w, "x")));
+        var op = SceneManager.LoadSceneAsync("GamePlay");
+        op.allowSceneActivation = false;
+        for (int i = 0; i < 10; i++) world.Frame(1f / 60f);
+        Assert.True(op.progress >= 0.9f);
+    }
+}

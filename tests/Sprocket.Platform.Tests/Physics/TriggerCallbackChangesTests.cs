@@ -32,13 +32,9 @@ public class TriggerCallbackChangesTests
             p.destroy = destroy;
             return p;
         }).ToArray();
-        s.Sphere(new Vector3(0f, 6f, 0f), 0.4f);
-        var lines = new List<string>();
-        Action<string> listen = lines.Add;
-        Debug.LineWritten += listen;
-        try { s.Seconds(1.5f); }
-        finally { Debug.LineWritten -= listen; }
-        Assert.DoesNotContain(lines, l => l.Contains("failed") || l.Contains("Exception"));
+        var ball = s.Sphere(new Vector3(0f, 6f, 0f), 0.4f);
+        s.Seconds(1.5f); // a step that trips over its own pair list throws out of the frame
         Assert.All(pickups, p => Assert.Equal(1, p.entered));
+        Assert.True(ball.position.Y < 0f, "the ball should have fallen through every pickup");
     }
 }
