@@ -69,7 +69,9 @@ public class AnimationCurveTests
     public void EvaluateAllocatesNothing()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 5f), new Keyframe(2f, 1f), new Keyframe(4f, 3f));
-        float sum = curve.Evaluate(0.5f);
+        float sum = 0f;
+        // A first pass lets the JIT settle the loop, which may itself allocate on this thread.
+        for (int i = 0; i < 10_000; i++) sum += curve.Evaluate(i * 0.001f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10_000; i++) sum += curve.Evaluate(i * 0.001f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
