@@ -24,8 +24,10 @@ public static class GamePlayScene
 
     /// <summary>
     /// Makes the scene's twenty levels from the two track materials (which the level's surfaces must
-    /// use, so the track set's texture reaches them). Tests may put a small fixture in its place.
+    /// use, so the track set's texture reaches them): the content files' levels unless a test puts a
+    /// small fixture in their place (null goes back to the content files).
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static Func<Material[], IReadOnlyList<LevelSlot>> LevelSource
     {
         get => levelSource ?? ContentLevelSource.Create;

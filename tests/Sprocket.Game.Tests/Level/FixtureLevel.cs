@@ -26,6 +26,12 @@ sealed record FixtureLevel
 
     public float FinishAt { get; init; } = 300f;
 
+    /// <summary>Where coins hang over the middle of the track, at riding height.</summary>
+    public float[] Coins { get; init; } = [];
+
+    /// <summary>Radius of a coin's pickup sphere, metres.</summary>
+    public float CoinRadius { get; init; } = 0.5f;
+
     /// <summary>Metres each further level index moves the spawn along the track.</summary>
     public const float SpawnStepPerLevel = 2f;
 
@@ -64,8 +70,24 @@ sealed record FixtureLevel
         }
         if (FallAt is float fall)
             Box(world, root, "FallVolume", new Vector3(0f, 1.5f, fall), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = "LevelFail";
+        for (int i = 0; i < Coins.Length; i++) Coin(world, root, i, Coins[i], CoinRadius);
         Box(world, root, "Finish", new Vector3(0f, 3f, FinishAt), new Vector3(Width + 2f, 7f, 3f), trigger: true).tag = "LevelCompleted";
         return root;
+    }
+
+    static void Coin(World world, GameObject root, int index, float z, float radius)
+    {
+        var coin = new GameObject(world, "Coin " + index) { tag = "Coin" };
+        coin.transform.SetParent(root.transform, false);
+        coin.transform.localPosition = new Vector3(0f, 0.9f, z);
+        var sphere = coin.AddComponent<SphereCollider>();
+        sphere.radius = radius;
+        sphere.isTrigger = true;
+        var sparkle = new GameObject(world, "CoinSparkle");
+        sparkle.transform.SetParent(coin.transform, false);
+        sparkle.AddComponent<DestroyCoinsParticles>();
+        sparkle.SetActive(false);
+        coin.AddComponent<CoinsCollection>().coinsParticle = sparkle;
     }
 
     static GameObject Box(World world, GameObject root, string name, Vector3 position, Vector3 size, bool trigger, Vector3? center = null)

@@ -21,13 +21,18 @@ sealed class LevelHarness : IDisposable
     public float FrameSeconds { get; set; } = Frame;
 
     readonly InputState input = new();
+    readonly IInputSource source;
 
     public World World { get; }
     public TestInputSource Input { get; } = new();
 
+    /// <param name="fixture">The level in every slot (a plain straight one when null).</param>
     /// <param name="prefs">Stored settings written before the level loads (the menu's choice and anything else).</param>
-    public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false)
+    /// <param name="rider">Where the input comes from instead of <see cref="Input"/> (the built-in rider).</param>
+    /// <param name="content">Rides the game's own twenty levels instead of the fixture.</param>
+    public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false, IInputSource? rider = null, bool content = false)
     {
+        source = rider ?? Input;
         Debug.ToConsole = false;
         PlayerPrefs.Use(new MemoryKeyValueStore());
         GameRandom.InitState(1);
@@ -36,8 +41,7 @@ sealed class LevelHarness : IDisposable
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
         LevelSelection.SINGLEMULTI_MODE = race ? 1 : 0;
         prefs?.Invoke();
-        var level = fixture ?? new FixtureLevel();
-        GamePlayScene.LevelSource = level.Slots;
+        GamePlayScene.LevelSource = content ? null : (fixture ?? new FixtureLevel()).Slots;
         World = new World();
         GameScenes.Register(World);
         World.Scenes.LoadNow(World.Scenes.Get(GameScenes.GamePlay));
@@ -56,7 +60,7 @@ sealed class LevelHarness : IDisposable
         {
             World.MakeCurrent();
             input.MakeCurrent();
-            input.Update(FrameSeconds, Input);
+            input.Update(FrameSeconds, source);
             World.Frame(FrameSeconds);
         }
     }
@@ -135,6 +139,7 @@ sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
+        GamePlayScene.LevelSource = null;
         IronSource.Agent = null;
         Application.Services = new DeviceServices();
         RiderInput.Source = null;
