@@ -26,6 +26,9 @@ sealed record FixtureLevel
 
     public float FinishAt { get; init; } = 300f;
 
+    /// <summary>Extra volumes lying across the track: where, and the tag they carry ("end", "LevelComplete", "oil"...).</summary>
+    public (float at, string tag)[] Volumes { get; init; } = [];
+
     /// <summary>Where coins hang over the middle of the track, at riding height.</summary>
     public float[] Coins { get; init; } = [];
 
@@ -70,6 +73,8 @@ sealed record FixtureLevel
         }
         if (FallAt is float fall)
             Box(world, root, "FallVolume", new Vector3(0f, 1.5f, fall), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = "LevelFail";
+        foreach (var (at, tag) in Volumes)
+            Box(world, root, "Volume " + tag, new Vector3(0f, 1.5f, at), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = tag;
         for (int i = 0; i < Coins.Length; i++) Coin(world, root, i, Coins[i], CoinRadius);
         Box(world, root, "Finish", new Vector3(0f, 3f, FinishAt), new Vector3(Width + 2f, 7f, 3f), trigger: true).tag = "LevelCompleted";
         return root;
