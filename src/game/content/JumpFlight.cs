@@ -26,6 +26,9 @@ public sealed record JumpFlight
     /// <summary>A back flip was started for this flight.</summary>
     public bool Flipped { get; init; }
 
+    /// <summary>The rider was pedalling at full power when the wheels left.</summary>
+    public bool AtFullPower { get; init; }
+
     /// <summary>Where the flight came down, or where it failed.</summary>
     public float TouchdownStation { get; init; }
 

@@ -156,7 +156,9 @@ public static class RideModel
         {
             float angle = MathF.Atan(from.SlopeAt(station));
             float v = speed * options.TakeoffSpeedFactor;
-            float vx = v * MathF.Cos(angle), vy = v * MathF.Sin(angle) + (hop ? RiderReach.HopSpeed : 0f);
+            // Off a rising lip the bicycle keeps only part of the upward speed; a hop adds its own.
+            float keep = angle > 0f ? RiderReach.LaunchKeep(angle * Sprocket.Platform.Mathf.Rad2Deg) : 1f;
+            float vx = v * MathF.Cos(angle), vy = v * MathF.Sin(angle) * keep + (hop ? RiderReach.HopSpeed : 0f);
             bool flipped = flipArmedAt is float f && station - f <= FlipReach;
             if (flipArmedAt is not null && !flipped) Result.UnusedHints.Add(new AutoplayHint(flipArmedAt.Value, AutoplayAction.Flip));
             flipArmedAt = null;
@@ -231,6 +233,7 @@ public static class RideModel
                 Vy = vy,
                 Hopped = hop,
                 Flipped = flipped,
+                AtFullPower = options.AlwaysFullPower || power == AutoplayAction.FullPower,
                 TouchdownStation = touchdown,
                 Airtime = airtime,
                 Impact = impact,

@@ -2,8 +2,9 @@ namespace Sprocket.Game.Content;
 
 /// <summary>
 /// What the bicycle can do, as the riding prototype measured it (body 250 kg, wheelbase 1.05 m,
-/// wheel radius 0.34 m): the figures level design sizes gaps, landings and turns by. If the
-/// bicycle's tuning moves, these move with it and the level lint says which levels no longer ride.
+/// wheel radius 0.34 m) and the game's bicycle confirmed on built levels: the figures level design
+/// sizes gaps, landings and turns by. If the bicycle's tuning moves, these move with it and the
+/// level lint says which levels no longer ride.
 /// </summary>
 public static class RiderReach
 {
@@ -38,9 +39,16 @@ public static class RiderReach
 
     /// <summary>
     /// Air time a back flip needs to come round, in seconds: the turn is held to 7 rad/s, so 340
-    /// degrees take 0.85 s, with a little more to settle.
+    /// degrees take 0.85 s, with a little more to settle. Off a 35° kicker of 4.5 m radius the game's
+    /// bicycle lands its flips from an approach of 26 to 34 km/h, and falls short below that.
     /// </summary>
     public const float FlipAirtime = 0.9f;
+
+    /// <summary>
+    /// The slowest a back flip may leave the lip, in m/s: 21 km/h. The game's bicycle lands flips
+    /// leaving at 21.7 km/h and more, and falls short from 19 km/h.
+    /// </summary>
+    public static readonly float FlipMinTakeoff = TrackMath.ToMetresPerSecond(21f);
 
     /// <summary>Slowing under the rear brake, in m/s² (the front brake stops from 30 km/h in 8 m, about 4.3 m/s²).</summary>
     public const float BrakeDeceleration = 3f;
@@ -53,6 +61,14 @@ public static class RiderReach
 
     /// <summary>Pedalling at full power: 30, 40 and 43 km/h after 5, 10 and 20 s.</summary>
     public static readonly SpeedCurve FullPower = new((0f, 0f), (5f, 30f), (10f, 40f), (20f, 43f));
+
+    /// <summary>
+    /// The share of a kicker lip's upward speed the bicycle keeps as it leaves, measured on the
+    /// game's bicycle riding built levels: 58 % off an 18° lip, 69 % off 25°, 77 % off 30°, 85 % off
+    /// 35°, much the same from 20 to 35 km/h. The front wheel leaves the lip while the rear is still
+    /// on the curve and the springs give way, so the bicycle flies flatter than the lip points.
+    /// </summary>
+    public static float LaunchKeep(float lipDegrees) => Math.Clamp(0.58f + 0.016f * (lipDegrees - 18f), 0.3f, 0.9f);
 
     /// <summary>The fastest a bicycle may take a steady turn of <paramref name="radius"/> metres, in m/s.</summary>
     public static float TurnSpeedLimit(float radius) => MathF.Sqrt(MaxTurnAcceleration * radius);

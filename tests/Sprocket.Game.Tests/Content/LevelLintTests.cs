@@ -44,6 +44,8 @@ public class LevelLintTests
         { "hint over the gap", "autoplay[1]", "lies over a gap" },
         { "flip without a jump", "autoplay[1]", "not followed by a jump" },
         { "flip with too little air", "pieces[1]", "less than the 0.9 s it needs" },
+        { "flip at full power", "pieces[1]", "back flip at full power" },
+        { "flip too slow", "pieces[1]", "a flip needs to come round" },
         { "checkpoint too close before the kicker", "pieces[2]", "a ride from checkpoints[0]" },
     };
 
@@ -81,7 +83,7 @@ public class LevelLintTests
             case "coins on top of each other": t["coins"]!.AsArray().Add(new JsonObject { ["at"] = 52.1, ["value"] = 30 }); break;
             case "gap too long": Piece(2)["length"] = 9; break;
             case "big drop without a landing": Piece(2)["drop"] = 2; pieces[3] = new JsonObject { ["kind"] = "flat", ["length"] = 14 }; break;
-            case "landing too flat": Piece(1)["angle"] = 40; Piece(3)["drop"] = 0.5; break;
+            case "landing too flat": Piece(2)["drop"] = 2.5; Piece(3)["drop"] = 0.3; break;
             case "flat gap without a hop":
                 pieces[1] = new JsonObject { ["kind"] = "flat", ["length"] = 1.71 };
                 Piece(2)["drop"] = 0;
@@ -109,6 +111,17 @@ public class LevelLintTests
             case "hint over the gap": Hints().Add(new JsonObject { ["at"] = 53, ["action"] = "pedal" }); break;
             case "flip without a jump": Hints().Add(new JsonObject { ["at"] = 90, ["action"] = "flip" }); break;
             case "flip with too little air": Piece(1)["angle"] = 8; Hints().Add(new JsonObject { ["at"] = 50.3, ["action"] = "flip" }); break;
+            case "flip at full power":
+                Hints().Clear();
+                Hints().Add(new JsonObject { ["at"] = 20, ["action"] = "fullPower" });
+                Hints().Add(new JsonObject { ["at"] = 51, ["action"] = "flip" });
+                break;
+            case "flip too slow":
+                // A flip kicker taken at 23 km/h leaves at about 18.
+                pieces[1] = new JsonObject { ["kind"] = "kicker", ["angle"] = 35, ["radius"] = 4.5 };
+                Hints()[0]!["speed"] = 23;
+                Hints().Add(new JsonObject { ["at"] = 52, ["action"] = "flip" });
+                break;
             case "checkpoint too close before the kicker": t["checkpoints"] = new JsonArray(30); break;
             default: throw new ArgumentException(fault);
         }

@@ -52,15 +52,21 @@ public class RideModelTests
         Assert.Equal(MathF.Sqrt(2f * drop / G), flight.Airtime, 0.01f);
     }
 
-    [Fact]
-    public void A_kicker_throws_the_rider_at_its_lip_angle()
+    [Theory]
+    [InlineData(18f)]
+    [InlineData(30f)]
+    [InlineData(35f)]
+    public void A_kicker_throws_the_rider_flatter_than_its_lip_as_the_bicycle_leaves_it(float angle)
     {
-        var ride = Ride([Flat(60f), Kicker(30f, 5f), Gap(3f), Flat(40f)]);
+        var ride = Ride([Flat(60f), Kicker(angle, 5f), Gap(1f), Flat(40f)]);
+        Assert.True(ride.Finished, ride.Failure);
         var flight = Assert.Single(ride.Flights);
-        Assert.Equal(MathF.Tan(30f * MathF.PI / 180f), flight.Vy / flight.Vx, 1e-3f);
+        float lip = angle * MathF.PI / 180f;
+        Assert.Equal(flight.TakeoffSpeed * MathF.Cos(lip), flight.Vx, 1e-3f);
+        Assert.Equal(flight.TakeoffSpeed * MathF.Sin(lip) * RiderReach.LaunchKeep(angle), flight.Vy, 1e-3f);
+        Assert.True(flight.Vy / flight.Vx < MathF.Tan(lip));
         // Down on level ground at lip height after 2 vx vy / g.
         Assert.Equal(2f * flight.Vx * flight.Vy / G, flight.TouchdownStation - flight.TakeoffStation, 0.06f);
-        Assert.True(ride.Finished, ride.Failure);
     }
 
     [Fact]
