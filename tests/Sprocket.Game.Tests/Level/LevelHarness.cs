@@ -88,10 +88,15 @@ sealed class LevelHarness : IDisposable
 
     public void Click(GameObject target)
     {
-        var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{target.name}' is not on the interface");
-        Input.ClickAt(rect.rect.Center);
+        Input.ClickAt(CentreOf(target));
         Step(2);
     }
+
+    /// <summary>Holds the pointer down on the active interface object named <paramref name="name"/> (an on-screen control).</summary>
+    public void Hold(string name) => Input.HoldPointer(CentreOf(World.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'")));
+
+    static System.Numerics.Vector2 CentreOf(GameObject target)
+        => (target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{target.name}' is not on the interface")).rect.Center;
 
     /// <summary>Presses "ride now" on the start prompt: the ride starts at once.</summary>
     public void StartRide() => Click(LevelPanels.RideNowButton);
