@@ -32,7 +32,7 @@ public sealed class ReplayRunTests : IDisposable
         return data;
     }
 
-    (string result, System.Numerics.Vector3 at) Replay(string file)
+    (string result, System.Numerics.Vector3 at, bool started) Replay(string file)
     {
         var options = GameHost.WithReplayHeader(new LaunchOptions
         {
@@ -43,14 +43,16 @@ public sealed class ReplayRunTests : IDisposable
         });
         using var host = new GameHost(options);
         host.Play();
-        return (LevelRunReport.Result(host.World), GameController.instance!.Newplayer!.transform.position);
+        var level = GameController.instance!;
+        return (LevelRunReport.Result(host.World), level.Newplayer!.transform.position, level.isGameStarted);
     }
 
     [Theory]
     [MemberData(nameof(Runs))]
     public void A_recorded_run_replays_to_the_finish(string file)
     {
-        var (result, _) = Replay(file);
+        var (result, _, started) = Replay(file);
+        Assert.True(started, "the run never pressed the start prompt");
         Assert.Equal("finished", result);
     }
 
