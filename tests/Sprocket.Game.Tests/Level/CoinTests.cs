@@ -1,4 +1,5 @@
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Tests.Level;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;

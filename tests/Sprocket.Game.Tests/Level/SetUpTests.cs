@@ -1,4 +1,5 @@
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
 using Sprocket.Game.Tests.Riding;
 using Sprocket.Platform;
 
@@ -28,7 +29,9 @@ public class SetUpTests
     public void A_mode_out_of_range_keeps_the_scene_looks_and_still_builds_the_level(int mode)
     {
         using var h = new LevelHarness(prefs: () => PlayerPrefs.SetInt("selected_mode", mode));
-        Assert.Null(h.Level.track_material[0].MainTexture);
+        // The scene starts on grass; the controller leaves it so.
+        Assert.Same(h.Level.Track_textures[0], h.Level.track_material[0].MainTexture);
+        Assert.Same(h.Level.Track_textures[0], h.Level.track_material[1].MainTexture);
         Assert.NotNull(h.Level.NewLevel);
         Assert.NotNull(h.Level.Newplayer);
     }
