@@ -11,10 +11,10 @@ public sealed partial class GameHost
     void WriteGameStats(Utf8JsonWriter w)
     {
         w.WriteString("scene", World.Scenes.Active.name);
-        bool inLevel = GameController.instance != null;
+        bool inLevel = LevelRunReport.LevelOf(World) != null;
         Int(w, "mode", inLevel ? PlayerPrefs.GetInt("selected_mode") : null);
         Int(w, "level", inLevel ? PlayerPrefs.GetInt("CurrentLevel") : null);
-        w.WriteString("result", LevelRunReport.Result());
+        w.WriteString("result", LevelRunReport.Result(World));
         var bike = inLevel ? bicycle_code.instance : null;
         if (bike != null)
         {

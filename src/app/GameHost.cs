@@ -121,9 +121,12 @@ public sealed partial class GameHost : IDisposable
         World.Scenes.LoadNow(World.Scenes.Get(first));
         if (options.Headless) RunHeadless();
         else RunWindow();
-        if (options.Stats) Console.WriteLine(stats.ToJson(World.Clock.time, WriteGameStats));
+        if (options.Stats) Console.WriteLine(StatsLine());
         return 0;
     }
+
+    /// <summary>The --stats line: the run's measurements and the game's own fields, as one line of JSON.</summary>
+    public string StatsLine() => stats.ToJson(World.Clock.time, WriteGameStats);
 
     /// <summary>Steps frames of exactly 1/60 s until the frame limit, a quit, or the built-in rider's level is over.</summary>
     public void RunHeadless()

@@ -33,10 +33,17 @@ public sealed class LevelRunReport
         if (FinishSeconds is null && Finished(level)) FinishSeconds = Time.timeSinceLevelLoad;
     }
 
-    /// <summary>"finished", "failed", "riding", or "none" outside a level.</summary>
-    public static string Result()
+    /// <summary>The level controller running in <paramref name="world"/>, or null outside a level.</summary>
+    public static GameController? LevelOf(World world)
     {
         var level = GameController.instance;
+        return level != null && level.gameObject.world == world ? level : null;
+    }
+
+    /// <summary>"finished", "failed", "riding", or "none" outside a level.</summary>
+    public static string Result(World world)
+    {
+        var level = LevelOf(world);
         if (level == null) return "none";
         if (Finished(level)) return "finished";
         return Lost(level) ? "failed" : "riding";

@@ -1,5 +1,7 @@
 using Sprocket.Game.Ads;
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Scenery;
+using Sprocket.Game.Menus;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
@@ -10,22 +12,25 @@ namespace Sprocket.Game.Scenes;
 /// <summary>
 /// The level scene: the level controller with the twenty level templates and their start poses, the
 /// fifteen bicycles, the respawn marker shared by the controller, the revive and the rider input, the
-/// follow camera, the track sets' looks, the music, and the riding interface with its panels.
+/// follow camera, the track sets' looks and the scenery of the level to be played, the music, and the
+/// riding interface with its panels.
 /// </summary>
 public static class GamePlayScene
 {
     /// <summary>Levels of the game, indexed 0 to 19 by "CurrentLevel".</summary>
     public const int LevelCount = 20;
 
-    /// <summary>Fog, metres from the camera: where it starts and where it hides everything.</summary>
-    const float FogStart = 60f, FogEnd = 320f;
+    /// <summary>Metres the camera sees: past the fog of every track set.</summary>
+    const float FarClip = 900f;
 
     [ThreadStatic] static Func<Material[], IReadOnlyList<LevelSlot>>? levelSource;
 
     /// <summary>
     /// Makes the scene's twenty levels from the two track materials (which the level's surfaces must
-    /// use, so the track set's texture reaches them). Tests may put a small fixture in its place.
+    /// use, so the track set's texture reaches them): the content files' levels unless a test puts a
+    /// small fixture in their place (null goes back to the content files).
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static Func<Material[], IReadOnlyList<LevelSlot>> LevelSource
     {
         get => levelSource ?? ContentLevelSource.Create;
@@ -39,17 +44,15 @@ public static class GamePlayScene
         // Created before the rider input, so the bicycle it binds to exists when the input wakes.
         var level = new GameObject(world, "GameController").AddComponent<GameController>();
 
-        var looks = new TrackSetLooks(world);
+        var looks = TrackLooks.Create();
         level.track_material = looks.TrackMaterials;
         level.Track_textures = looks.TrackTextures;
         level.Materials = looks.Skies;
-        level.Env = looks.Environments;
-        level.all_env = looks.Root;
-        RenderSettings.skybox = looks.Skies[0];
-        RenderSettings.fogStartDistance = FogStart;
-        RenderSettings.fogEndDistance = FogEnd;
-
-        PlaceLevels(world, level, LevelSource(looks.TrackMaterials));
+        var slots = LevelSource(looks.TrackMaterials);
+        PlaceLevels(world, level, slots);
+        var environment = new GameObject(world, "Environment");
+        level.all_env = environment;
+        level.Env = Environments(world, environment.transform, slots[StoredIndex.Read("CurrentLevel", slots.Count)], looks);
 
         var bicycles = BicycleRoster.Create();
         level.player = bicycles;
@@ -63,9 +66,10 @@ public static class GamePlayScene
         rider.RespawnPosition = marker.transform;
 
         var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
-        camera.AddComponent<Camera>().farClipPlane = FogEnd + 40f;
+        camera.AddComponent<Camera>().farClipPlane = FarClip;
         camera.AddComponent<SimpleFollowCamera>();
         level.followCamera = camera;
+        LevelScenery.AddRenderQuality(world, camera);
 
         var (music, tracks) = GamePlayMusic.Create(world, TrackSet.Of(PlayerPrefs.GetInt("selected_mode")) ?? 0);
         level.gamePlayMusic = music;
@@ -108,6 +112,18 @@ public static class GamePlayScene
             level.Opponent_path[i] = path;
             level.Opponent_Speed[i] = slot.RivalSpeed;
         }
+    }
+
+    /// <summary>
+    /// The scenery of the level about to be played, on its track set, by day or night, with its day,
+    /// night and day-only environment roots; a level without a layout gets plain ones.
+    /// </summary>
+    static GameObject[] Environments(World world, Transform parent, LevelSlot slot, TrackLooks looks)
+    {
+        bool night = LevelSelection.DAYNIGHT_VAR == 1;
+        if (slot.Layout is null) return PlainEnvironments.Build(world, parent, night);
+        int set = TrackSet.Of(PlayerPrefs.GetInt("selected_mode")) ?? 0;
+        return LevelScenery.Build(world, parent, slot.Layout, set, night, looks).Env;
     }
 
     static GameObject Marker(World world, GameObject parent, string name, SpawnPose pose)

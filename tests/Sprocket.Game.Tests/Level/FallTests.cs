@@ -181,4 +181,47 @@ public class FallTests
         Respawn.instance!.after_fail();
         Assert.Empty(h.AdJournal);
     }
+
+    [Fact]
+    public void The_revive_behind_the_loading_with_ad_overlay_replaces_the_bicycle_and_closes_the_offer()
+    {
+        using var h = RideIntoFall();
+        var fallen = h.BikeObject;
+        Respawn.instance!.new_respawnPlayer_onvideo();
+        Assert.True(h.Shown(h.Level.loading_for_ads));
+        Assert.False(h.Shown(h.Level.revive_panel));
+        Assert.False(fallen.activeSelf);
+        h.Seconds(0.2f);
+        Assert.True(fallen.IsDestroyed);
+        Assert.NotSame(fallen, h.BikeObject);
+        Assert.Same(h.BikeObject.GetComponent<Sprocket.Game.Riding.bicycle_code>(), Respawn.instance.bicycle_Controller);
+    }
+
+    [Fact]
+    public void The_plain_respawn_leaves_the_fallen_bicycle_and_counts_from_the_new_one()
+    {
+        using var h = RideIntoFall();
+        var fallen = h.BikeObject;
+        Respawn.instance!.ReSpawnPlayer();
+        var fresh = h.BikeObject;
+        Assert.NotSame(fallen, fresh);
+        Assert.False(fallen.IsDestroyed);
+        Assert.Equal(fresh.transform.position, h.Level.lastPosition);
+        // The distance reset then counts on from where the checkpoint was passed, as every revive does.
+        float step = System.Numerics.Vector3.Distance(h.Level.last_pos, fresh.transform.position);
+        h.Seconds(0.1f);
+        Assert.Equal(h.Level.dist_at_chEck + step, h.Level.playCoverdDistance, 0.3f);
+    }
+
+    [Fact]
+    public void The_interstitial_revive_shows_the_overlay_then_revives()
+    {
+        using var h = RideIntoFall();
+        var fallen = h.BikeObject;
+        h.Level.showInterstitialOnReset();
+        Assert.True(h.Shown(h.Level.loading_for_ads));
+        Assert.NotSame(fallen, h.BikeObject);
+        h.Seconds(0.7f);
+        Assert.True(h.Shown(h.Level.gamePlayUI));
+    }
 }

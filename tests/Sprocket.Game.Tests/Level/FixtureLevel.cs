@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
@@ -25,6 +26,15 @@ sealed record FixtureLevel
     public float? FallAt { get; init; }
 
     public float FinishAt { get; init; } = 300f;
+
+    /// <summary>Extra volumes lying across the track: where, and the tag they carry ("end", "LevelComplete", "oil"...).</summary>
+    public (float at, string tag)[] Volumes { get; init; } = [];
+
+    /// <summary>Where coins hang over the middle of the track, at riding height.</summary>
+    public float[] Coins { get; init; } = [];
+
+    /// <summary>Radius of a coin's pickup sphere, metres.</summary>
+    public float CoinRadius { get; init; } = 0.5f;
 
     /// <summary>Metres each further level index moves the spawn along the track.</summary>
     public const float SpawnStepPerLevel = 2f;
@@ -64,8 +74,26 @@ sealed record FixtureLevel
         }
         if (FallAt is float fall)
             Box(world, root, "FallVolume", new Vector3(0f, 1.5f, fall), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = "LevelFail";
+        foreach (var (at, tag) in Volumes)
+            Box(world, root, "Volume " + tag, new Vector3(0f, 1.5f, at), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = tag;
+        for (int i = 0; i < Coins.Length; i++) Coin(world, root, i, Coins[i], CoinRadius);
         Box(world, root, "Finish", new Vector3(0f, 3f, FinishAt), new Vector3(Width + 2f, 7f, 3f), trigger: true).tag = "LevelCompleted";
         return root;
+    }
+
+    static void Coin(World world, GameObject root, int index, float z, float radius)
+    {
+        var coin = new GameObject(world, "Coin " + index) { tag = "Coin" };
+        coin.transform.SetParent(root.transform, false);
+        coin.transform.localPosition = new Vector3(0f, 0.9f, z);
+        var sphere = coin.AddComponent<SphereCollider>();
+        sphere.radius = radius;
+        sphere.isTrigger = true;
+        var sparkle = new GameObject(world, "CoinSparkle");
+        sparkle.transform.SetParent(coin.transform, false);
+        sparkle.AddComponent<DestroyCoinsParticles>();
+        sparkle.SetActive(false);
+        coin.AddComponent<CoinsCollection>().coinsParticle = sparkle;
     }
 
     static GameObject Box(World world, GameObject root, string name, Vector3 position, Vector3 size, bool trigger, Vector3? center = null)

@@ -21,13 +21,18 @@ sealed class LevelHarness : IDisposable
     public float FrameSeconds { get; set; } = Frame;
 
     readonly InputState input = new();
+    readonly IInputSource source;
 
     public World World { get; }
     public TestInputSource Input { get; } = new();
 
+    /// <param name="fixture">The level in every slot (a plain straight one when null).</param>
     /// <param name="prefs">Stored settings written before the level loads (the menu's choice and anything else).</param>
-    public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false)
+    /// <param name="rider">Where the input comes from instead of <see cref="Input"/> (the built-in rider).</param>
+    /// <param name="content">Rides the game's own twenty levels instead of the fixture.</param>
+    public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false, IInputSource? rider = null, bool content = false)
     {
+        source = rider ?? Input;
         Debug.ToConsole = false;
         PlayerPrefs.Use(new MemoryKeyValueStore());
         GameRandom.InitState(1);
@@ -36,8 +41,7 @@ sealed class LevelHarness : IDisposable
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
         LevelSelection.SINGLEMULTI_MODE = race ? 1 : 0;
         prefs?.Invoke();
-        var level = fixture ?? new FixtureLevel();
-        GamePlayScene.LevelSource = level.Slots;
+        GamePlayScene.LevelSource = content ? null : (fixture ?? new FixtureLevel()).Slots;
         World = new World();
         GameScenes.Register(World);
         World.Scenes.LoadNow(World.Scenes.Get(GameScenes.GamePlay));
@@ -56,7 +60,7 @@ sealed class LevelHarness : IDisposable
         {
             World.MakeCurrent();
             input.MakeCurrent();
-            input.Update(FrameSeconds, Input);
+            input.Update(FrameSeconds, source);
             World.Frame(FrameSeconds);
         }
     }
@@ -84,10 +88,15 @@ sealed class LevelHarness : IDisposable
 
     public void Click(GameObject target)
     {
-        var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{target.name}' is not on the interface");
-        Input.ClickAt(rect.rect.Center);
+        Input.ClickAt(CentreOf(target));
         Step(2);
     }
+
+    /// <summary>Holds the pointer down on the active interface object named <paramref name="name"/> (an on-screen control).</summary>
+    public void Hold(string name) => Input.HoldPointer(CentreOf(World.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'")));
+
+    static System.Numerics.Vector2 CentreOf(GameObject target)
+        => (target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{target.name}' is not on the interface")).rect.Center;
 
     /// <summary>Presses "ride now" on the start prompt: the ride starts at once.</summary>
     public void StartRide() => Click(LevelPanels.RideNowButton);
@@ -135,6 +144,7 @@ sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
+        GamePlayScene.LevelSource = null;
         IronSource.Agent = null;
         Application.Services = new DeviceServices();
         RiderInput.Source = null;

@@ -1,4 +1,5 @@
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
 using Sprocket.Game.Tests.Riding;
 using Sprocket.Platform;
 
@@ -28,7 +29,9 @@ public class SetUpTests
     public void A_mode_out_of_range_keeps_the_scene_looks_and_still_builds_the_level(int mode)
     {
         using var h = new LevelHarness(prefs: () => PlayerPrefs.SetInt("selected_mode", mode));
-        Assert.Null(h.Level.track_material[0].MainTexture);
+        // The scene starts on grass; the controller leaves it so.
+        Assert.Same(h.Level.Track_textures[0], h.Level.track_material[0].MainTexture);
+        Assert.Same(h.Level.Track_textures[0], h.Level.track_material[1].MainTexture);
         Assert.NotNull(h.Level.NewLevel);
         Assert.NotNull(h.Level.Newplayer);
     }
@@ -68,6 +71,38 @@ public class SetUpTests
         // Only the level's own rival path stays.
         Assert.True(h.Level.Opponent_path[6].activeSelf);
         Assert.All(h.Level.Opponent_path.Where((_, i) => i != 6), p => Assert.True(p.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_game_level_is_drawn_in_the_track_materials_and_carries_its_checkpoints_and_coin_pickups()
+    {
+        using var h = new LevelHarness(content: true, prefs: () => PlayerPrefs.SetInt("selected_mode", 1));
+        var level = h.Level.NewLevel!;
+        var track = level.transform.Find(LevelBuilder.TrackName)!.gameObject;
+        var materials = track.GetComponentsInChildren<MeshRenderer>().Select(r => r.material).Distinct().ToArray();
+        Assert.All(materials, m => Assert.Contains(m, h.Level.track_material));
+        Assert.Same(h.Level.Track_textures[1], materials[0]!.MainTexture);
+        var checkpoints = level.transform.Find(LevelBuilder.CheckPointsName)!;
+        Assert.True(checkpoints.childCount > 0);
+        Assert.All(Enumerable.Range(0, checkpoints.childCount), i => Assert.NotNull(checkpoints.GetChild(i).GetComponent<CheckPoint>()));
+        var coins = level.GetComponentsInChildren<CoinData>();
+        Assert.NotEmpty(coins);
+        Assert.All(coins, c => Assert.NotNull(c.GetComponent<CoinsCollection>()!.coinsParticle));
+        Assert.Equal(level.GetComponent<LevelData>()!.layout.PlayerSpawn.Position, h.Level.Newplayer!.transform.position);
+    }
+
+    [Fact]
+    public void One_respawn_marker_and_one_set_of_bicycles_serve_the_controller_the_revive_and_the_rider_input()
+    {
+        using var h = new LevelHarness();
+        var respawn = h.Level.revive_panel!.GetComponent<Respawn>()!;
+        var rider = h.World.FindObjectOfType<Sprocket.Game.Riding.keyboardControls>()!;
+        Assert.Same(h.Level.newTransform, respawn.RespawnPosition);
+        Assert.Same(h.Level.newTransform.transform, rider.RespawnPosition);
+        Assert.Same(h.Level.player, respawn.player);
+        Assert.Same(h.Level.player, rider.player);
+        Assert.Equal(15, h.Level.player.Length);
+        Assert.Equal(20, h.Level.Levels.Length);
     }
 
     [Theory]

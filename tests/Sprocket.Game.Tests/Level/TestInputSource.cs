@@ -13,6 +13,7 @@ sealed class TestInputSource : IInputSource
     readonly HashSet<KeyCode> pressedOnce = new();
     Vector2 pointer = ReferenceCanvas.Centre;
     bool clickPending;
+    bool pointerHeld;
 
     public float Vertical { get; set; }
     public float Horizontal { get; set; }
@@ -30,13 +31,22 @@ sealed class TestInputSource : IInputSource
         clickPending = true;
     }
 
+    /// <summary>The pointer goes down at <paramref name="canvasPoint"/> and stays down until <see cref="ReleasePointer"/>.</summary>
+    public void HoldPointer(Vector2 canvasPoint)
+    {
+        pointer = canvasPoint;
+        pointerHeld = true;
+    }
+
+    public void ReleasePointer() => pointerHeld = false;
+
     public void Fill(InputFrame frame)
     {
         foreach (var k in held) frame.SetKey(k, true);
         foreach (var k in pressedOnce) frame.SetKey(k, true);
         pressedOnce.Clear();
         frame.MousePosition = pointer;
-        frame.SetMouseButton(0, clickPending);
+        frame.SetMouseButton(0, clickPending || pointerHeld);
         clickPending = false;
         frame.AnalogVertical = Vertical;
         frame.AnalogHorizontal = Horizontal;

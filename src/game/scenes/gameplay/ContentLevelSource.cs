@@ -1,6 +1,6 @@
-using System.Numerics;
 using Sprocket.Game.Content;
 using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 
@@ -8,17 +8,14 @@ namespace Sprocket.Game.Scenes;
 
 /// <summary>
 /// The game's twenty levels from the content files: each built by the level builder in the scene's
-/// two track materials, with the level-play components placed on its volumes (the checkpoints'
-/// respawn markers and the coin pickups with their sparkle).
+/// two track materials, with the level-play components placed on its volumes (the checkpoints, and
+/// the coins' look and pickup).
 /// </summary>
 public static class ContentLevelSource
 {
     /// <summary>The levels' layouts, read and worked out once per process.</summary>
     static readonly Lazy<LevelLayout[]> layouts = new(() =>
         LevelLoader.LoadAll(ContentFolder.Levels).Select(d => new LevelLayout(d)).ToArray());
-
-    static readonly Lazy<Mesh> sparkle = new(() => MeshFactory.Sphere(0.12f, 6, 4));
-    static readonly Material sparkleGold = new(Color.FromHex(0xFFE27A)) { Unlit = true };
 
     /// <summary>The layout of level <paramref name="index"/> (0 to 19).</summary>
     public static LevelLayout Layout(int index) => layouts.Value[index];
@@ -39,7 +36,7 @@ public static class ContentLevelSource
                 return root;
             });
             var rival = layout.RivalPath.Select(w => w.Position).ToArray();
-            slots[i] = new LevelSlot(template, Pose(layout.PlayerSpawn), Pose(layout.RivalSpawn), rival, layout.Definition.Rival.Speed);
+            slots[i] = new LevelSlot(template, Pose(layout.PlayerSpawn), Pose(layout.RivalSpawn), rival, layout.Definition.Rival.Speed, layout);
         }
         return slots;
     }
@@ -56,10 +53,9 @@ public static class ContentLevelSource
         for (int i = 0; i < coins.childCount; i++)
         {
             var coin = coins.GetChild(i).gameObject;
-            var effect = Shapes.Create(world, "CoinSparkle", sparkle.Value, sparkleGold, Vector3.Zero, coin.transform);
-            effect.AddComponent<DestroyCoinsParticles>();
-            effect.SetActive(false);
-            coin.AddComponent<CoinsCollection>().coinsParticle = effect;
+            // The dressed coin draws its own spinning look in place of the builder's still one.
+            SceneObject.Destroy(coin.GetComponent<MeshRenderer>());
+            CoinTemplate.Dress(world, coin);
         }
     }
 }

@@ -49,6 +49,9 @@ public static class HudKit
         return card;
     }
 
+    /// <summary>The size of a dialog card that holds <paramref name="rows"/> rows of buttons under its title.</summary>
+    public static Vector2 CardFor(int rows) => new(760f, 300f + 120f * (rows - 1));
+
     /// <summary>A button on a dialog card, <paramref name="row"/> rows below the title.</summary>
     public static Button CardButton(string name, RectTransform card, int row, string caption, Color color, MonoBehaviour target, string operation)
         => UiFactory.Button(name, card.transform, TopCentre, new Vector2(0f, -200f - 120f * row), new Vector2(560f, 96f), caption, color, target, operation, 44);

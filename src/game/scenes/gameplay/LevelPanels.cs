@@ -60,7 +60,7 @@ public static class LevelPanels
     /// <summary>Shown when the level opens: ride at once, or after a three-second countdown.</summary>
     static (GameObject, Button) StartPrompt(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("StartPrompt", t, "READY TO RIDE?", new Vector2(760f, 520f));
+        var card = HudKit.Dialog("StartPrompt", t, "READY TO RIDE?", HudKit.CardFor(2));
         var prompt = card.transform.parent!.gameObject;
         var now = HudKit.CardButton(RideNowButton, card, 0, "RIDE NOW", HudKit.Go, level, nameof(GameController.Yes_Rece_Alert));
         var count = HudKit.CardButton(CountdownButton, card, 1, "COUNTDOWN", HudKit.Plain, level, nameof(GameController.Starrt_Count));
@@ -72,7 +72,7 @@ public static class LevelPanels
 
     static (Respawn, (GameObject, Button)) Revive(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("RevivePanel", t, "REVIVE?", new Vector2(760f, 640f));
+        var card = HudKit.Dialog("RevivePanel", t, "REVIVE?", HudKit.CardFor(3));
         var panel = card.transform.parent!.gameObject;
         var respawn = panel.AddComponent<Respawn>();
         var coins = HudKit.CardButton("ReviveCoinsButton", card, 0, $"REVIVE  {Respawn.ReviveCoins} COINS", HudKit.Gold, respawn, nameof(Respawn.ResPawnPlayer_OnCoins));
@@ -84,7 +84,7 @@ public static class LevelPanels
 
     static (GameObject panel, Button first) Outcome(Transform t, GameController level, string name, string title, Color titleColor, bool next)
     {
-        var card = HudKit.Dialog(name, t, title, new Vector2(760f, next ? 640f : 520f), titleColor);
+        var card = HudKit.Dialog(name, t, title, HudKit.CardFor(next ? 3 : 2), titleColor);
         int row = 0;
         var first = next ? HudKit.CardButton("NextButton", card, row++, "NEXT LEVEL", HudKit.Go, level, nameof(GameController.NextLevel_Click)) : null;
         var replay = HudKit.CardButton("ReplayButton", card, row++, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
@@ -94,7 +94,7 @@ public static class LevelPanels
 
     static (GameObject, Button) Pause(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("PausePanel", t, "PAUSED", new Vector2(760f, 640f));
+        var card = HudKit.Dialog("PausePanel", t, "PAUSED", HudKit.CardFor(3));
         var resume = HudKit.CardButton("ResumeButton", card, 0, "RESUME", HudKit.Go, level, nameof(GameController.ResumeButton));
         HudKit.CardButton("ReplayButton", card, 1, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
         HudKit.CardButton("HomeButton", card, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Sprocket.Game.Content;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Scenes;
 
 /// <summary>
 /// One level as the "GamePlay" scene holds it: the template of its objects (built at its own pose),
-/// the player's and the rival's start poses, and the rival's waypoints and speed (metres per second).
+/// the player's and the rival's start poses, the rival's waypoints and speed (metres per second), and
+/// the layout it was built from, which the scenery is dressed by (none for a hand-built test track).
 /// </summary>
-public sealed record LevelSlot(Template Level, SpawnPose PlayerSpawn, SpawnPose RivalSpawn, IReadOnlyList<Vector3> RivalPath, float RivalSpeed);
+public sealed record LevelSlot(Template Level, SpawnPose PlayerSpawn, SpawnPose RivalSpawn, IReadOnlyList<Vector3> RivalPath, float RivalSpeed,
+    LevelLayout? Layout = null);

@@ -29,8 +29,8 @@ public static class RidingHud
     static void LeftThumb(Transform t, keyboardControls rider)
     {
         var bl = HudKit.BottomLeft;
-        var left = HudKit.Hold("LeftButton", t, bl, new Vector2(150f, 160f), new Vector2(210f, 210f), "◄", HudKit.ControlFill, axis: "Horizontal", axisValue: -1f, fontSize: 90);
-        var right = HudKit.Hold("RightButton", t, bl, new Vector2(390f, 160f), new Vector2(210f, 210f), "►", HudKit.ControlFill, axis: "Horizontal", axisValue: 1f, fontSize: 90);
+        var left = HudKit.Hold("LeftButton", t, bl, new Vector2(150f, 160f), new Vector2(210f, 210f), "◀", HudKit.ControlFill, axis: "Horizontal", axisValue: -1f, fontSize: 90);
+        var right = HudKit.Hold("RightButton", t, bl, new Vector2(390f, 160f), new Vector2(210f, 210f), "▶", HudKit.ControlFill, axis: "Horizontal", axisValue: 1f, fontSize: 90);
         left.onPointerDown.AddCall(rider, nameof(keyboardControls.LeftPressed_Down));
         left.onPointerUp.AddCall(rider, nameof(keyboardControls.LeftPressed_Up));
         right.onPointerDown.AddCall(rider, nameof(keyboardControls.RightPressed_Down));
@@ -65,8 +65,8 @@ public static class RidingHud
         level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, new Vector2(250f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
 
         var tc = HudKit.TopCentre;
-        HudKit.Caption("LevelLabel", t, tc, new Vector2(-50f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
-        level.levelNo = HudKit.Caption("LevelNo", t, tc, new Vector2(90f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
+        HudKit.Caption("LevelLabel", t, tc, new Vector2(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
+        level.levelNo = HudKit.Caption("LevelNo", t, tc, new Vector2(100f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
         level.playerSlider = ProgressBar("PlayerSlider", t, new Vector2(0f, -140f), HudKit.Go);
         level.opponent_slider = ProgressBar("OpponentSlider", t, new Vector2(0f, -185f), HudKit.Stop);
         var names = UiFactory.Box("SliderNames", t, tc, new Vector2(-380f, -162f), new Vector2(140f, 90f));

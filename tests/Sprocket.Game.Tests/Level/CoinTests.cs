@@ -1,0 +1,79 @@
+using Sprocket.Game.Level;
+using Sprocket.Game.Level.Pickups;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>Coins picked up on the ride: the balance and the run's coins rise together.</summary>
+public class CoinTests
+{
+    static readonly float[] Row = [15f, 25f, 35f];
+
+    [Fact]
+    public void Each_coin_raises_the_balance_and_the_run_coins_by_the_same_ten_to_seventy()
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = Row }, prefs: () => PlayerPrefs.SetInt("TotalCash", 500));
+        h.StartRide();
+        var paid = new List<int>();
+        int cash = 500, run = 0;
+        foreach (float z in Row)
+        {
+            // Rolled straight at each coin in turn.
+            h.PlaceBike(z - 4f, 15f);
+            h.Seconds(1.5f);
+            int nowCash = PlayerPrefs.GetInt("TotalCash"), nowRun = PlayerPrefs.GetInt("levelcoins");
+            Assert.Equal(nowCash - cash, nowRun - run);
+            paid.Add(nowCash - cash);
+            (cash, run) = (nowCash, nowRun);
+        }
+        Assert.Equal(Row.Length, paid.Count);
+        Assert.All(paid, p => Assert.InRange(p, 10, 70));
+        Assert.Equal(cash.ToString(), h.Level.coinsText!.text);
+        Assert.Equal(run.ToString(), h.Level.levelcoins!.text);
+    }
+
+    [Fact]
+    public void A_picked_coin_is_gone_for_the_run_and_its_sparkle_stays_there_for_a_second_and_a_half()
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = [15f] });
+        var coin = h.World.FindObjectOfType<CoinsCollection>()!;
+        var sparkle = coin.coinsParticle!;
+        var at = coin.transform.position;
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => !coin.gameObject.activeSelf, 10f), "the coin was never picked up");
+        Assert.True(sparkle.activeSelf);
+        Assert.Null(sparkle.transform.parent);
+        Assert.Equal(at, sparkle.transform.position);
+        h.Seconds(1.3f);
+        Assert.False(sparkle.IsDestroyed);
+        h.Seconds(0.4f);
+        Assert.True(sparkle.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_coin_touched_by_something_that_is_not_the_player_stays()
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = [15f] });
+        var coin = h.World.FindObjectOfType<CoinsCollection>()!;
+        var crate = new GameObject(h.World, "Crate");
+        crate.transform.position = coin.transform.position + new System.Numerics.Vector3(0f, 2f, 0f);
+        crate.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(0.5f, 0.5f, 0.5f);
+        crate.AddComponent<Rigidbody>();
+        h.Seconds(2f);
+        Assert.True(coin.gameObject.activeSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt("TotalCash"));
+    }
+
+    [Fact]
+    public void A_coin_met_by_several_of_the_bicycles_colliders_in_one_step_pays_once()
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = [15f], CoinRadius = 2.5f });
+        h.StartRide();
+        h.PlaceBike(15f);
+        h.Step(3);
+        int paid = PlayerPrefs.GetInt("TotalCash");
+        Assert.InRange(paid, 10, 70);
+        Assert.Equal(paid, PlayerPrefs.GetInt("levelcoins"));
+    }
+}

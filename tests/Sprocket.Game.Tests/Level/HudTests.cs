@@ -1,0 +1,85 @@
+using Sprocket.Game.Riding;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>The on-screen riding controls, as a player presses them with the mouse.</summary>
+public class HudTests
+{
+    static controlHub HubOf(LevelHarness h) => h.World.Find("gameScenario")!.GetComponent<controlHub>()!;
+
+    [Fact]
+    public void Holding_the_pedal_button_rides_and_letting_go_stops_pedalling()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Hold("PedalButton");
+        h.Seconds(3f);
+        Assert.True(h.Bike.bikeSpeed > 12f, $"{h.Bike.bikeSpeed} km/h");
+        Assert.True(HubOf(h).Vertical > 0.8f);
+        h.Input.ReleasePointer();
+        h.Step(2);
+        Assert.Equal(0f, HubOf(h).Vertical);
+    }
+
+    [Theory]
+    [InlineData("LeftButton", -1f)]
+    [InlineData("RightButton", 1f)]
+    public void The_steering_buttons_steer(string button, float steering)
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Hold(button);
+        h.Step(3);
+        Assert.Equal(steering, HubOf(h).Horizontal);
+    }
+
+    [Theory]
+    [InlineData("HopButton", KeyCode.Space)]
+    [InlineData("FullPedalButton", KeyCode.Alpha2)]
+    [InlineData("RearBrakeButton", KeyCode.X)]
+    [InlineData("FlipButton", KeyCode.N)]
+    public void A_stunt_or_power_button_holds_its_key(string button, KeyCode key)
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Hold(button);
+        h.Step(2);
+        Assert.True(Input.GetKey(key));
+    }
+
+    [Fact]
+    public void The_steering_chooser_switches_between_buttons_and_tilt()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Level.SettingMethod();
+        h.Step();
+        h.Click("TiltChooser");
+        h.Step();
+        Assert.Equal(1, PlayerPrefs.GetInt("Control"));
+        var rider = h.World.FindObjectOfType<keyboardControls>()!;
+        Assert.Equal((false, false, true, false), (rider.left!.activeSelf, rider.right!.activeSelf, rider.breakbutton!.activeSelf, rider.breakbutton2!.activeSelf));
+        Assert.True(rider.controls[1].transform.GetChild(0).gameObject.activeSelf);
+        Assert.False(rider.controls[0].transform.GetChild(0).gameObject.activeSelf);
+        h.Click("ButtonsChooser");
+        h.Step();
+        Assert.Equal(0, PlayerPrefs.GetInt("Control"));
+        Assert.Equal((true, true, false, true), (rider.left.activeSelf, rider.right.activeSelf, rider.breakbutton.activeSelf, rider.breakbutton2.activeSelf));
+    }
+
+    [Fact]
+    public void The_restart_button_is_covered_until_the_bicycle_first_goes_faster_than_ten()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        var rider = h.World.FindObjectOfType<keyboardControls>()!;
+        Assert.True(rider.dummyr!.activeSelf);
+        Assert.False(rider.buttonr!.interactable);
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.Bike.bikeSpeed > 10f, 10f));
+        h.Step();
+        Assert.False(rider.dummyr.activeSelf);
+        Assert.True(rider.buttonr.interactable);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>Steady riding through a level makes no garbage: the controller, the interface and the built-in rider allocate nothing per frame.</summary>
+public class SteadyRideAllocationTests
+{
+    [Fact]
+    public void Riding_a_level_frame_after_frame_allocates_nothing()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Seconds(10f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes in 600 frames");
+    }
+
+    [Fact]
+    public void The_built_in_rider_allocates_nothing_while_it_rides()
+    {
+        var rider = new Sprocket.Game.Level.Autoplay.AutoRider();
+        using var h = new LevelHarness(rider: rider);
+        h.Seconds(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Seconds(10f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(h.Level.isGameStarted);
+        Assert.True(allocated == 0, $"{allocated} bytes in 600 frames");
+    }
+}
