@@ -79,6 +79,9 @@ public static class BicycleTemplate
         pedalling.CoM = com.transform;
         pedalling.veloMan = rider.transform;
         pedalling.stuntBike = root.transform;
+
+        RiderFitting.Fit(root);
+        BikeEffectsFitting.Fit(root);
         return root;
     }
 
