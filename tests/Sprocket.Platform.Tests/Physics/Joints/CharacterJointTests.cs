@@ -171,7 +171,8 @@ public class CharacterJointTests
         foreach (var link in chain)
         {
             Assert.InRange(Lowest(link), -0.02f, 0.02f + JointedLimb.Radius);
-            Assert.True(link.Body.velocity.Length() < 0.1f, $"{link.Body.name} still moves at {link.Body.velocity.Length():F2} m/s");
+            // Asleep counts as at rest: a body put to sleep keeps the last step's gravity in its reported velocity.
+            Assert.True(link.Body.IsSleeping() || link.Body.velocity.Length() < 0.1f, $"{link.Body.name} still moves at {link.Body.velocity.Length():F2} m/s");
             Assert.True(link.Joint == null || link.Joint.stretch < 0.02f);
         }
     }

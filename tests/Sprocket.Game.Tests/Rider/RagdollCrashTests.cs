@@ -1,0 +1,82 @@
+using System.Numerics;
+using Sprocket.Game.Riding;
+using Sprocket.Game.Scenes;
+using Sprocket.Game.Tests.Riding;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Rider;
+
+/// <summary>A crash on the practice track: the rag-doll tumbles on, comes to rest, stays whole and above the ground, and goes with a respawn.</summary>
+public class RagdollCrashTests
+{
+    /// <summary>Rolled just into the crash band at speed: the bicycle crashes in its first step.</summary>
+    static GameObject CrashAt(RidingHarness h, float kmh)
+    {
+        h.Place(PracticeScene.FlatSpawn, Rotations.Euler(0f, 0f, 62f), kmh / 3.6f);
+        h.Step(3);
+        Assert.True(h.Crashed);
+        return h.World.Find(biker_logic_anim.RagdollCopyName)!;
+    }
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    public void AfterACrashAtSpeedTheRagdollTumblesOnAndComesToRestOnTheGround(float kmh)
+    {
+        using var h = new RidingHarness();
+        var doll = CrashAt(h, kmh);
+        var start = doll.transform.Find(RiderBones.Hips)!.position;
+        // The rag-doll alone: the crashed bicycle's wheels push whatever lies against them.
+        SceneObject.DestroyImmediate(h.Bike.gameObject);
+        var bodies = doll.GetComponentsInChildren<Rigidbody>();
+        var colliders = doll.GetComponentsInChildren<Collider>();
+        var joints = doll.GetComponentsInChildren<CharacterJoint>();
+
+        float deepest = float.MaxValue, fastest = 0f;
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            h.Step();
+            foreach (var c in colliders) deepest = MathF.Min(deepest, c.bounds.min.Y);
+            foreach (var b in bodies) fastest = MathF.Max(fastest, b.velocity.Length());
+        }
+        // A limb landing may sink for a step (one step's fall); none goes through, and none is flung.
+        Assert.True(deepest > -0.12f, $"a part went {deepest:F3} m into the ground");
+        Assert.True(fastest < kmh / 3.6f + 4f, $"a part was flung at {fastest:F1} m/s");
+        foreach (var c in colliders) Assert.True(c.bounds.min.Y > -0.03f, $"{c.name} rests {c.bounds.min.Y:F3} m in the ground");
+        // Asleep counts as at rest: a body put to sleep keeps the last step's gravity in its reported velocity.
+        foreach (var b in bodies) Assert.True(b.IsSleeping() || b.velocity.Length() < 0.05f, $"{b.name} still moves at {b.velocity.Length():F2} m/s");
+        foreach (var j in joints) Assert.True(j.stretch < 0.02f, $"{j.name}'s joint is {j.stretch:F3} m apart");
+        var end = doll.transform.Find(RiderBones.Hips)!.position;
+        Assert.True(end.Z - start.Z > kmh / 30f, $"the rag-doll stopped {end.Z - start.Z:F2} m on from the crash");
+    }
+
+    [Fact]
+    public void EveryRagdollPartIsDrawnWhereItsBodyIs()
+    {
+        using var h = new RidingHarness();
+        var doll = CrashAt(h, 20f);
+        h.Seconds(0.5f);
+        foreach (var body in doll.GetComponentsInChildren<Rigidbody>())
+        {
+            // The body's own pose against its transform, which its parent part moved too.
+            Assert.True(Vector3.Distance(body.position, body.transform.position) < 1e-4f, $"{body.name} is drawn away from its body");
+            Assert.True(Rotations.Angle(body.rotation, body.transform.rotation) < 0.01f);
+        }
+    }
+
+    [Fact]
+    public void ARespawnRemovesTheRagdollATenthOfASecondLater()
+    {
+        using var h = new RidingHarness();
+        CrashAt(h, 20f);
+        Assert.NotNull(GameObject.FindWithTag(RagdollTemplate.Tag));
+        h.Controls.ReSpawnPlayer();
+        h.Step(3);
+        Assert.NotNull(GameObject.FindWithTag(RagdollTemplate.Tag));
+        h.Seconds(0.1f);
+        Assert.Null(GameObject.FindWithTag(RagdollTemplate.Tag));
+        var rider = h.World.FindObjectOfType<biker_logic_anim>()!;
+        Assert.False(rider.ragdollLaunched);
+        Assert.True(rider.transform.Find(RiderBones.Hips)!.gameObject.activeInHierarchy);
+    }
+}
