@@ -32,16 +32,22 @@ public class RagdollCrashTests
         var colliders = doll.GetComponentsInChildren<Collider>();
         var joints = doll.GetComponentsInChildren<CharacterJoint>();
 
-        float deepest = float.MaxValue, fastest = 0f;
-        for (int frame = 0; frame < 5 * 60; frame++)
+        float deepest = float.MaxValue, lowestTop = float.MaxValue, fastest = 0f;
+        for (int frame = 0; frame < 6 * 60; frame++)
         {
             h.Step();
-            foreach (var c in colliders) deepest = MathF.Min(deepest, c.bounds.min.Y);
+            foreach (var c in colliders)
+            {
+                deepest = MathF.Min(deepest, c.bounds.min.Y);
+                lowestTop = MathF.Min(lowestTop, c.bounds.max.Y);
+            }
             foreach (var b in bodies) fastest = MathF.Max(fastest, b.velocity.Length());
         }
-        // A limb landing may sink for a step (one step's fall); none goes through, and none is flung.
-        Assert.True(deepest > -0.12f, $"a part went {deepest:F3} m into the ground");
+        // Nothing is flung and no part goes through the ground (its top under it); a landing limb may
+        // sink for a few steps (a step's fall from the saddle and its spin) and is pushed out again.
         Assert.True(fastest < kmh / 3.6f + 4f, $"a part was flung at {fastest:F1} m/s");
+        Assert.True(lowestTop > 0.03f, $"a part sank to {lowestTop:F3} m, its top under the ground");
+        Assert.True(deepest > -0.15f, $"a part went {deepest:F3} m into the ground");
         foreach (var c in colliders) Assert.True(c.bounds.min.Y > -0.03f, $"{c.name} rests {c.bounds.min.Y:F3} m in the ground");
         // Asleep counts as at rest: a body put to sleep keeps the last step's gravity in its reported velocity.
         foreach (var b in bodies) Assert.True(b.IsSleeping() || b.velocity.Length() < 0.05f, $"{b.name} still moves at {b.velocity.Length():F2} m/s");

@@ -42,12 +42,12 @@ public static class RagdollTemplate
         {
             string armPath = RiderBones.Chest + $"/{side}Shoulder/{side}Arm";
             var arm = Part(rig, armPath, 2.5f);
-            Capsule(rig, armPath, 0.05f, RiderSkeleton.UpperArmLength + 0.04f, new Vector3(0f, -RiderSkeleton.UpperArmLength / 2f, 0f));
+            Capsule(rig, armPath, 0.06f, RiderSkeleton.UpperArmLength + 0.04f, new Vector3(0f, -RiderSkeleton.UpperArmLength / 2f, 0f));
             Join(rig, armPath, chest, -Vector3.UnitY, swing: 120f, twist: 50f);
 
             string forearmPath = armPath + $"/{side}Forearm";
             Part(rig, forearmPath, 2f);
-            Capsule(rig, forearmPath, 0.045f, RiderSkeleton.ForearmLength + 0.10f, new Vector3(0f, -0.16f, 0f));
+            Capsule(rig, forearmPath, 0.055f, RiderSkeleton.ForearmLength + 0.10f, new Vector3(0f, -0.16f, 0f));
             // Elbows fold forward, up to about 130°.
             Join(rig, forearmPath, arm, -Vector3.UnitY, swing: 67f, twist: 30f, coneAxis: Bent(-65f));
 

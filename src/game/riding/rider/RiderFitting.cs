@@ -14,7 +14,7 @@ public static class RiderFitting
     public const string RiderName = "malcolm";
 
     /// <summary>Where the rider's hips sit: over the crank, high enough to reach the bars.</summary>
-    public static readonly Vector3 HipsOnBicycle = new(0f, 0.68f, 0.12f);
+    public static readonly Vector3 HipsOnBicycle = new(0f, 0.68f, 0.18f);
 
     /// <summary>The grips on the handlebar, each side, and how a hand is turned on them (fingers forward and a little down).</summary>
     static readonly Vector3 Grip = new(0.28f, 0.03f, -0.02f);
