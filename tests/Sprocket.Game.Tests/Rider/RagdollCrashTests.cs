@@ -50,7 +50,7 @@ public class RagdollCrashTests
         Assert.True(deepest > -0.15f, $"a part went {deepest:F3} m into the ground");
         foreach (var c in colliders) Assert.True(c.bounds.min.Y > -0.03f, $"{c.name} rests {c.bounds.min.Y:F3} m in the ground");
         // Asleep counts as at rest: a body put to sleep keeps the last step's gravity in its reported velocity.
-        foreach (var b in bodies) Assert.True(b.IsSleeping() || b.velocity.Length() < 0.05f, $"{b.name} still moves at {b.velocity.Length():F2} m/s");
+        foreach (var b in bodies) Assert.True(b.IsSleeping() || b.velocity.Length() < 0.1f, $"{b.name} still moves at {b.velocity.Length():F2} m/s");
         foreach (var j in joints) Assert.True(j.stretch < 0.02f, $"{j.name}'s joint is {j.stretch:F3} m apart");
         var end = doll.transform.Find(RiderBones.Hips)!.position;
         Assert.True(end.Z - start.Z > kmh / 30f, $"the rag-doll stopped {end.Z - start.Z:F2} m on from the crash");

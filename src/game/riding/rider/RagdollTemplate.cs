@@ -69,10 +69,15 @@ public static class RagdollTemplate
     /// <summary>A hanging limb's direction turned by <paramref name="degrees"/> about x (+ backward, − forward).</summary>
     static Vector3 Bent(float degrees) => Vector3.Transform(-Vector3.UnitY, Rotations.Euler(degrees, 0f, 0f));
 
+    /// <summary>Limbs lose their swing like a limp body does, so the rag-doll comes to rest instead of rocking.</summary>
+    const float PartDrag = 0.05f, PartAngularDrag = 0.8f;
+
     static Rigidbody Part(Transform rig, string path, float mass)
     {
         var body = rig.Find(path)!.gameObject.AddComponent<Rigidbody>();
         body.mass = mass;
+        body.drag = PartDrag;
+        body.angularDrag = PartAngularDrag;
         return body;
     }
 
