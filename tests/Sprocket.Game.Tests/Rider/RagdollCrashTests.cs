@@ -33,8 +33,11 @@ public class RagdollCrashTests
         var joints = doll.GetComponentsInChildren<CharacterJoint>();
 
         float deepest = float.MaxValue, lowestTop = float.MaxValue, fastest = 0f;
+        var settling = new Vector3[bodies.Length];
         for (int frame = 0; frame < 6 * 60; frame++)
         {
+            if (frame == 5 * 60)
+                for (int i = 0; i < bodies.Length; i++) settling[i] = bodies[i].position;
             h.Step();
             foreach (var c in colliders)
             {
@@ -49,8 +52,12 @@ public class RagdollCrashTests
         Assert.True(lowestTop > 0.03f, $"a part sank to {lowestTop:F3} m, its top under the ground");
         Assert.True(deepest > -0.15f, $"a part went {deepest:F3} m into the ground");
         foreach (var c in colliders) Assert.True(c.bounds.min.Y > -0.03f, $"{c.name} rests {c.bounds.min.Y:F3} m in the ground");
-        // Asleep counts as at rest: a body put to sleep keeps the last step's gravity in its reported velocity.
-        foreach (var b in bodies) Assert.True(b.IsSleeping() || b.velocity.Length() < 0.1f, $"{b.name} still moves at {b.velocity.Length():F2} m/s");
+        // At rest: in the sixth second no part moves more than a few centimetres.
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            float moved = Vector3.Distance(settling[i], bodies[i].position);
+            Assert.True(moved < 0.03f, $"{bodies[i].name} still moved {moved:F3} m in the sixth second");
+        }
         foreach (var j in joints) Assert.True(j.stretch < 0.02f, $"{j.name}'s joint is {j.stretch:F3} m apart");
         var end = doll.transform.Find(RiderBones.Hips)!.position;
         Assert.True(end.Z - start.Z > kmh / 30f, $"the rag-doll stopped {end.Z - start.Z:F2} m on from the crash");

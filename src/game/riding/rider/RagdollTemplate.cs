@@ -35,7 +35,7 @@ public static class RagdollTemplate
         Join(rig, RiderBones.Chest, hips, Vector3.UnitY, swing: 60f, twist: 25f, coneAxis: Vector3.UnitY);
 
         var head = Part(rig, RiderBones.Head, 5f);
-        Sphere(rig, RiderBones.Head, 0.12f, new Vector3(0f, 0.10f, 0f));
+        Capsule(rig, RiderBones.Head, 0.115f, 0.27f, new Vector3(0f, 0.11f, 0f));
         Join(rig, RiderBones.Head, chest, Vector3.UnitY, swing: 55f, twist: 45f, coneAxis: Vector3.UnitY, anchor: new Vector3(0f, -RiderSkeleton.HeadOffset, 0f));
 
         foreach (var (side, _) in RiderSkeleton.Sides)

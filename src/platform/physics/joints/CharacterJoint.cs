@@ -16,6 +16,12 @@ namespace Sprocket.Platform;
 /// </summary>
 public sealed class CharacterJoint : Behaviour
 {
+    /// <summary>
+    /// How much the swing and twist limits give (the solver's compliance; its own default is 0.001). A
+    /// little give lets a limb lying against the ground rest instead of fighting its limit.
+    /// </summary>
+    const float LimitSoftness = 0.02f;
+
     JointSolver? solver;
     Rigidbody? ownBody;
     Rigidbody? ignoredPartner;
@@ -174,6 +180,8 @@ public sealed class CharacterJoint : Behaviour
         cone.Initialize(coneCentre, twistAxis, AngularLimit.FromDegree(0f, Math.Clamp(swingLimit, 1f, 179f)));
         twist = jitter.CreateConstraint<TwistAngle>(other, own);
         twist.Initialize(coneCentre, twistAxis, AngularLimit.FromDegree(MathF.Min(lowTwistLimit, highTwistLimit), MathF.Max(lowTwistLimit, highTwistLimit)));
+        cone.Softness = LimitSoftness;
+        twist.Softness = LimitSoftness;
     }
 
     void Unbind()
