@@ -11,13 +11,15 @@ namespace Sprocket.Bench;
 /// step, then the frame updates) while the bicycle pedals along the practice track's flat lane.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BicycleStepBench
 {
-    /// <summary>Metres along the lane after which the bicycle is put back, keeping its speed.</summary>
+    /// <summary>Metres along the lane after which the bicycle is put back at its start, keeping its speed.</summary>
     const float LaneLength = 400f;
 
     World world = null!;
     bicycle_code bike = null!;
+    Rigidbody body = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -31,14 +33,23 @@ public class BicycleStepBench
         // Ten seconds to reach a steady speed.
         for (int i = 0; i < 500; i++) world.Frame(GameClock.FixedStep);
         bike = world.FindObjectOfType<bicycle_code>()!;
+        body = bike.GetComponent<Rigidbody>()!;
     }
+
+    [GlobalCleanup]
+    public void Report() => Console.WriteLine($"// riding at {bike.bikeSpeed} km/h, crashed {bike.crashed}");
 
     [Benchmark]
     public void FixedStepWhileRiding()
     {
         world.Frame(GameClock.FixedStep);
         var t = bike.transform;
-        if (t.position.Z > LaneLength) t.position -= new Vector3(0f, 0f, LaneLength);
+        if (t.position.Z < LaneLength) return;
+        // Back to the start of the lane, heading straight again: hands off, the heading drifts a little.
+        float speed = body.velocity.Length();
+        t.SetPositionAndRotation(new Vector3(PracticeScene.FlatLaneX, t.position.Y, 0f), Quaternion.Identity);
+        body.velocity = new Vector3(0f, 0f, speed);
+        body.angularVelocity = Vector3.Zero;
     }
 
     /// <summary>The pedal axis held fully forward, nothing else.</summary>

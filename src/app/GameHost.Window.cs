@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Sprocket.Platform.Rendering;
 
 namespace Sprocket.App;
@@ -15,7 +16,7 @@ public sealed partial class GameHost
         WindowHost window;
         try
         {
-            window = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, TargetFps = 60 });
+            window = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, TargetFps = options.MaxFps, VSync = options.MaxFps > 0 });
         }
         catch (NoDisplayException e)
         {
@@ -29,6 +30,7 @@ public sealed partial class GameHost
             int limit = options.Frames ?? int.MaxValue;
             for (int i = 0; i < limit && !window.CloseRequested && !Device.QuitRequested; i++)
             {
+                long began = Stopwatch.GetTimestamp();
                 Device.SetFocused(window.IsFocused);
                 if (global::Sprocket.Platform.Input.GetKeyDown(KeyCode.F11)) window.Fullscreen = !window.Fullscreen;
                 float dt = options.ReplayPath != null || i == 0 ? SimulatedFrame : window.FrameTime;
@@ -38,6 +40,8 @@ public sealed partial class GameHost
                 window.Render(scene);
                 if (i == limit - 1 && options.ScreenshotPath != null) window.SaveScreenshot(options.ScreenshotPath);
                 window.EndFrame();
+                // The whole frame as the player waits for it: simulation, drawing and showing.
+                stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
             }
             if (options.Frames is null && options.ScreenshotPath != null) window.SaveScreenshot(options.ScreenshotPath);
         }

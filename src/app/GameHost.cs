@@ -50,6 +50,7 @@ public sealed partial class GameHost : IDisposable
         audio.MakeCurrent();
         World = new World();
         World.FixedStepMeasured = stats.FixedStepMeasured;
+        World.Scenes.Loaded += _ => stats.SceneLoaded();
         GameScenes.Register(World);
     }
 
@@ -109,18 +110,21 @@ public sealed partial class GameHost : IDisposable
     public void RunHeadless()
     {
         int limit = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < limit && !Device.QuitRequested; i++) StepFrame(SimulatedFrame);
+        for (int i = 0; i < limit && !Device.QuitRequested; i++)
+        {
+            long began = Stopwatch.GetTimestamp();
+            StepFrame(SimulatedFrame);
+            stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
+        }
     }
 
-    /// <summary>One frame of the game, measured for the statistics.</summary>
+    /// <summary>One frame of the game: input, the world's frame, sound.</summary>
     public void StepFrame(float realDelta)
     {
-        long began = Stopwatch.GetTimestamp();
         input.Update(realDelta, inputSource);
         recorder?.Capture(input);
         World.Frame(realDelta);
         audio.Update(realDelta);
-        stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
     }
 
     /// <summary>The on-screen and virtual controls of this game's input.</summary>

@@ -24,18 +24,20 @@ public static class LaunchCommand
     static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers (default 12345)" };
     static readonly Option<string?> size = new("--size") { Description = "Window size WIDTHxHEIGHT (default 1280x720)" };
     static readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
+    static readonly Option<int?> maxFps = new("--max-fps") { Description = "Frames a second in the window (default 60; 0 = as fast as it can, for measuring)" };
 
     /// <summary>Builds the root command; <paramref name="run"/> receives the checked options.</summary>
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("Sprocket Stunts: a physics bicycle stunt-racing game");
-        foreach (var o in new Option[] { headless, frames, screenshot, dataDir, dev, offline, memoryMb, scene, stats, mode, level, bike, night, autoplay, record, replay, seed, size, fullscreen })
+        foreach (var o in new Option[] { headless, frames, screenshot, dataDir, dev, offline, memoryMb, scene, stats, mode, level, bike, night, autoplay, record, replay, seed, size, fullscreen, maxFps })
             root.Options.Add(o);
         Range(frames, 1, int.MaxValue);
         Range(memoryMb, 1, int.MaxValue);
         Range(mode, 0, 5);
         Range(level, 0, 19);
         Range(bike, 0, 14);
+        Range(maxFps, 0, 1000);
         size.Validators.Add(r =>
         {
             var text = r.GetValueOrDefault<string?>();
@@ -88,6 +90,7 @@ public static class LaunchCommand
             Width = w,
             Height = h,
             Fullscreen = r.GetValue(fullscreen),
+            MaxFps = r.GetValue(maxFps) ?? 60,
         };
     }
 }

@@ -37,4 +37,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Frames a second the window waits for; 0 draws as fast as it can (for measuring).</summary>
+    public int MaxFps { get; init; } = 60;
 }

@@ -16,6 +16,7 @@ public sealed class RunStats
     readonly List<double> fixedStepUs = new(1 << 16);
     readonly Stopwatch wall = Stopwatch.StartNew();
     long allocatedAtSteadyStart = -1;
+    int steadyFrom = WarmUpFrames;
     int frames;
 
     public int Frames => frames;
@@ -29,15 +30,18 @@ public sealed class RunStats
     public void FrameMeasured(long ticks)
     {
         frames++;
-        if (frames == WarmUpFrames) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+        if (frames == steadyFrom) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
         if (frames > WarmUpFrames) frameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
     }
 
-    /// <summary>Bytes allocated per frame since warm-up, or null for a run too short to tell.</summary>
+    /// <summary>Building a scene allocates: steady play, for the allocation figure, starts a while after each load.</summary>
+    public void SceneLoaded() => steadyFrom = Math.Max(steadyFrom, frames + WarmUpFrames / 2);
+
+    /// <summary>Bytes allocated per frame in steady play, or null for a run too short to tell.</summary>
     public double? AllocBytesPerFrame()
     {
-        if (allocatedAtSteadyStart < 0 || frames <= WarmUpFrames) return null;
-        return (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart) / (double)(frames - WarmUpFrames);
+        if (allocatedAtSteadyStart < 0 || frames <= steadyFrom) return null;
+        return (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart) / (double)(frames - steadyFrom);
     }
 
     static double? Percentile(List<double> values, double p)

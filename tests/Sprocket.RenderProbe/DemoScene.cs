@@ -44,7 +44,7 @@ internal sealed class DemoScene
 
         grass = new Material(Color.White, TextureFactory.Grass(128, 3));
         dirt = new Material(Color.FromHex(0xCFA27A), TextureFactory.Sand(128, 5));
-        wood = new Material(Color.FromHex(0xFFFFFF), TextureFactory.Stripes(64, 4, Color.FromHex(0xB9773F), Color.FromHex(0xA0632F), vertical: false));
+        wood = new Material(Color.White, TextureFactory.Stripes(64, 4, Color.FromHex(0xB9773F), Color.FromHex(0xA0632F), vertical: false));
         crateWood = new Material(Color.White, TextureFactory.Stripes(64, 3, Color.FromHex(0xC9924F), Color.FromHex(0xA87237)));
         rubber = new Material(Color.FromHex(0x3A3A42));
         coral = new Material(Color.FromHex(0xF0644B));

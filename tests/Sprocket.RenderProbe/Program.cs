@@ -7,7 +7,8 @@ namespace Sprocket.RenderProbe;
 /// <summary>
 /// Opens the real window and draws a scene: "smoke" (the fixed scene the render smoke test checks)
 /// or "demo" (a look at the renderer's style), then saves a screenshot. With --frames it keeps
-/// drawing and prints frame-time figures as one line of JSON.
+/// drawing and prints frame-time figures as one line of JSON. --out saves the last frame from inside
+/// it, --out-after once the frames are done.
 /// </summary>
 /// <example>
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tests/Sprocket.RenderProbe -- demo --out demo.png --frames 300
@@ -18,8 +19,9 @@ public static class Program
     {
         string scene = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "demo";
         string? output = Option(args, "--out");
+        string? outputAfter = Option(args, "--out-after");
         int frames = int.Parse(Option(args, "--frames") ?? "3", CultureInfo.InvariantCulture);
-        bool msaa = args.Contains("--msaa");
+        bool msaa = args.Contains("--msaa"), fullscreen = args.Contains("--fullscreen");
         bool hidden = !args.Contains("--show");
 
         try
@@ -29,12 +31,14 @@ public static class Program
                 Width = SmokeScene.Width,
                 Height = SmokeScene.Height,
                 Msaa = msaa,
+                Fullscreen = fullscreen,
                 VSync = false,
                 Hidden = hidden,
             });
             var renderScene = new RenderScene();
             var demo = scene == "demo" ? new DemoScene() : null;
-            if (demo is null) SmokeScene.Build(renderScene);
+            var smoke = demo is null ? new SmokeScene() : null;
+            smoke?.Build(renderScene);
             var timings = new FrameTimings(frames);
             for (int frame = 0; frame < frames && !window.CloseRequested; frame++)
             {
@@ -45,8 +49,11 @@ public static class Program
                 window.Render(renderScene);
                 if (frame == frames - 1 && output is not null) window.SaveScreenshot(output);
                 window.EndFrame();
+                if (frame == 0) smoke?.EditMarkers();
                 timings.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             }
+            // Taken between frames, as a game does at exit: the last scene is drawn again for it.
+            if (outputAfter is not null) window.SaveScreenshot(outputAfter);
             Console.WriteLine(timings.ToJson(scene, window.LastStats));
             return 0;
         }

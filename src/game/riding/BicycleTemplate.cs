@@ -14,15 +14,19 @@ public static class BicycleTemplate
     /// <summary>Height of the crank axle and of the hop probe, metres (the ground is a wheel radius below the axles).</summary>
     const float CrankHeight = -0.05f, ProbeHeight = -0.1f;
 
-    /// <summary>Where the rider's body root sits, above the seat.</summary>
-    static readonly Vector3 RiderSeat = new(0f, 0.9f, -0.25f);
+    /// <summary>The bicycle's own shapes are on the engine's "Ignore Raycast" layer, so its probes never see it.</summary>
+    const int OwnShapesLayer = 2;
 
     /// <summary>Pedal offset from the crank axle, each side.</summary>
     const float PedalSide = 0.12f, CrankArm = 0.17f;
 
-    public static Template Create(BicycleTuning tuning) => new(tuning.Name, world => Build(world, tuning));
+    public static Template Create(BicycleTuning tuning)
+    {
+        var look = new BicycleLook(tuning);
+        return new Template(tuning.Name, world => Build(world, tuning, look));
+    }
 
-    static GameObject Build(World world, BicycleTuning t)
+    static GameObject Build(World world, BicycleTuning t, BicycleLook look)
     {
         var root = new GameObject(world, t.Name) { tag = "Player" };
         var body = root.AddComponent<Rigidbody>();
@@ -30,6 +34,7 @@ public static class BicycleTemplate
         body.inertiaTensor = t.Inertia;
 
         var frame = Child(world, root, "bicycle_body", Vector3.Zero);
+        frame.layer = OwnShapesLayer;
         var box = frame.AddComponent<BoxCollider>();
         box.size = t.BodySize;
         box.center = t.BodyCenter;
@@ -37,11 +42,13 @@ public static class BicycleTemplate
         var com = Child(world, root, "CoM", new Vector3(0f, t.NormalCoM, 0f));
 
         float half = t.Wheelbase / 2f;
+        HubGuard(world, root, "hub_guard_front", half, t.HubGuardRadius);
+        HubGuard(world, root, "hub_guard_rear", -half, t.HubGuardRadius);
         var front = Wheel(world, root, t, "coll_front_wheel", "front_wheel", half);
         var forkDown = Child(world, front.gameObject, "suspension_front_down", Vector3.Zero);
         var rear = Wheel(world, root, t, "coll_rear_wheel", "rear_wheel", -half);
 
-        var handlebar = Child(world, root, "steering_wheel", new Vector3(0f, 0.75f, half - 0.1f));
+        var handlebar = Child(world, root, "steering_wheel", BicycleLook.Bar(t));
         var swingArm = Child(world, root, "rear_pendulumn", new Vector3(0f, CrankHeight, -0.1f));
 
         var crank = Child(world, root, "bicycle_pedals", new Vector3(0f, CrankHeight, 0f));
@@ -49,7 +56,10 @@ public static class BicycleTemplate
         var pedalRight = Child(world, crank, "pedal_right", new Vector3(PedalSide, CrankArm, 0f));
         var probe = Child(world, root, "jump_probe", new Vector3(0f, ProbeHeight, 0f));
         probe.AddComponent<JumpHandler>();
-        var rider = Child(world, root, "rider_body", RiderSeat);
+        var rider = Child(world, root, "rider_body", BicycleLook.Seat);
+
+        look.Dress(world, root.transform, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
+            crank.transform, pedalLeft.transform, pedalRight.transform, rider.transform);
 
         var bike = root.AddComponent<bicycle_code>();
         bike.coll_frontWheel = front;
@@ -98,6 +108,13 @@ public static class BicycleTemplate
         wheel.sidewaysFriction = t.SidewaysFriction;
         Child(world, holder, wheelName, new Vector3(0f, -t.ColliderHeight, 0f));
         return wheel;
+    }
+
+    static void HubGuard(World world, GameObject root, string name, float z, float radius)
+    {
+        var guard = Child(world, root, name, new Vector3(0f, 0f, z));
+        guard.layer = OwnShapesLayer;
+        guard.AddComponent<SphereCollider>().radius = radius;
     }
 
     static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)

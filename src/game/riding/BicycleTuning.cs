@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -13,6 +14,9 @@ public sealed record BicycleTuning
 {
     /// <summary>The template's name; copies are named after it with "(Clone)".</summary>
     public string Name { get; init; } = "Bicycle";
+
+    /// <summary>Paint of the frame and swing arm.</summary>
+    public Color FrameColor { get; init; } = Color.FromHex(0xE0782F);
 
     public float Mass { get; init; } = 250f;
 
@@ -28,6 +32,13 @@ public sealed record BicycleTuning
     public Vector3 BodyCenter { get; init; } = new(0f, 0.5f, 0f);
 
     public float WheelRadius { get; init; } = 0.34f;
+
+    /// <summary>
+    /// Spheres on the body at the axles' resting height, smaller than the wheels: they touch the ground
+    /// only when a suspension bottoms out, so a nose-first landing cannot push a wheel's ray below the
+    /// ground.
+    /// </summary>
+    public float HubGuardRadius { get; init; } = 0.22f;
 
     /// <summary>
     /// Axle to axle. The full-power rule puts the centre of mass at z = shift + wheelbase / 1.4 − 1.38

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Sprocket.Game.Riding;
@@ -10,10 +11,11 @@ public static class RiderInput
 {
     [ThreadStatic] static IRiderInputSource? source;
 
-    /// <summary>The source in use on this thread; nothing held and all axes at 0 until one is set.</summary>
+    /// <summary>The source in use on this thread: the engine's input unless another was set (null goes back to it).</summary>
+    [AllowNull]
     public static IRiderInputSource Source
     {
-        get => source ??= new NoRiderInput();
+        get => source ??= new PlatformRiderInput();
         set => source = value;
     }
 

@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Riding;
 
@@ -42,8 +43,11 @@ public partial class keyboardControls : MonoBehaviour
     /// <summary>Scheme choosers of the settings panel: 0 buttons, 1 tilt; child 0 = chosen look, child 1 = other look.</summary>
     public GameObject[] controls = [];
 
-    /// <summary>The button that unlocks once the bicycle first goes faster than 10 km/h, and the cover over it.</summary>
-    public GameObject? buttonr, dummyr;
+    /// <summary>The button that unlocks once the bicycle first goes faster than 10 km/h.</summary>
+    public Button? buttonr;
+
+    /// <summary>The cover over <see cref="buttonr"/> until then.</summary>
+    public GameObject? dummyr;
 
     /// <summary>Bicycle templates indexed by the stored "SelectedCar".</summary>
     public Template[] player = [];
@@ -102,6 +106,7 @@ public partial class keyboardControls : MonoBehaviour
         if (bicycle_Code.bikeSpeed > FirstSpeedUnlockKmh && gameController != null && !gameController.isactivatedonce)
         {
             gameController.isactivatedonce = true;
+            if (buttonr != null) buttonr.interactable = true;
             dummyr?.SetActive(false);
         }
 

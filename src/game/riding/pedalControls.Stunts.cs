@@ -18,6 +18,11 @@ public partial class pedalControls
 
     Rigidbody StuntBody => stuntBike.GetComponent<Rigidbody>()!;
 
+    /// <summary>A torque in world axes, as a force over one physics step (the flip's pulses ask for far more spin than the body's 7 rad/s limit lets through).</summary>
+    void TorquePulse(Vector3 worldTorque) => StuntBody.AddTorque(worldTorque);
+
+    void RelativeTorquePulse(Vector3 localTorque) => StuntBody.AddRelativeTorque(localTorque);
+
     /// <summary>Right axis of the crank, in world space (the axis the flips turn about).</summary>
     Vector3 CrankRight => transform.right;
 
@@ -27,9 +32,9 @@ public partial class pedalControls
         linkToRider?.PlayA("bannyhope");
         StuntBody.AddForce(Vector3.UnitY * 40000f);
         yield return new WaitForSeconds(0.1f);
-        StuntBody.AddTorque(CrankRight * -14000f);
+        TorquePulse(CrankRight * -14000f);
         yield return new WaitForSeconds(0.2f);
-        StuntBody.AddTorque(CrankRight * 20000f);
+        TorquePulse(CrankRight * 20000f);
     }
 
     /// <summary>Back flip: eleven backward pulses over 1.7 s with the crash test suspended.</summary>
@@ -39,7 +44,7 @@ public partial class pedalControls
         BeginRotationStunt();
         for (int pulse = 0; pulse < 11; pulse++)
         {
-            StuntBody.AddTorque(CrankRight * BackFlipTorque);
+            TorquePulse(CrankRight * BackFlipTorque);
             yield return new WaitForSeconds(pulse < 10 ? PulseGap : RotationSettle);
         }
         stuntIsOn = inStunt = false;
@@ -52,7 +57,7 @@ public partial class pedalControls
         BeginRotationStunt();
         for (int pulse = 0; pulse < 6; pulse++)
         {
-            StuntBody.AddRelativeTorque(Vector3.UnitY * 10000f);
+            RelativeTorquePulse(Vector3.UnitY * 10000f);
             yield return new WaitForSeconds(pulse < 5 ? PulseGap : RotationSettle);
         }
         stuntIsOn = inStunt = false;
@@ -65,13 +70,13 @@ public partial class pedalControls
         var body = StuntBody;
         body.AddForce(Vector3.UnitY * 45000f);
         yield return new WaitForSeconds(0.1f);
-        body.AddRelativeTorque(Vector3.UnitX * -4000f);
+        RelativeTorquePulse(Vector3.UnitX * -4000f);
         yield return new WaitForSeconds(0.1f);
-        body.AddRelativeTorque(Vector3.UnitY * 1000f);
+        RelativeTorquePulse(Vector3.UnitY * 1000f);
         yield return new WaitForSeconds(0.1f);
         body.AddRelativeForce(Vector3.UnitX * 24000f);
         yield return new WaitForSeconds(0.2f);
-        body.AddRelativeTorque(Vector3.UnitY * -3000f);
+        RelativeTorquePulse(Vector3.UnitY * -3000f);
     }
 
     /// <summary>Half a second with the crash test suspended, unless a rotation stunt takes over the flag.</summary>

@@ -9,6 +9,9 @@ public static class GameScenes
     public const string MainMenu = "MainMenu";
     public const string GamePlay = "GamePlay";
 
+    /// <summary>The practice track, outside the build order.</summary>
+    public const string Practice = "Practice";
+
     public static readonly string[] All = { Loading, MainMenu, GamePlay };
 
     public static void Register(World world)

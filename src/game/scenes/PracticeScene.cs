@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Scenes;
 
@@ -22,13 +23,17 @@ public static class PracticeScene
     /// <summary>Where the stunt lane's pieces start, metres along z.</summary>
     public const float BumpZ = 30f, TableZ = 60f, FlipKickerZ = 150f;
 
-    /// <summary>Height of the table-top's decks, metres; the gap between them is <see cref="GapLength"/> long.</summary>
-    public const float TableHeight = 1.2f, GapLength = 3f;
+    /// <summary>
+    /// Height of the table-top's take-off deck, metres; the landing deck is <see cref="LandingDrop"/> lower,
+    /// beyond a gap of <see cref="GapLength"/>. A 30° lip of 3 m radius sends the bicycle across at 20 km/h and more.
+    /// </summary>
+    public const float TableHeight = 1.2f, LandingDrop = 0.3f, GapLength = 2.5f, LipRadius = 3f, LipDegrees = 30f;
 
     /// <summary>The flip kicker: a 4 m arc up to 40°.</summary>
     public const float FlipKickerRadius = 4f, FlipKickerDegrees = 40f;
 
-    const float StuntLaneWidth = 4f;
+    /// <summary>Width of the stunt lane's pieces, metres.</summary>
+    public const float StuntLaneWidth = 6f;
 
     public static SceneDefinition Definition { get; } = new(Name, -1, Build);
 
@@ -48,8 +53,13 @@ public static class PracticeScene
 
     public static void Build(World world)
     {
-        BuildGround(world);
-        BuildStuntLane(world);
+        BuildSkyAndSun(world);
+        var grass = new Material(Color.White, TextureFactory.Grass()) { MainTextureScale = new Vector2(GroundMaxX - GroundMinX, GroundEndZ - GroundStartZ) / 4f };
+        var dirt = new Material(Color.FromHex(0xC8955A), TextureFactory.Sand());
+        var wood = new Material(Color.FromHex(0xB07A48), TextureFactory.Stripes(64, 8, Color.FromHex(0xC08A58), Color.FromHex(0xA06C3C)));
+        TrackSurfaces.Box(world, "ground", grass, GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f);
+        BuildStuntLane(world, dirt, wood);
+        BuildTrees(world);
 
         var spawn = new GameObject(world, "RespawnPosition");
         spawn.transform.position = FlatSpawn;
@@ -70,26 +80,52 @@ public static class PracticeScene
         ChaseCameraRig.Create(world, FlatSpawn + new Vector3(0f, 1.5f, -3f));
     }
 
-    static void BuildGround(World world)
+    static void BuildSkyAndSun(World world)
     {
-        TrackSurfaces.Box(world, "ground", GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f);
+        RenderSettings.skybox = new SkyMaterial { TopColor = Color.FromHex(0x4F8FD6), HorizonColor = Color.FromHex(0xF6E3C4) };
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = 60f;
+        RenderSettings.fogEndDistance = 260f;
+        var sun = new GameObject(world, "Directional Light");
+        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().color = Color.FromHex(0xFFF1D6);
     }
 
-    static void BuildStuntLane(World world)
+    /// <summary>Rows of low-poly trees near the side edges, every 25 m: something to judge the speed by.</summary>
+    static void BuildTrees(World world)
+    {
+        var crown = MeshFactory.Cone(1.3f, 3.2f, 7);
+        var trunk = MeshFactory.Cylinder(0.18f, 1.2f, 6);
+        var leaves = new Material(Color.FromHex(0x3E8E3A));
+        var bark = new Material(Color.FromHex(0x6B4A2B));
+        for (float z = GroundStartZ + 10f; z < GroundEndZ; z += 25f)
+        {
+            foreach (float x in (ReadOnlySpan<float>)[GroundMinX + 3f, (FlatLaneX + StuntLaneX) / 2f, GroundMaxX - 3f])
+            {
+                var tree = new GameObject(world, "tree");
+                tree.transform.position = new Vector3(x, 0f, z + (x > StuntLaneX ? 12f : 0f));
+                Shapes.Create(world, "trunk", trunk, bark, new Vector3(0f, 0.6f, 0f), tree.transform);
+                Shapes.Create(world, "crown", crown, leaves, new Vector3(0f, 2.5f, 0f), tree.transform);
+            }
+        }
+    }
+
+    static void BuildStuntLane(World world, Material dirt, Material wood)
     {
         float x = StuntLaneX, w = StuntLaneWidth;
-        TrackSurfaces.Strip(world, "bump", x, w, TrackSurfaces.Bump(BumpZ, length: 3f, height: 0.25f));
+        TrackSurfaces.Strip(world, "bump", dirt, x, w, TrackSurfaces.Bump(BumpZ, length: 3f, height: 0.25f));
 
         // Table-top: up a ramp to a deck, a small lip, a gap, a landing deck, down a ramp.
         float z = TableZ;
-        TrackSurfaces.Strip(world, "table_ramp_up", x, w, TrackSurfaces.Ramp(z, 8f, 0f, TableHeight));
+        TrackSurfaces.Strip(world, "table_ramp_up", wood, x, w, TrackSurfaces.Ramp(z, 8f, 0f, TableHeight));
         float deckStart = z + 8f, deckEnd = deckStart + 10f;
-        TrackSurfaces.Box(world, "table_deck", x - w / 2f, x + w / 2f, deckStart, deckEnd, TableHeight, TableHeight);
-        TrackSurfaces.Strip(world, "table_lip", x, w, TrackSurfaces.Kicker(deckEnd - 1.03f, TableHeight, 3f, 20f));
-        float landStart = deckEnd + GapLength, landEnd = landStart + 8f;
-        TrackSurfaces.Box(world, "landing_deck", x - w / 2f, x + w / 2f, landStart, landEnd, TableHeight, TableHeight);
-        TrackSurfaces.Strip(world, "table_ramp_down", x, w, TrackSurfaces.Ramp(landEnd, 8f, TableHeight, 0f));
+        TrackSurfaces.Box(world, "table_deck", wood, x - w / 2f, x + w / 2f, deckStart, deckEnd, TableHeight, TableHeight);
+        float lipLength = LipRadius * MathF.Sin(LipDegrees * Mathf.Deg2Rad);
+        TrackSurfaces.Strip(world, "table_lip", wood, x, w, TrackSurfaces.Kicker(deckEnd - lipLength, TableHeight, LipRadius, LipDegrees));
+        float landStart = deckEnd + GapLength, landEnd = landStart + 8f, landHeight = TableHeight - LandingDrop;
+        TrackSurfaces.Box(world, "landing_deck", wood, x - w / 2f, x + w / 2f, landStart, landEnd, landHeight, landHeight);
+        TrackSurfaces.Strip(world, "table_ramp_down", wood, x, w, TrackSurfaces.Ramp(landEnd, 7f, landHeight, 0f));
 
-        TrackSurfaces.Strip(world, "flip_kicker", x, w, TrackSurfaces.Kicker(FlipKickerZ, 0f, FlipKickerRadius, FlipKickerDegrees));
+        TrackSurfaces.Strip(world, "flip_kicker", wood, x, w, TrackSurfaces.Kicker(FlipKickerZ, 0f, FlipKickerRadius, FlipKickerDegrees));
     }
 }

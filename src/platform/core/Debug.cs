@@ -10,9 +10,10 @@ public static class Debug
 {
     static readonly object gate = new();
     static TextWriter? file;
+    [ThreadStatic] static bool silenced;
 
-    /// <summary>Whether ordinary log lines are written at all.</summary>
-    public static bool Enabled { get; set; } = true;
+    /// <summary>Whether ordinary log lines of this thread's game are written at all (each game thread decides for itself, as tests run games side by side).</summary>
+    public static bool Enabled { get => !silenced; set => silenced = !value; }
 
     /// <summary>Whether lines also go to standard error (off in tests to keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;

@@ -12,6 +12,9 @@ public interface IWorldSystem
     /// <summary>After Update, delayed calls and timed routines: animation and its inverse-kinematics pass.</summary>
     void Animate(float dt) { }
 
+    /// <summary>After a frame's fixed steps, before Update: <paramref name="alpha"/> is how far the frame's time lies past the last step, in steps (0 to 1).</summary>
+    void AfterFixedSteps(float alpha) { }
+
     /// <summary>After LateUpdate and the end-of-frame destroys: audio voices, drawing lists.</summary>
     void EndOfFrame(float unscaledDt) { }
 

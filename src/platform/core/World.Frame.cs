@@ -31,6 +31,8 @@ public sealed partial class World
             FixedStepMeasured?.Invoke(System.Diagnostics.Stopwatch.GetTimestamp() - began);
         }
 
+        float alpha = (float)Math.Clamp((Clock.time - Clock.fixedTime) / Clock.fixedDeltaTime, 0.0, 1.0);
+        foreach (var s in systems) s.AfterFixedSteps(alpha);
         BeforeUpdate?.Invoke();
         RunPendingStarts();
         CallHooks(updaters, static b => b.Update(), "Update");

@@ -1,3 +1,4 @@
+using Sprocket.Platform.Rendering;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using JRigidBody = Jitter2.Dynamics.RigidBody;

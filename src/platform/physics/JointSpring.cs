@@ -9,6 +9,6 @@ public struct JointSpring
     /// <summary>Damper rate in N·s/m.</summary>
     public float damper;
 
-    /// <summary>The rest point within the suspension travel, 0 to 1 (1 is fully extended, 0 fully compressed).</summary>
+    /// <summary>The rest point within the suspension travel, 0 to 1 (0 is fully extended, 1 fully compressed).</summary>
     public float targetPosition;
 }

@@ -49,11 +49,14 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>A wheel's contact: a disc swept along <paramref name="direction"/>; solid colliders only, its own body's skipped.</summary>
+    /// <summary>
+    /// A wheel's contact: a disc swept along <paramref name="direction"/>; solid colliders only, its own
+    /// body's skipped, and so is the "ignore ray casts" layer (for a rider's limbs near the wheels).
+    /// </summary>
     internal bool SweepWheel(float radius, float halfWidth, Quaternion orientation, Vector3 start, Vector3 direction, float distance,
         Rigidbody? ignore, out Collider? collider, out Vector3 point, out Vector3 groundNormal, out float travelled)
     {
-        queryMask = Physics.AllLayers;
+        queryMask = Physics.DefaultRaycastLayers;
         queryTriggers = false;
         queryIgnores = ignore;
         bool hit = jitter.DynamicTree.SweepCastCylinder(radius, halfWidth, orientation.ToJ(), start.ToJ(), direction.ToJ(), distance,

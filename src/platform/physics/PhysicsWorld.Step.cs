@@ -4,6 +4,9 @@ namespace Sprocket.Platform;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Rounds of holds per sub-step: enough for four wheels to agree.</summary>
+    const int HoldPasses = 2;
+
     /// <summary>
     /// One physics step of <paramref name="dt"/> seconds: teleports and structure changes are picked up,
     /// wheels find the ground and push their bodies in sub-steps, gravity and the step's forces are
@@ -14,6 +17,7 @@ public sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         if (!(dt > 0f)) return;
+        foreach (var rb in bodies) rb.RestoreSteppedPose();
         foreach (var rb in bodies) rb.PickUpTeleport();
         PickUpMovedColliders();
         SyncStructure();
@@ -38,16 +42,29 @@ public sealed partial class PhysicsWorld
     {
         if (wheels.Count == 0) return;
         foreach (var rb in bodies)
-            if (rb.wheels.Count > 0) SprungMass.Distribute(rb);
+        {
+            if (rb.wheels.Count == 0) continue;
+            SprungMass.Distribute(rb);
+            rb.driven = false;
+            foreach (var w in rb.wheels) rb.driven |= w.motorTorque != 0f;
+        }
         foreach (var w in wheels) w.Probe(this);
         int n = Math.Max(1, WheelSubsteps);
         float h = dt / n;
         float weight = gravity.Length();
         for (int i = 0; i < n; i++)
         {
+            // Gravity, the suspensions, the tyres, then the holds of slow contacts, which keep still what
+            // the rest set moving. Forces are worked out from one state and applied together.
             foreach (var rb in bodies)
                 if (rb.wheels.Count > 0) rb.ApplyGravity(g, h);
-            foreach (var w in wheels) w.Substep(h, weight);
+            foreach (var w in wheels) w.ComputeSuspension(h, weight);
+            foreach (var w in wheels) w.ApplyPending();
+            foreach (var w in wheels) w.BumpStop();
+            foreach (var w in wheels) w.ComputeTyre(h);
+            foreach (var w in wheels) w.ApplyPending();
+            for (int pass = 0; pass < HoldPasses; pass++)
+                foreach (var w in wheels) w.Hold(h);
         }
         foreach (var w in wheels) w.FinishStep(dt);
     }

@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         var theirBody = theirs.owner;
         if (theirBody == scanBody) return;
         // Two bodies meet twice in the scan; count the pair from the first of them only.
-        if (theirBody != null && bodies.IndexOf(theirBody) < bodies.IndexOf(scanBody!)) return;
+        if (theirBody != null && theirBody.serial < scanBody!.serial) return;
         var pair = new ColliderPair(mine, theirs);
         if (triggerKeys.Contains(pair.Key)) return;
         var a = scanShape!.RigidBody;

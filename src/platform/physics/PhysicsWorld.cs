@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>Which rigid body owns which collider or wheel may have changed.</summary>
     bool ownersDirty;
     int nextColliderId;
+    int nextBodySerial;
     Vector3 gravity = new(0f, -9.81f, 0f);
 
     public PhysicsWorld(World world)
@@ -58,10 +59,13 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>Wheel sub-steps per fixed step: suspension, tyres and spin run this many times a step.</summary>
     public int WheelSubsteps { get; set; } = 4;
 
-    /// <summary>The Jitter2 world underneath, for engine code that needs it (joints, debugging).</summary>
-    internal JWorld Jitter => jitter;
-
     public void FixedStep(float dt) => Step(dt);
+
+    /// <summary>Interpolated bodies show the pose of the frame's time between their last two steps.</summary>
+    public void AfterFixedSteps(float alpha)
+    {
+        foreach (var rb in bodies) rb.ShowInterpolated(alpha);
+    }
 
     /// <summary>The sum of the transform versions from <paramref name="t"/> to its root: it changes whenever game code moves any of them.</summary>
     internal static int ChainVersion(Transform t)
@@ -96,6 +100,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         rb.live = isLive;
         if (isLive)
         {
+            if (rb.serial == 0) rb.serial = ++nextBodySerial;
             bodies.Add(rb);
             rb.CreateBody(jitter);
         }

@@ -28,6 +28,10 @@ public sealed partial class Rigidbody
     internal JVector workCenter;
     internal JMatrix workInverseInertia;
     bool gravityApplied;
+    /// <summary>Some wheel of the body has a motor torque this step: its slow wheels may roll.</summary>
+    internal bool driven;
+    /// <summary>The velocity the current wheel sub-step's gravity added.</summary>
+    internal JVector gravityKick;
 
     internal void CreateBody(JWorld world)
     {
@@ -117,8 +121,10 @@ public sealed partial class Rigidbody
     /// <summary>Gravity for one wheel sub-step, interleaved with the suspension; the rest of the step then leaves gravity out.</summary>
     internal void ApplyGravity(in JVector gravity, float h)
     {
+        gravityKick = JVector.Zero;
         if (!simulating || !useGravity) return;
-        workVelocity += gravity * h;
+        gravityKick = gravity * h;
+        workVelocity += gravityKick;
         gravityApplied = true;
     }
 
@@ -156,23 +162,29 @@ public sealed partial class Rigidbody
                              + (angularAccelerationOverStep * dt + angularKick).ToJ();
         bool wake = forcesPending;
         ClearForces();
+        // Damped and clamped before the solver moves the body, as the engine integrates: a huge stunt
+        // torque turns the body at most 7 rad/s, never by its unclamped spin for one step.
+        workVelocity *= MathF.Max(0f, 1f - drag * dt);
+        workAngularVelocity = ClampSpin(workAngularVelocity * MathF.Max(0f, 1f - angularDrag * dt));
         SetVelocities(FreezeLinear(workVelocity), FreezeAngular(workAngularVelocity), wake);
     }
 
+    JVector ClampSpin(JVector w)
+    {
+        float spin = w.Length();
+        float limit = MathF.Max(0f, maxAngularVelocity);
+        return spin > limit ? w * (limit / spin) : w;
+    }
+
     /// <summary>
-    /// After the solver, as the engine damps: v ← v · max(0, 1 − drag dt), ω ← ω · max(0, 1 − angularDrag
-    /// dt), then ω clamped to <see cref="maxAngularVelocity"/>. With gravity added before the solver that
-    /// is v ← (v + g dt) · max(0, 1 − drag dt) in free flight.
+    /// After the solver: contacts may have spun the body past <see cref="maxAngularVelocity"/>; clamp it
+    /// again. (Drag was applied before the solver: v ← (v + g dt) · max(0, 1 − drag dt) in free flight.)
     /// </summary>
     internal void Damp(float dt)
     {
         if (body == null || kinematic || !body.IsActive) return;
-        var v = body.Velocity * MathF.Max(0f, 1f - drag * dt);
-        var w = body.AngularVelocity * MathF.Max(0f, 1f - angularDrag * dt);
-        float spin = w.Length();
-        float limit = MathF.Max(0f, maxAngularVelocity);
-        if (spin > limit) w *= limit / spin;
-        SetVelocities(v, w, wake: false);
+        var w = body.AngularVelocity;
+        if (w.Length() > maxAngularVelocity) SetVelocities(body.Velocity, ClampSpin(w), wake: false);
     }
 
     void SetVelocities(in JVector v, in JVector w, bool wake)
@@ -205,9 +217,15 @@ public sealed partial class Rigidbody
             moved = true;
         }
         simulating = false;
-        if (!moved) return;
+        if (!moved)
+        {
+            steppedFromPosition = steppedToPosition;
+            steppedFromRotation = steppedToRotation;
+            return;
+        }
         var r = Quaternion.Normalize(body.Orientation.ToNumerics());
         transform.SetFromPhysics(body.Position.ToNumerics() - Vector3.Transform(com, r), r);
+        RememberSteppedPose();
     }
 
     void PrepareKinematicMove(float dt)

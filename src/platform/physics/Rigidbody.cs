@@ -15,6 +15,8 @@ public sealed partial class Rigidbody : Component
     /// <summary>The solver body while the component is live.</summary>
     internal JRigidBody? body;
     internal bool live;
+    /// <summary>Stable number in the order bodies first came alive, to order pairs of bodies.</summary>
+    internal int serial;
     internal readonly List<Collider> colliders = new();
     internal readonly List<WheelCollider> wheels = new();
 

@@ -36,7 +36,8 @@ public sealed partial class WheelCollider
         var top = t.TransformPoint(center);
         float travel = MathF.Max(0f, suspensionDistance);
         float r = MathF.Max(radius, 0.01f);
-        restDistance = travel * Mathf.Clamp01(suspensionSpring.targetPosition);
+        // The target is the rest point measured from full extension (0) to full compression (1).
+        restDistance = travel * (1f - Mathf.Clamp01(suspensionSpring.targetPosition));
         loadSum = 0f;
         loadSamples = 0;
 
@@ -66,7 +67,7 @@ public sealed partial class WheelCollider
         sideDir = s.ToJ();
         hubPoint = (top - up * hubDistance).ToJ();
         applicationPoint = (top - up * (restDistance + r - forceAppPointDistance)).ToJ();
-        var owner = collider!.attachedRigidbody;
+        var owner = collider!.owner;
         groundBody = owner != null && owner != body ? owner : null;
         lastHit = new WheelHit { point = point, normal = normal, forwardDir = f, sidewaysDir = s, collider = collider };
     }

@@ -32,6 +32,21 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Contains("Loading, MainMenu, GamePlay", e.Message);
     }
 
+    [Theory]
+    [InlineData(800, "quit")]        // the QUIT button of the menu
+    [InlineData(300, "stays")]       // the grass above the buttons
+    public void A_replayed_click_on_the_menu_reaches_the_button_under_it(int canvasY, string outcome)
+    {
+        string replay = Path.Combine(dataDir, "menu.replay");
+        File.WriteAllText(replay, $"sprocket-replay 1\nseed 1\nscene MainMenu\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n30 click 960 {canvasY}\n");
+        var options = GameHost.WithReplayHeader(new LaunchOptions { Headless = true, Frames = 120, DataDir = dataDir, ReplayPath = replay });
+        using var host = new GameHost(options);
+        host.Play();
+        Assert.Equal(outcome == "quit", host.Device.QuitRequested);
+        // Pressed in frame 31, released (and so clicked) in frame 32, then the game stops.
+        Assert.Equal(outcome == "quit" ? 32 : 120, host.World.Clock.frameCount);
+    }
+
     [Fact]
     public void A_value_stored_in_one_run_is_read_back_in_the_next()
     {

@@ -26,8 +26,6 @@ public class RagdollCrashTests
         using var h = new RidingHarness();
         var doll = CrashAt(h, kmh);
         var start = doll.transform.Find(RiderBones.Hips)!.position;
-        // The rag-doll alone: the crashed bicycle's wheels push whatever lies against them.
-        SceneObject.DestroyImmediate(h.Bike.gameObject);
         var bodies = doll.GetComponentsInChildren<Rigidbody>();
         var colliders = doll.GetComponentsInChildren<Collider>();
         var joints = doll.GetComponentsInChildren<CharacterJoint>();
@@ -41,8 +39,8 @@ public class RagdollCrashTests
             h.Step();
             foreach (var c in colliders)
             {
-                deepest = MathF.Min(deepest, c.bounds.min.Y);
-                lowestTop = MathF.Min(lowestTop, c.bounds.max.Y);
+                deepest = MathF.Min(deepest, c.bounds.Min.Y);
+                lowestTop = MathF.Min(lowestTop, c.bounds.Max.Y);
             }
             foreach (var b in bodies) fastest = MathF.Max(fastest, b.velocity.Length());
         }
@@ -51,7 +49,7 @@ public class RagdollCrashTests
         Assert.True(fastest < kmh / 3.6f + 4f, $"a part was flung at {fastest:F1} m/s");
         Assert.True(lowestTop > 0.03f, $"a part sank to {lowestTop:F3} m, its top under the ground");
         Assert.True(deepest > -0.15f, $"a part went {deepest:F3} m into the ground");
-        foreach (var c in colliders) Assert.True(c.bounds.min.Y > -0.03f, $"{c.name} rests {c.bounds.min.Y:F3} m in the ground");
+        foreach (var c in colliders) Assert.True(c.bounds.Min.Y > -0.03f, $"{c.name} rests {c.bounds.Min.Y:F3} m in the ground");
         // At rest: in the sixth second no part moves more than a few centimetres.
         for (int i = 0; i < bodies.Length; i++)
         {

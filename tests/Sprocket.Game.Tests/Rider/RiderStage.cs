@@ -86,5 +86,5 @@ sealed class RiderStage : IDisposable
         return n;
     }
 
-    public void Dispose() => RiderInput.Source = new NoRiderInput();
+    public void Dispose() => RiderInput.Source = null;
 }

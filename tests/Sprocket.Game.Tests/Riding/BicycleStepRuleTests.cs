@@ -99,7 +99,9 @@ public class BicycleStepRuleTests
         h.FixedSteps();
         Assert.True(h.Bike.isReverseOn);
         h.Input.SetAxis("Vertical", 1f);
-        h.FixedSteps(2);
+        h.FixedSteps();
+        h.Body.velocity = Vector3.Zero;
+        h.FixedSteps();
         Assert.Equal(-LegsTorque * (1f / 1.112f) / 1.5f, h.Bike.coll_rearWheel.motorTorque, 3);
     }
 
@@ -141,6 +143,8 @@ public class BicycleStepRuleTests
         using var h = new RidingHarness();
         Settle(h);
         h.Input.SetAxis("Vertical", -1f);
+        h.Body.velocity = new Vector3(0f, 0f, 20f / 3.6f);
+        h.FixedSteps();
         h.Bike.CoM.localPosition = new Vector3(0f, -0.201f, 0f);
         for (int i = 0; i < 5; i++)
         {

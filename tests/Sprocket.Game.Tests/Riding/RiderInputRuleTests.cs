@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
+using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Tests.Riding;
 
@@ -151,6 +152,20 @@ public class RiderInputRuleTests
     }
 
     [Fact]
+    public void AChosenSchemeSwapsTheButtonsInTheNextFrame()
+    {
+        using var h = new RidingHarness();
+        var c = h.Controls;
+        c.left = new GameObject(h.World, "left");
+        h.Step();
+        Assert.True(c.left.activeSelf);
+        c.Set_controls(1);
+        Assert.True(c.left.activeSelf);
+        h.Step();
+        Assert.False(c.left.activeSelf);
+    }
+
+    [Fact]
     public void AfterTheFinishTheRearBrakeStaysOnButWeightStillShifts()
     {
         using var h = new RidingHarness();
@@ -171,13 +186,34 @@ public class RiderInputRuleTests
         using var h = new RidingHarness();
         var level = new GameObject(h.World, "GameController").AddComponent<FakeLevelController>();
         var cover = new GameObject(h.World, "dummyr");
+        var button = new GameObject(h.World, "buttonr").AddComponent<Button>();
+        button.interactable = false;
         h.Controls.dummyr = cover;
+        h.Controls.buttonr = button;
         h.Controls.Reset_Values();
         h.Body.velocity = new Vector3(0f, 0f, kmh / 3.6f);
         h.FixedSteps();
         Assert.Equal(kmh, h.Bike.bikeSpeed, 4);
         Assert.Equal(unlocked, level.isactivatedonce);
+        Assert.Equal(unlocked, button.interactable);
         Assert.Equal(!unlocked, cover.activeSelf);
+    }
+
+    [Fact]
+    public void TheFirstSpeedUnlockHappensOncePerLevel()
+    {
+        using var h = new RidingHarness();
+        var level = new GameObject(h.World, "GameController").AddComponent<FakeLevelController>();
+        var cover = new GameObject(h.World, "dummyr");
+        h.Controls.dummyr = cover;
+        h.Controls.Reset_Values();
+        h.Body.velocity = new Vector3(0f, 0f, 5f);
+        h.FixedSteps();
+        Assert.False(cover.activeSelf);
+        cover.SetActive(true);
+        h.Body.velocity = new Vector3(0f, 0f, 5f);
+        h.FixedSteps();
+        Assert.True(cover.activeSelf);
     }
 
     [Fact]

@@ -22,8 +22,7 @@ sealed class RidingHarness : IDisposable
     public keyboardControls Controls { get; private set; } = null!;
 
     /// <param name="tuning">The bicycle's set-up; the default one when null.</param>
-    /// <param name="spawn">Where the bicycle starts instead of the flat lane's spawn.</param>
-    public RidingHarness(BicycleTuning? tuning = null, Vector3? spawn = null)
+    public RidingHarness(BicycleTuning? tuning = null)
     {
         Debug.ToConsole = false;
         RiderInput.Source = Input;
@@ -33,7 +32,6 @@ sealed class RidingHarness : IDisposable
         PhysicsWorld.Of(World);
         World.Scenes.Register(PracticeScene.Definition);
         World.Scenes.LoadNow(World.Scenes.Get(PracticeScene.Name));
-        if (spawn is Vector3 p) World.FindObjectOfType<bicycle_code>()!.transform.position = p;
         // A frame of no time: every component has started, nothing has moved.
         World.Frame(0f);
         Rebind();
@@ -54,6 +52,7 @@ sealed class RidingHarness : IDisposable
         for (int i = 0; i < frames; i++)
         {
             World.MakeCurrent();
+            RiderInput.Source = Input;
             World.Frame(Frame);
             Input.EndFrame();
         }
@@ -65,6 +64,7 @@ sealed class RidingHarness : IDisposable
         for (int i = 0; i < steps; i++)
         {
             World.MakeCurrent();
+            RiderInput.Source = Input;
             World.Frame(GameClock.FixedStep);
             Input.EndFrame();
         }
@@ -82,6 +82,19 @@ sealed class RidingHarness : IDisposable
             Step();
         }
         return condition();
+    }
+
+    /// <summary>Pedals whenever slower than <paramref name="kmh"/> and coasts otherwise, until the condition holds; true if it did.</summary>
+    public bool RideAt(float kmh, Func<bool> until, float maxSeconds)
+    {
+        int frames = (int)MathF.Round(maxSeconds / Frame);
+        for (int i = 0; i < frames && !until(); i++)
+        {
+            Input.SetAxis("Vertical", SpeedKmh < kmh ? 1f : 0f);
+            Step();
+        }
+        Input.SetAxis("Vertical", 0f);
+        return until();
     }
 
     public float SpeedKmh => Bike.bikeSpeed;
@@ -116,5 +129,5 @@ sealed class RidingHarness : IDisposable
 
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
-    public void Dispose() => RiderInput.Source = new NoRiderInput();
+    public void Dispose() => RiderInput.Source = null;
 }

@@ -69,6 +69,21 @@ public class StuntRuleTests
     }
 
     [Fact]
+    public void OfTwoFlipsSideBySideTheFirstToEndClearsTheFlags()
+    {
+        using var h = new RidingHarness();
+        h.Input.Press("N");
+        h.Step();
+        h.Seconds(1f);
+        h.Input.Press("N");
+        h.Step();
+        h.Seconds(0.75f);  // the first has ended, the second runs another second
+        Assert.False(h.Pedals.stuntIsOn);
+        Assert.False(h.Pedals.inStunt);
+        Assert.Equal(1, h.World.Routines.Count);
+    }
+
+    [Fact]
     public void HeldFullPedalKeyPlaysTheWheelieOnce()
     {
         using var h = new RidingHarness();

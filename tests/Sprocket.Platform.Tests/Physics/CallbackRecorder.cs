@@ -1,4 +1,4 @@
-namespace Sprocket.Platform.Tests.Physics;
+namespace Sprocket.Platform.Tests.PhysicsTests;
 
 /// <summary>Writes down every physics message its object receives, in order: trigger messages and collisions apart.</summary>
 internal sealed class CallbackRecorder : MonoBehaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sprocket.Platform.Tests.Physics;
+namespace Sprocket.Platform.Tests.PhysicsTests;
 
 /// <summary>A small world to build bodies, ground and wheels in and to step by whole physics steps.</summary>
 internal sealed class PhysicsSandbox

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sprocket.Platform.Tests.Physics;
+namespace Sprocket.Platform.Tests.PhysicsTests;
 
 public class RestingContactTests
 {
@@ -35,6 +35,23 @@ public class RestingContactTests
         s.Steps(1);
         Assert.False(rb.IsSleeping());
         Assert.True(rb.velocity.Z > 1f);
+    }
+
+    [Fact]
+    public void Sleep_puts_a_body_to_rest_until_it_is_woken()
+    {
+        var s = new PhysicsSandbox();
+        var rb = s.FloatingBody();
+        rb.velocity = new Vector3(1f, 0f, 0f);
+        rb.Sleep();
+        s.Steps(5);
+        Assert.True(rb.IsSleeping());
+        Assert.Equal(0f, rb.position.X);
+        rb.WakeUp();
+        rb.velocity = new Vector3(1f, 0f, 0f);
+        s.Steps(5);
+        Assert.False(rb.IsSleeping());
+        Assert.True(rb.position.X > 0f);
     }
 
     [Fact]

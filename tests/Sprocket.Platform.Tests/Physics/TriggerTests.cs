@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sprocket.Platform.Tests.Physics;
+namespace Sprocket.Platform.Tests.PhysicsTests;
 
 public class TriggerTests
 {

@@ -63,7 +63,20 @@ public static class RagdollTemplate
             // Knees fold backward, up to about 120°.
             Join(rig, shinPath, thigh, -Vector3.UnitY, swing: 62f, twist: 10f, coneAxis: Bent(60f));
         }
+        OnLayer(rig, BesideTheWheelsLayer);
         return doll;
+    }
+
+    /// <summary>
+    /// The engine's "Ignore Raycast" layer: wheels do not roll on it, so a crashed bicycle lying against
+    /// the rag-doll does not push it with its springs, and ground probes do not take it for ground.
+    /// </summary>
+    const int BesideTheWheelsLayer = 2;
+
+    static void OnLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) OnLayer(t.GetChild(i), layer);
     }
 
     /// <summary>A hanging limb's direction turned by <paramref name="degrees"/> about x (+ backward, − forward).</summary>

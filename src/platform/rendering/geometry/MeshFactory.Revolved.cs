@@ -29,7 +29,8 @@ public static partial class MeshFactory
             {
                 // Growing angle moves from +z towards +x, so column j + 1 lies to the left of column j
                 // for a viewer outside the solid.
-                float a0 = MathF.Tau * j / segments, a1 = MathF.Tau * (j + 1) / segments;
+                // The last column ends at angle 0 itself, not 2π, so the seam closes exactly.
+                float a0 = MathF.Tau * j / segments, a1 = MathF.Tau * ((j + 1) % segments) / segments;
                 float u0 = 1f - (float)j / segments, u1 = 1f - (float)(j + 1) / segments;
                 Vector3 topRight = OnRing(top, a0), topLeft = OnRing(top, a1);
                 Vector3 bottomRight = OnRing(bottom, a0), bottomLeft = OnRing(bottom, a1);

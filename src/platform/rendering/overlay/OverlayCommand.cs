@@ -16,10 +16,10 @@ public readonly struct OverlayCommand
     /// <summary>Fill colour, tint of an image, or text colour.</summary>
     public Color Color { get; init; }
 
-    /// <summary>Outline or line thickness, corner radius of a rounded rectangle, or font size, in canvas units.</summary>
+    /// <summary>Line thickness, corner radius of a rounded rectangle, or font size, in canvas units.</summary>
     public float Size { get; init; }
 
-    /// <summary>Outline thickness of a rounded outline.</summary>
+    /// <summary>Thickness of an outline, in canvas units.</summary>
     public float Thickness { get; init; }
 
     /// <summary>Line end points.</summary>

@@ -25,7 +25,7 @@ public sealed class OverlayList
 
     /// <summary>A frame inside <paramref name="rect"/>, <paramref name="thickness"/> canvas units wide.</summary>
     public void RectOutline(Rect rect, float thickness, Color color) =>
-        Add(new OverlayCommand { Kind = OverlayCommandKind.RectOutline, Rect = rect, Size = thickness, Color = color });
+        Add(new OverlayCommand { Kind = OverlayCommandKind.RectOutline, Rect = rect, Thickness = thickness, Color = color });
 
     /// <summary>A filled rectangle with round corners of <paramref name="cornerRadius"/> canvas units.</summary>
     public void RoundedRect(Rect rect, float cornerRadius, Color color) =>

@@ -41,8 +41,9 @@ public static class TextLayout
             {
                 Rune.DecodeFromUtf16(text[i..end], out Rune rune, out int used);
                 float advance = font.Advance(rune.Value, size);
-                if (width + advance > maxWidth && i > lineStart) break;
+                // A space that would overflow is itself the place to break.
                 if (rune.Value == ' ') lastSpace = i;
+                if (width + advance > maxWidth && i > lineStart) break;
                 width += advance;
                 i += used;
             }

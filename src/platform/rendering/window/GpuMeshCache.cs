@@ -73,45 +73,17 @@ internal sealed class GpuMeshCache : IDisposable
         entry.Pieces = [];
     }
 
-    static RlMesh[] Upload(Mesh mesh)
-    {
-        int[] triangles = mesh.Triangles;
-        if (mesh.VertexCount <= MaxVerticesPerPiece) return [UploadPiece(mesh, triangles, null)];
-
-        var pieces = new List<RlMesh>();
-        var remap = new int[mesh.VertexCount];
-        Array.Fill(remap, -1);
-        var used = new List<int>();
-        int pieceStart = 0;
-        for (int t = 0; t < triangles.Length; t += 3)
-        {
-            int fresh = 0;
-            for (int c = 0; c < 3; c++) if (remap[triangles[t + c]] < 0) fresh++;
-            if (used.Count + fresh > MaxVerticesPerPiece)
-            {
-                pieces.Add(UploadPiece(mesh, triangles.AsSpan(pieceStart, t - pieceStart), used));
-                foreach (int v in used) remap[v] = -1;
-                used.Clear();
-                pieceStart = t;
-            }
-            for (int c = 0; c < 3; c++)
-            {
-                int v = triangles[t + c];
-                if (remap[v] < 0) { remap[v] = used.Count; used.Add(v); }
-            }
-        }
-        pieces.Add(UploadPiece(mesh, triangles.AsSpan(pieceStart), used));
-        return [.. pieces];
-    }
+    static RlMesh[] Upload(Mesh mesh) =>
+        [.. MeshPiece.Split(mesh.Triangles, mesh.VertexCount, MaxVerticesPerPiece).Select(piece => UploadPiece(mesh, piece))];
 
     /// <summary>
-    /// Uploads the triangles over the vertices listed in <paramref name="vertexList"/> (null: all
-    /// vertices, indices as they are), corners reversed for raylib's counter-clockwise front faces.
-    /// The arrays are allocated with raylib's allocator because UnloadMesh frees them.
+    /// Uploads one piece with its corners reversed, for raylib's counter-clockwise front faces. The
+    /// arrays are allocated with raylib's allocator because UnloadMesh frees them.
     /// </summary>
-    static unsafe RlMesh UploadPiece(Mesh mesh, ReadOnlySpan<int> triangles, List<int>? vertexList)
+    static unsafe RlMesh UploadPiece(Mesh mesh, MeshPiece part)
     {
-        int vertexCount = vertexList?.Count ?? mesh.VertexCount;
+        int vertexCount = part.Vertices.Length;
+        int[] triangles = part.Triangles;
         var piece = new RlMesh
         {
             VertexCount = vertexCount,
@@ -124,11 +96,9 @@ internal sealed class GpuMeshCache : IDisposable
         bool coloured = mesh.Colors.Length > 0;
         if (coloured) piece.Colors = (byte*)MemAlloc((uint)(vertexCount * 4));
 
-        var lookup = new Dictionary<int, int>();
         for (int i = 0; i < vertexCount; i++)
         {
-            int source = vertexList?[i] ?? i;
-            if (vertexList is not null) lookup[source] = i;
+            int source = part.Vertices[i];
             Vector3 p = mesh.Vertices[source], n = mesh.Normals[source];
             Vector2 uv = mesh.Uv.Length > 0 ? mesh.Uv[source] : Vector2.Zero;
             piece.Vertices[i * 3] = p.X; piece.Vertices[i * 3 + 1] = p.Y; piece.Vertices[i * 3 + 2] = p.Z;
@@ -141,13 +111,11 @@ internal sealed class GpuMeshCache : IDisposable
                 piece.Colors[i * 4 + 2] = Color.ToByte(c.B); piece.Colors[i * 4 + 3] = Color.ToByte(c.A);
             }
         }
-        for (int t = 0; t < triangles.Length; t += 3)
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            if (vertexList is not null) { a = lookup[a]; b = lookup[b]; c = lookup[c]; }
-            piece.Indices[t] = (ushort)a;
-            piece.Indices[t + 1] = (ushort)c;
-            piece.Indices[t + 2] = (ushort)b;
+            piece.Indices[t] = (ushort)triangles[t];
+            piece.Indices[t + 1] = (ushort)triangles[t + 2];
+            piece.Indices[t + 2] = (ushort)triangles[t + 1];
         }
         UploadMesh(ref piece, false);
         return piece;

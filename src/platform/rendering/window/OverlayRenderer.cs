@@ -54,7 +54,7 @@ internal sealed unsafe class OverlayRenderer : IDisposable
                 DrawRectangleRec(rect, color);
                 break;
             case OverlayCommandKind.RectOutline:
-                DrawRectangleLinesEx(rect, c.Size, color);
+                DrawRectangleLinesEx(rect, c.Thickness, color);
                 break;
             case OverlayCommandKind.RoundedRect:
                 DrawRectangleRounded(rect, Roundness(c.Rect, c.Size), 0, color);

@@ -35,7 +35,9 @@ public sealed class WindowHost : IDisposable
     {
         options ??= new WindowOptions();
         if (anyOpen) throw new InvalidOperationException("a window is already open; raylib has only one");
-        if (DisplayProbe.Problem() is string problem) throw new NoDisplayException(problem);
+        if (DisplayProbe.Problem(options.Display) is string problem) throw new NoDisplayException(problem);
+        // The windowing library reads the display from the environment.
+        if (options.Display is not null) Environment.SetEnvironmentVariable("DISPLAY", options.Display);
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
@@ -48,13 +50,23 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new NoDisplayException("the window could not be opened (see the raylib log above)");
         anyOpen = true;
 
-        // Escape belongs to the game (pause, back), not to raylib's quit shortcut.
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(640, 360);
-        SetTargetFPS(options.TargetFps);
-        world = new WorldRenderer(meshes, textures);
-        overlay = new OverlayRenderer(textures, options.Fonts ?? FontSet.Default);
-        if (options.Fullscreen) Fullscreen = true;
+        try
+        {
+            // Escape belongs to the game (pause, back), not to raylib's quit shortcut.
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(640, 360);
+            SetTargetFPS(options.TargetFps);
+            world = new WorldRenderer(meshes, textures);
+            overlay = new OverlayRenderer(textures, options.Fonts ?? FontSet.Default);
+            if (options.Fullscreen) Fullscreen = true;
+        }
+        catch
+        {
+            world?.Dispose();
+            CloseWindow();
+            anyOpen = false;
+            throw;
+        }
     }
 
     /// <summary>Window size in screen pixels (what mouse positions are measured in).</summary>

@@ -19,6 +19,9 @@ public sealed record WindowOptions
     /// <summary>Frames per second to wait for, 0 for no limit (vsync still applies).</summary>
     public int TargetFps { get; init; }
 
+    /// <summary>The X display to open on, such as ":1"; the DISPLAY of the environment when null.</summary>
+    public string? Display { get; init; }
+
     /// <summary>The interface fonts; <see cref="FontSet.Default"/> when null.</summary>
     public FontSet? Fonts { get; init; }
 }

@@ -16,8 +16,9 @@ public class FrontBrakeClampTests
         using var h = new RidingHarness();
         h.FixedSteps(30);
         float limit = h.Body.mass / 500f + 0.2f;
-        h.Bike.CoM.localPosition = new Vector3(0f, -0.25f, limit - 0.01f);
         h.Input.SetAxis("Vertical", -0.3f);
+        h.FixedSteps();
+        h.Bike.CoM.localPosition = new Vector3(0f, -0.25f, limit - 0.01f);
         for (int i = 0; i < 10; i++)
         {
             h.Body.velocity = new Vector3(0f, 0f, 20f / 3.6f);

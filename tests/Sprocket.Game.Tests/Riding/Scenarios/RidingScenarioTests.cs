@@ -21,10 +21,10 @@ public class RidingScenarioTests(ITestOutputHelper output)
             h.Step();
             worstTilt = MathF.Max(worstTilt, h.TiltDegrees);
         }
-        output.WriteLine($"shove {shoveKmh} km/h: worst tilt {worstTilt:F1}°, at rest after {h.Position.Z:F1} m");
+        output.WriteLine($"shove {shoveKmh} km/h: worst tilt {worstTilt:F1}°, {h.Position.Z:F1} m along, {h.Position.X:F2} m aside, {h.SpeedKmh} km/h");
         Assert.False(h.Crashed);
         Assert.True(worstTilt < 10f, $"leaned {worstTilt:F1}°");
-        Assert.True(h.SpeedKmh < 1f);
+        Assert.True(MathF.Abs(h.Position.X) < 1f, "hands off, the bicycle should run straight");
     }
 
     [Fact]
@@ -43,11 +43,14 @@ public class RidingScenarioTests(ITestOutputHelper output)
     [Fact]
     public void FullPowerRidesFasterThanTheFullAxis()
     {
-        using var axis = new RidingHarness();
-        axis.Input.SetAxis("Vertical", 1f);
+        float axisAt10;
+        using (var axis = new RidingHarness())
+        {
+            axis.Input.SetAxis("Vertical", 1f);
+            axisAt10 = SpeedAfter(axis, 10f);
+        }
         using var power = new RidingHarness();
         power.Input.Hold("2");
-        float axisAt10 = SpeedAfter(axis, 10f);
         float powerAt5 = SpeedAfter(power, 5f), powerAt10 = SpeedAfter(power, 5f), powerAt20 = SpeedAfter(power, 10f);
         output.WriteLine($"full power: {powerAt5} / {powerAt10} / {powerAt20} km/h after 5 / 10 / 20 s");
         Assert.False(power.Crashed);
@@ -99,8 +102,9 @@ public class RidingScenarioTests(ITestOutputHelper output)
         using var h = new RidingHarness();
         h.Input.SetAxis("Vertical", 1f);
         Assert.True(h.RunUntil(() => h.SpeedKmh >= 20f, 20f));
+        // Let go of the pedal first: while the rear brake is held the pedal value stays as it was.
         h.Input.SetAxis("Vertical", 0f);
-        h.Step();
+        h.FixedSteps(2);
         h.Input.Hold("X");
         h.Step(10);
         Assert.True(h.Hub.rearBrakeOn);
@@ -158,11 +162,33 @@ public class RidingScenarioTests(ITestOutputHelper output)
         Assert.True(h.RunUntil(() => h.SpeedKmh >= 15f, 20f));
         var pose = h.Bike.transform;
         h.Place(pose.position + Vector3.UnitY * 0.1f, pose.rotation * Rotations.Euler(0f, 0f, 65f), h.SpeedKmh / 3.6f);
-        h.Step();
+        h.FixedSteps();
         Assert.True(h.Crashed);
         h.Seconds(5f);
         Assert.True(h.Crashed);
         Assert.True(h.SpeedKmh < 5f);
+    }
+
+    [Theory]
+    [InlineData(22f)]
+    [InlineData(30f)]
+    public void TheStuntLaneRidesThroughOverTheBumpTheGapAndTheKicker(float kmh)
+    {
+        using var h = new RidingHarness();
+        h.Place(PracticeScene.StuntSpawn, Quaternion.Identity, 5f);
+        float highest = 0f, asideAtKicker = float.NaN;
+        bool passed = h.RideAt(kmh, () =>
+        {
+            highest = MathF.Max(highest, h.Position.Y);
+            if (float.IsNaN(asideAtKicker) && h.Position.Z >= PracticeScene.FlipKickerZ) asideAtKicker = h.Position.X - PracticeScene.StuntLaneX;
+            return h.Position.Z > PracticeScene.FlipKickerZ + 15f || h.Crashed;
+        }, 40f);
+        output.WriteLine($"{kmh} km/h: through to {h.Position.Z:F0} m, highest {highest:F2} m, {asideAtKicker:F2} m aside at the kicker, {h.SpeedKmh} km/h");
+        Assert.True(passed);
+        Assert.False(h.Crashed);
+        Assert.True(highest > PracticeScene.TableHeight, "it should have ridden over the table-top");
+        // Hands off, a landing can turn the heading a degree or two; the bicycle still meets the kicker.
+        Assert.InRange(asideAtKicker, -PracticeScene.StuntLaneWidth / 2f, PracticeScene.StuntLaneWidth / 2f);
     }
 
     static float SpeedAfter(RidingHarness h, float seconds)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sprocket.Platform.Tests.Physics.Joints;
+namespace Sprocket.Platform.Tests.PhysicsTests.Joints;
 
 public class BodyCollisionsTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sprocket.Platform.Tests.Physics.Joints;
+namespace Sprocket.Platform.Tests.PhysicsTests.Joints;
 
 /// <summary>
 /// A limb for joint tests: a 0.6 m capsule along its local y whose top end is the joint, hanging

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Sprocket.Game.Content;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Level;
+
+/// <summary>
+/// Turns a level into a template ("prefab") whose copy is the whole level at the template's pose:
+/// the ground pieces with static box colliders tagged "ground" and meshes in the track materials,
+/// the fall volumes (triggers tagged "LevelFail"), checkpoints (triggers tagged "CheckPoint"), the
+/// finish (trigger tagged "LevelCompleted"), the end stop (tagged "end"), coins (triggers carrying
+/// <see cref="CoinData"/>), the spawn points and the rival's waypoint path. The objects carry names,
+/// tags and small data components; the level-play components that react to them are placed by the
+/// scene. Meshes are made once per template and shared by its copies.
+/// </summary>
+/// <remarks>
+/// The copy's objects, under its root: "Track" (one child per ground piece, "Piece 03 kicker", each
+/// with one "Box n" child per collision box), "FallVolumes", "CheckPoints" ("CheckPoint 1" ...),
+/// "Finish", "EndStop", "Coins", "PlayerSpawn", "OpponentSpawn" and "OpponentPath" (children
+/// "Waypoint 0" ... in order).
+/// </remarks>
+public static partial class LevelBuilder
+{
+    public const string TrackName = "Track", FallVolumesName = "FallVolumes", CheckPointsName = "CheckPoints";
+    public const string FinishName = "Finish", EndStopName = "EndStop", CoinsName = "Coins";
+    public const string PlayerSpawnName = "PlayerSpawn", OpponentSpawnName = "OpponentSpawn", OpponentPathName = "OpponentPath";
+
+    /// <summary>Radius of a coin's pickup sphere, in metres.</summary>
+    public const float CoinRadius = 0.5f;
+
+    public static Template Build(LevelDefinition definition, LevelMaterials materials) => Build(new LevelLayout(definition), materials);
+
+    public static Template Build(LevelLayout layout, LevelMaterials materials)
+    {
+        var meshes = new LevelMeshSet(layout);
+        return new Template(RootName(layout.Definition), world => BuildTree(world, layout, materials, meshes));
+    }
+
+    /// <summary>"level07.json" gives "Level07".</summary>
+    public static string RootName(LevelDefinition definition)
+    {
+        string stem = Path.GetFileNameWithoutExtension(definition.File);
+        return stem.Length == 0 ? "Level" : char.ToUpperInvariant(stem[0]) + stem[1..];
+    }
+
+    static GameObject BuildTree(World world, LevelLayout layout, LevelMaterials materials, LevelMeshSet meshes)
+    {
+        var root = new GameObject(world, RootName(layout.Definition));
+        root.AddComponent<LevelData>().layout = layout;
+        AddTrack(world, root, layout, materials, meshes);
+        AddFallVolumes(world, root, layout);
+        AddGates(world, root, layout, materials, meshes);
+        AddCoins(world, root, layout, materials, meshes);
+        AddSpawns(world, root, layout);
+        AddRivalPath(world, root, layout);
+        return root;
+    }
+
+    static void AddTrack(World world, GameObject root, LevelLayout layout, LevelMaterials materials, LevelMeshSet meshes)
+    {
+        var track = Child(world, root, TrackName);
+        foreach (var piece in layout.Track.Pieces)
+        {
+            if (!piece.IsGround) continue;
+            var go = Child(world, track, $"Piece {piece.Index:00} {piece.Piece.Kind}");
+            go.tag = LevelTags.Ground;
+            var data = go.AddComponent<TrackPieceData>();
+            data.index = piece.Index;
+            data.kind = piece.Piece.Kind;
+            data.startStation = piece.StartStation;
+            data.endStation = piece.EndStation;
+            var (surface, body) = meshes.Pieces[piece.Index];
+            Draw(go, surface, materials.Surface);
+            Draw(Child(world, go, "Body"), body, materials.Body);
+            int n = 0;
+            foreach (var segment in layout.Track.Ground)
+            {
+                if (segment.PieceIndex != piece.Index) continue;
+                var box = Child(world, go, $"Box {n++}");
+                box.tag = LevelTags.Ground;
+                Place(box, segment.Box.Center, segment.Box.Rotation);
+                box.AddComponent<BoxCollider>().size = segment.Box.Size;
+            }
+        }
+    }
+
+    /// <summary>A new object under <paramref name="parent"/>, at the parent's pose.</summary>
+    static GameObject Child(World world, GameObject parent, string name)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+
+    /// <summary>Places an object at a pose given in level space (the root's own space).</summary>
+    static void Place(GameObject go, Vector3 position, Quaternion rotation)
+    {
+        go.transform.localPosition = position;
+        go.transform.localRotation = rotation;
+    }
+
+    static void Draw(GameObject go, Mesh mesh, Material material)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material;
+    }
+
+    static BoxCollider Trigger(GameObject go, OrientedBox box)
+    {
+        var c = go.AddComponent<BoxCollider>();
+        c.size = box.Size;
+        c.isTrigger = true;
+        return c;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Riding;
+
+/// <summary>
+/// The drawn bicycle: tubes for the frame, tori and spokes for the wheels, a telescopic fork, bars,
+/// saddle, crank and pedals, and a simple stand-in rider on the rider's body root. The meshes and
+/// materials are made once per template and shared by every copy. Positions are in the bicycle's own
+/// axes (origin at axle height midway between the axles).
+/// </summary>
+sealed class BicycleLook
+{
+    /// <summary>Where the template puts the rider's body root: on the saddle.</summary>
+    public static readonly Vector3 Seat = new(0f, 0.8f, -0.33f);
+
+    /// <summary>Where the template puts the handlebar.</summary>
+    public static Vector3 Bar(BicycleTuning t) => new(0f, 0.75f, t.Wheelbase / 2f - 0.1f);
+
+    static readonly Vector3 Crank = new(0f, -0.05f, 0f);
+    static readonly Vector3 SeatCluster = new(0f, 0.62f, -0.3f);
+
+    readonly Material frame, dark, metal, skin, shirt;
+    readonly Mesh frameTubes, swingArmTube, tyre, spoke, hub, forkLower, forkUpper, bar, saddle, crankArm, pedal, arm, torso, head;
+
+    public BicycleLook(BicycleTuning t)
+    {
+        frame = new Material(t.FrameColor);
+        dark = new Material(Color.FromHex(0x26262B));
+        metal = new Material(Color.FromHex(0xB9BEC7));
+        skin = new Material(Color.FromHex(0xE8B48F));
+        shirt = new Material(Color.FromHex(0x2F6DB5));
+
+        float half = t.Wheelbase / 2f, r = t.WheelRadius;
+        var rearAxle = new Vector3(0f, 0f, -half);
+        var headTop = new Vector3(0f, 0.68f, half - 0.22f);
+        var headBottom = new Vector3(0f, 0.45f, half - 0.16f);
+        frameTubes = MeshFactory.Merge(
+        [
+            Part(MeshFactory.Tube([SeatCluster, headTop], 0.035f)),
+            Part(MeshFactory.Tube([headBottom, Crank], 0.04f)),
+            Part(MeshFactory.Tube([Crank, SeatCluster + new Vector3(0f, 0.1f, -0.02f)], 0.035f)),
+            Part(MeshFactory.Tube([Crank, rearAxle], 0.025f)),
+            Part(MeshFactory.Tube([SeatCluster, rearAxle], 0.022f)),
+            Part(MeshFactory.Tube([headBottom, headTop + new Vector3(0f, 0.06f, -0.02f)], 0.045f)),
+        ], "Frame");
+
+        // The lower fork legs ride with the wheel (their object sits 0.15 below the axle); the
+        // stanchions stay on the head tube and overlap them.
+        var rake = Vector3.Normalize(headBottom - new Vector3(0f, 0f, half));
+        forkLower = MeshFactory.Tube([new Vector3(0f, 0.15f, 0f), new Vector3(0f, 0.15f, 0f) + rake * 0.28f], 0.026f);
+        forkUpper = MeshFactory.Tube([headBottom, headBottom - rake * 0.26f], 0.018f);
+
+        // The swing arm is turned by the rear wheel's travel (x = wheel height × 100 − 8 degrees): drawn
+        // so that it meets the axle at the resting turn.
+        float restTurn = -t.ColliderHeight * 0.95f * 100f - 8f;
+        var axleFromPivot = rearAxle - new Vector3(0f, -0.05f, -0.1f);
+        swingArmTube = MeshFactory.Tube([Vector3.Zero, Vector3.Transform(axleFromPivot, Matrix4x4.CreateRotationX(-restTurn * Mathf.Deg2Rad))], 0.02f);
+
+        // Wheels are built round their x axis, the axle the spin turns about.
+        var axleX = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        tyre = MeshFactory.Merge([new MeshPart(MeshFactory.Torus(r - 0.04f, 0.04f, 24, 6), axleX)], "Tyre");
+        hub = MeshFactory.Merge([new MeshPart(MeshFactory.Cylinder(0.045f, 0.12f, 10), axleX)], "Hub");
+        spoke = MeshFactory.Box(new Vector3(0.015f, 2f * (r - 0.06f), 0.02f));
+        bar = MeshFactory.Merge([new MeshPart(MeshFactory.Cylinder(0.02f, 0.62f, 8), axleX)], "Bar");
+        saddle = MeshFactory.Box(new Vector3(0.14f, 0.05f, 0.26f));
+        crankArm = MeshFactory.Box(new Vector3(0.02f, 0.36f, 0.03f));
+        pedal = MeshFactory.Box(new Vector3(0.1f, 0.025f, 0.07f));
+
+        // The stand-in rider leans over the long frame from the saddle to the bar.
+        var lean = Matrix4x4.CreateRotationX(35f * Mathf.Deg2Rad);
+        var shoulder = new Vector3(0f, 0.45f, 0.32f);
+        var grip = Bar(t) + new Vector3(0f, 0.06f, -0.04f) - Seat;
+        torso = MeshFactory.Merge([new MeshPart(MeshFactory.Capsule(0.15f, 0.6f, 10, 3), lean * Matrix4x4.CreateTranslation(0f, 0.25f, 0.17f))], "Torso");
+        head = MeshFactory.Merge([new MeshPart(MeshFactory.Sphere(0.12f, 10, 6), Matrix4x4.CreateTranslation(shoulder + new Vector3(0f, 0.2f, 0.08f)))], "Head");
+        arm = MeshFactory.Tube([shoulder, grip], 0.04f);
+    }
+
+    /// <summary>Adds the drawn parts to a bicycle's objects (see <see cref="BicycleTemplate"/> for their names).</summary>
+    public void Dress(World world, Transform root, WheelCollider front, WheelCollider rear, Transform forkDown,
+        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight, Transform rider)
+    {
+        var body = root.Find("bicycle_body")!;
+        Shapes.Create(world, "frame_tubes", frameTubes, frame, Vector3.Zero, body);
+        Shapes.Create(world, "saddle", saddle, dark, new Vector3(0f, 0.74f, -0.33f), body);
+        foreach (float side in (ReadOnlySpan<float>)[-0.06f, 0.06f])
+        {
+            Shapes.Create(world, "fork_upper", forkUpper, metal, new Vector3(side, 0f, 0f), body);
+            Shapes.Create(world, "fork_lower", forkLower, metal, new Vector3(side, 0f, 0f), forkDown);
+        }
+        DressWheel(world, front.transform.GetChild(0));
+        DressWheel(world, rear.transform.GetChild(0));
+        Shapes.Create(world, "bar", bar, dark, new Vector3(0f, 0.06f, -0.04f), handlebar);
+        Shapes.Create(world, "swing_arm", swingArmTube, frame, Vector3.Zero, swingArm);
+        Shapes.Create(world, "crank_arm", crankArm, metal, Vector3.Zero, crank);
+        Shapes.Create(world, "pedal_mesh", pedal, dark, Vector3.Zero, pedalLeft);
+        Shapes.Create(world, "pedal_mesh", pedal, dark, Vector3.Zero, pedalRight);
+        Shapes.Create(world, "torso", torso, shirt, Vector3.Zero, rider);
+        Shapes.Create(world, "head", head, skin, Vector3.Zero, rider);
+        Shapes.Create(world, "arm_left", arm, shirt, new Vector3(-0.17f, 0f, 0f), rider);
+        Shapes.Create(world, "arm_right", arm, shirt, new Vector3(0.17f, 0f, 0f), rider);
+    }
+
+    void DressWheel(World world, Transform wheel)
+    {
+        Shapes.Create(world, "tyre", tyre, dark, Vector3.Zero, wheel);
+        Shapes.Create(world, "hub", hub, metal, Vector3.Zero, wheel);
+        for (int i = 0; i < 3; i++)
+            Shapes.Create(world, "spoke", spoke, metal, Vector3.Zero, wheel).transform.localEulerAngles = new Vector3(i * 60f, 0f, 0f);
+    }
+
+    static MeshPart Part(Mesh mesh) => new(mesh, Matrix4x4.Identity);
+}

@@ -1,0 +1,24 @@
+using Sprocket.App;
+using Sprocket.Game.Scenes;
+
+namespace Sprocket.Game.Tests.App;
+
+public sealed class SteadyMenuFrameTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("sprocket-alloc-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Theory]
+    [InlineData(GameScenes.MainMenu)]
+    [InlineData(GameScenes.Loading)]
+    public void Frames_of_a_scene_with_an_interface_allocate_nothing(string scene)
+    {
+        using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Scene = scene });
+        host.World.Scenes.LoadNow(host.World.Scenes.Get(scene));
+        for (int i = 0; i < 60; i++) host.StepFrame(GameHost.SimulatedFrame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) host.StepFrame(GameHost.SimulatedFrame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Sprocket.Game.Tests.Content.Scenarios;
+
+enum JumpResult { RodeAway, Fell, Crashed, NeverLanded }

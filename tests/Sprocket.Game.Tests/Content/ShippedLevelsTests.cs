@@ -1,0 +1,97 @@
+using System.Numerics;
+using Sprocket.Game.Content;
+
+namespace Sprocket.Game.Tests.Content;
+
+/// <summary>The twenty levels the game ships: each loads, rides well and has sound ground; together they get harder.</summary>
+public class ShippedLevelsTests
+{
+    static readonly Lazy<IReadOnlyList<LevelDefinition>> levels = new(() => LevelLoader.LoadAll(ContentFolder.Levels));
+
+    static LevelDefinition Level(int number) => levels.Value[number - 1];
+
+    public static IEnumerable<object[]> Numbers => Enumerable.Range(1, LevelLoader.LevelCount).Select(n => new object[] { n });
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Level_rides_well(int number)
+    {
+        var problems = LevelLint.Check(Level(number));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Level_is_250_to_700_m_long(int number) => Assert.InRange(Level(number).Length, 250f, 700f);
+
+    /// <summary>Just under the surface is always inside a ground box, just above it never is: no holes, no ledges.</summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Level_ground_has_no_holes_or_ledges(int number)
+    {
+        var track = new TrackGeometry(Level(number));
+        var boxes = track.Ground.Select(g => g.Box).ToList();
+        foreach (var piece in track.Pieces.Where(p => p.IsGround))
+            for (float s = piece.StartStation + 0.1f; s < piece.EndStation - 0.1f; s += 0.5f)
+            {
+                if (OnARiser(piece, s)) continue;
+                foreach (float lane in new[] { -0.45f, 0f, 0.45f })
+                {
+                    var surface = piece.PointAt(s, lane * piece.Width, 0f);
+                    Assert.True(boxes.Any(b => b.Contains(surface - new Vector3(0f, 0.03f, 0f))), $"level {number}: hole under {s:0.0} m, lane {lane * piece.Width:0.0}");
+                    Assert.False(boxes.Any(b => b.Contains(surface + new Vector3(0f, 0.05f, 0f))), $"level {number}: ledge over {s:0.0} m, lane {lane * piece.Width:0.0}");
+                }
+            }
+    }
+
+    /// <summary>Within 2 cm of a stair's riser, where the surface is a vertical step.</summary>
+    static bool OnARiser(PieceLayout piece, float station)
+    {
+        if (piece.Piece is not StairsPiece stairs) return false;
+        float into = (station - piece.StartStation) % stairs.StepLength;
+        return into < 0.02f || into > stairs.StepLength - 0.02f;
+    }
+
+    [Fact]
+    public void Levels_have_their_own_names() => Assert.Equal(LevelLoader.LevelCount, levels.Value.Select(l => l.Name).Distinct().Count());
+
+    [Fact]
+    public void The_first_levels_teach_before_they_test()
+    {
+        // Level 1 is a warm-up with nothing to jump; gaps come in level 4, kickers in 6, flips in 10.
+        Assert.DoesNotContain(Level(1).Pieces, p => p is GapPiece or KickerPiece or PlanksPiece or StairsPiece);
+        Assert.Equal(4, FirstLevelWith(l => l.Pieces.Any(p => p is GapPiece)));
+        Assert.Equal(6, FirstLevelWith(l => l.Pieces.Any(p => p is KickerPiece)));
+        Assert.Equal(10, FirstLevelWith(l => l.Autoplay.Any(h => h.Action == AutoplayAction.Flip)));
+    }
+
+    [Fact]
+    public void Difficulty_rises_from_block_to_block_and_peaks_at_the_last_level()
+    {
+        var scores = levels.Value.Select(Difficulty).ToList();
+        var blocks = Enumerable.Range(0, 4).Select(b => scores.Skip(b * 5).Take(5).Average()).ToList();
+        for (int b = 1; b < blocks.Count; b++)
+            Assert.True(blocks[b] > blocks[b - 1] * 1.3f, $"levels {b * 5 + 1}-{b * 5 + 5} average {blocks[b]:0.0}, not well above {blocks[b - 1]:0.0}");
+        Assert.Equal(scores.Max(), scores[^1]);
+        Assert.Equal(0.8f, NarrowestGround(Level(20)));
+        Assert.All(levels.Value.Take(19), l => Assert.True(NarrowestGround(l) >= 0.8f));
+    }
+
+    /// <summary>Metres of gap, four for each back flip, and narrow track weighted by how narrow it is.</summary>
+    static float Difficulty(LevelDefinition l)
+    {
+        float gaps = l.Pieces.OfType<GapPiece>().Sum(g => g.Length);
+        float flips = 4f * l.Autoplay.Count(h => h.Action == AutoplayAction.Flip);
+        float narrow = l.Pieces.Where(p => p.IsGround && l.WidthOf(p) < 2f).Sum(p => p.Length / 10f * 2f / l.WidthOf(p));
+        return gaps + flips + narrow;
+    }
+
+    static float NarrowestGround(LevelDefinition l) => l.Pieces.Where(p => p.IsGround).Min(l.WidthOf);
+
+    static int FirstLevelWith(Func<LevelDefinition, bool> has)
+    {
+        for (int i = 0; i < levels.Value.Count; i++)
+            if (has(levels.Value[i])) return i + 1;
+        return 0;
+    }
+}
