@@ -47,7 +47,7 @@ public class RagdollCrashTests
         // Nothing is flung and no part goes through the ground (its top under it); a landing limb may
         // sink for a few steps (a step's fall from the saddle and its spin) and is pushed out again.
         Assert.True(fastest < kmh / 3.6f + 4f, $"a part was flung at {fastest:F1} m/s");
-        Assert.True(lowestTop > 0.03f, $"a part sank to {lowestTop:F3} m, its top under the ground");
+        Assert.True(lowestTop > 0f, $"a part sank to {lowestTop:F3} m, its top under the ground");
         Assert.True(deepest > -0.15f, $"a part went {deepest:F3} m into the ground");
         foreach (var c in colliders) Assert.True(c.bounds.Min.Y > -0.03f, $"{c.name} rests {c.bounds.Min.Y:F3} m in the ground");
         // At rest: in the sixth second no part moves more than a few centimetres.

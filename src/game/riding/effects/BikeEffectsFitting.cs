@@ -11,11 +11,15 @@ namespace Sprocket.Game.Riding;
 /// </summary>
 public static class BikeEffectsFitting
 {
-    /// <summary>The shock's top on the frame, and its mount on the swing arm (in the arm's axes).</summary>
-    static readonly Vector3 ShockTop = new(0f, 0.45f, -0.25f), ShockMount = new(0f, 0.06f, -0.45f);
+    /// <summary>
+    /// The shock's top on the seat tube, and its mount on the swing arm (in the arm's axes), placed so
+    /// that the spring's length by the arm's turn matches the gap at rest and stays within 15 cm of it
+    /// from full compression to full droop.
+    /// </summary>
+    static readonly Vector3 ShockTop = new(0f, 0.30f, -0.15f), ShockMount = new(0f, 0.10f, -0.50f);
 
-    /// <summary>The spring's length at scale 1; at rest the arm stretches it to about 1.25.</summary>
-    const float SpringLength = 0.5f;
+    /// <summary>The spring's length at scale 1; at rest the arm stretches it to about 1.26.</summary>
+    const float SpringLength = 0.48f;
 
     static readonly Lazy<AudioClip> SkidClip = new(ClipSynth.Skid);
     static readonly Material Spring = new(Color.FromHex(0xE8E8E0));

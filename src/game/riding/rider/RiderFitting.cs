@@ -13,11 +13,14 @@ public static class RiderFitting
 {
     public const string RiderName = "malcolm";
 
-    /// <summary>Where the rider's hips sit: over the crank, high enough to reach the bars.</summary>
-    public static readonly Vector3 HipsOnBicycle = new(0f, 0.68f, 0.18f);
+    /// <summary>
+    /// Where the rider's hips are: out of the saddle and over the crank, as a stunt rider stands on the
+    /// pedals of this long, low frame, close enough to reach the bars with a bend in the arms.
+    /// </summary>
+    public static readonly Vector3 HipsOnBicycle = new(0f, 0.76f, 0.10f);
 
-    /// <summary>The grips on the handlebar, each side, and how a hand is turned on them (fingers forward and a little down).</summary>
-    static readonly Vector3 Grip = new(0.28f, 0.03f, -0.02f);
+    /// <summary>The grips at the ends of the drawn bar, each side, and how a hand is turned on them (fingers forward and a little down).</summary>
+    static readonly Vector3 Grip = new(0.27f, 0.06f, -0.04f);
     static readonly Vector3 HandOnGrip = new(-75f, 0f, 0f);
 
     /// <summary>The point the rider looks at while riding.</summary>

@@ -50,10 +50,10 @@ public static class RiderLegStrokes
         var thighTurn = Rotations.Euler(-8f, 0f, outward);
         return new AnimationClip("foot down")
             .AddPositionKey(RiderBones.Hips, 0f, FootDownHips)
-            .AddEulerKey(RiderBones.Spine, 0f, new Vector3(28f, 0f, -4f))
-            .AddEulerKey(RiderBones.Chest, 0f, new Vector3(18f, 0f, 0f))
-            .AddEulerKey(RiderBones.Neck, 0f, new Vector3(-20f, 0f, 0f))
-            .AddEulerKey(RiderBones.Head, 0f, new Vector3(-20f, 0f, 4f))
+            .AddEulerKey(RiderBones.Spine, 0f, new Vector3(22f, 0f, -4f))
+            .AddEulerKey(RiderBones.Chest, 0f, new Vector3(16f, 0f, 0f))
+            .AddEulerKey(RiderBones.Neck, 0f, new Vector3(-18f, 0f, 0f))
+            .AddEulerKey(RiderBones.Head, 0f, new Vector3(-18f, 0f, 4f))
             .AddRotationKey(thigh, 0f, thighTurn)
             .AddEulerKey(RiderBones.RightLeg, 0f, Vector3.Zero)
             .AddRotationKey(RiderBones.RightFoot, 0f, Quaternion.Inverse(thighTurn));

@@ -21,13 +21,13 @@ public static class RiderPoses
     /// <summary>Bones the stunt moves set: the trunk and head (the limbs stay with the grips and pedals).</summary>
     public static readonly string[] TrunkBones = [RiderBones.Spine, RiderBones.Chest, RiderBones.Neck, RiderBones.Head];
 
-    /// <summary>Seated, leaning 60° forward to the bars, head up to the road.</summary>
+    /// <summary>Standing on the pedals, leaning 50° forward to the bars, head up to the road.</summary>
     public static RiderPose Ride { get; } = new(Vector3.Zero, new()
     {
-        [RiderBones.Spine] = new(34f, 0f, 0f),
-        [RiderBones.Chest] = new(26f, 0f, 0f),
-        [RiderBones.Neck] = new(-26f, 0f, 0f),
-        [RiderBones.Head] = new(-28f, 0f, 0f),
+        [RiderBones.Spine] = new(28f, 0f, 0f),
+        [RiderBones.Chest] = new(22f, 0f, 0f),
+        [RiderBones.Neck] = new(-22f, 0f, 0f),
+        [RiderBones.Head] = new(-24f, 0f, 0f),
         [RiderBones.LeftArm] = new(-112f, 0f, 6f),
         [RiderBones.LeftForearm] = new(-25f, 0f, 0f),
         [RiderBones.RightArm] = new(-112f, 0f, -6f),
@@ -41,20 +41,20 @@ public static class RiderPoses
     /// <summary>Leaning into a turn: hips towards the turn, the trunk bent in, the head held level. <paramref name="side"/> −1 left, 1 right.</summary>
     public static RiderPose Lean(float side) => Ride
         .WithHips(new Vector3(0.05f * side, -0.01f, 0f))
-        .With(RiderBones.Spine, new Vector3(34f, 0f, -12f * side))
-        .With(RiderBones.Chest, new Vector3(26f, 0f, -9f * side))
-        .With(RiderBones.Neck, new Vector3(-26f, 0f, 10f * side))
-        .With(RiderBones.Head, new Vector3(-28f, 0f, 8f * side));
+        .With(RiderBones.Spine, new Vector3(28f, 0f, -12f * side))
+        .With(RiderBones.Chest, new Vector3(22f, 0f, -9f * side))
+        .With(RiderBones.Neck, new Vector3(-22f, 0f, 10f * side))
+        .With(RiderBones.Head, new Vector3(-24f, 0f, 8f * side));
 
     /// <summary>Weight forward: out of the saddle over the bars.</summary>
     public static RiderPose Forward { get; } = Ride
-        .WithHips(new Vector3(0f, 0.04f, 0.10f))
+        .WithHips(new Vector3(0f, 0f, 0.06f))
         .With(RiderBones.Spine, new Vector3(40f, 0f, 0f))
         .With(RiderBones.Chest, new Vector3(28f, 0f, 0f))
         .With(RiderBones.Neck, new Vector3(-28f, 0f, 0f))
         .With(RiderBones.Head, new Vector3(-30f, 0f, 0f));
 
-    /// <summary>Weight back: hips behind the saddle, trunk raised, arms long.</summary>
+    /// <summary>Weight back: hips back, trunk raised, arms long.</summary>
     public static RiderPose Back { get; } = Ride
         .WithHips(new Vector3(0f, -0.02f, -0.10f))
         .With(RiderBones.Spine, new Vector3(24f, 0f, 0f))
@@ -92,7 +92,7 @@ public static class RiderPoses
 
     /// <summary>Winding into the half turn to the right: trunk and head turned the way the bicycle goes.</summary>
     public static RiderPose Twist { get; } = Ride
-        .With(RiderBones.Spine, new Vector3(34f, 18f, 0f))
-        .With(RiderBones.Chest, new Vector3(26f, 22f, 0f))
-        .With(RiderBones.Head, new Vector3(-28f, 20f, 0f));
+        .With(RiderBones.Spine, new Vector3(28f, 18f, 0f))
+        .With(RiderBones.Chest, new Vector3(22f, 22f, 0f))
+        .With(RiderBones.Head, new Vector3(-24f, 20f, 0f));
 }

@@ -15,12 +15,12 @@ public static class RiderSkeleton
     /// <summary>Shoulder joints sit this far up the chest and this far out from the middle.</summary>
     public const float ShoulderHeight = 0.17f, ShoulderWidth = 0.05f, ArmOut = 0.14f;
 
-    public const float UpperArmLength = 0.30f, ForearmLength = 0.28f;
+    public const float UpperArmLength = 0.33f, ForearmLength = 0.30f;
 
     /// <summary>Hip joints sit below and beside the hips' origin.</summary>
     public const float HipDrop = 0.05f, HipWidth = 0.10f;
 
-    public const float ThighLength = 0.46f, ShinLength = 0.45f;
+    public const float ThighLength = 0.48f, ShinLength = 0.47f;
 
     /// <summary>The ankle's height above the sole, metres.</summary>
     public const float AnkleHeight = 0.07f;
