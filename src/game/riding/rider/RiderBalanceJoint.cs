@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Riding;
@@ -17,7 +18,7 @@ public class RiderBalanceJoint : MonoBehaviour
     const float Frequency = 8f, DampingRatio = 0.5f;
 
     Rigidbody? bicycle;
-    System.Numerics.Vector3 lastVelocity;
+    Vector3 lastVelocity;
 
     /// <summary>Degrees; + leans the rider forward.</summary>
     public float pitch;
@@ -36,12 +37,12 @@ public class RiderBalanceJoint : MonoBehaviour
         if (bicycle == null) return;
         float dt = Time.fixedDeltaTime;
         var velocity = bicycle.velocity;
-        float along = System.Numerics.Vector3.Dot((velocity - lastVelocity) / dt, bicycle.transform.forward);
+        float along = Vector3.Dot((velocity - lastVelocity) / dt, bicycle.transform.forward);
         lastVelocity = velocity;
 
         float target = Mathf.Clamp(-along * DegreesPerAcceleration, -MaxPitch, MaxPitch);
         pitchRate += (Frequency * Frequency * (target - pitch) - 2f * DampingRatio * Frequency * pitchRate) * dt;
         pitch = Mathf.Clamp(pitch + pitchRate * dt, -MaxPitch, MaxPitch);
-        transform.localEulerAngles = new System.Numerics.Vector3(pitch, 0f, 0f);
+        transform.localEulerAngles = new Vector3(pitch, 0f, 0f);
     }
 }

@@ -26,7 +26,7 @@ public static class RiderFitting
     /// <summary>The point the rider looks at while riding.</summary>
     static readonly Vector3 LookAhead = new(0f, 1.2f, 8f);
 
-    public static biker_logic_anim Fit(GameObject bicycle)
+    public static void Fit(GameObject bicycle)
     {
         var world = bicycle.world;
         var frame = bicycle.transform;
@@ -61,7 +61,6 @@ public static class RiderFitting
         logic.fakeCharPhysJoint = joint.transform;
         logic.bikeRideOn = bicycle;
         logic.ragDoll = RagdollTemplate.Instance;
-        return logic;
     }
 
     static Transform GripTarget(World world, Transform handlebar, string name, float side)
