@@ -1,4 +1,7 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
+using Sprocket.Game.Content;
+using Sprocket.Game.Level;
+using Sprocket.Game.Level.Autoplay;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 
@@ -20,6 +23,8 @@ public sealed partial class GameHost : IDisposable
     readonly AudioSystem audio;
     IInputSource inputSource;
     readonly InputRecorder? recorder;
+    readonly AutoRider? autoRider;
+    readonly LevelRunReport runReport = new();
 
     public World World { get; }
     public DeviceServices Device { get; }
@@ -44,7 +49,9 @@ public sealed partial class GameHost : IDisposable
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
         input.MakeCurrent();
-        inputSource = options.ReplayPath is string replay ? new ScriptedInputSource(LoadReplay(replay)) : new ScriptedInputSource([]);
+        if (options.ReplayPath is string replay) inputSource = new ScriptedInputSource(LoadReplay(replay));
+        else if (options.Autoplay) inputSource = autoRider = new AutoRider();
+        else inputSource = new ScriptedInputSource([]);
         if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
         audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
         audio.MakeCurrent();
@@ -72,7 +79,7 @@ public sealed partial class GameHost : IDisposable
     ReplayFile NewReplayHeader() => new()
     {
         Seed = options.Seed,
-        Scene = options.Scene ?? (options.Mode != null || options.Level != null ? GameScenes.GamePlay : GameScenes.Loading),
+        Scene = FirstScene,
         Mode = options.Mode ?? 0,
         Level = options.Level ?? 0,
         Bike = options.Bike ?? 0,
@@ -92,13 +99,25 @@ public sealed partial class GameHost : IDisposable
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (ContentFormatException e)
+        {
+            Console.Error.WriteLine($"A content file is broken: {e.Message}");
+            return 2;
+        }
     }
+
+    /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>
+    string FirstScene => options.Scene ?? (ChoosesLevel ? GameScenes.GamePlay : GameScenes.Loading);
+
+    bool ChoosesLevel => options.Mode != null || options.Level != null || options.Bike != null;
 
     public int Play()
     {
-        string first = options.Scene ?? GameScenes.Loading;
+        string first = FirstScene;
         if (!World.Scenes.Contains(first))
             throw new StartupException($"--scene: no scene named '{first}' (scenes: {string.Join(", ", GameScenes.All)})");
+        // Straight into a level: the choice the menu would have stored.
+        if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
         World.Scenes.LoadNow(World.Scenes.Get(first));
         if (options.Headless) RunHeadless();
         else RunWindow();
@@ -106,11 +125,11 @@ public sealed partial class GameHost : IDisposable
         return 0;
     }
 
-    /// <summary>Steps frames of exactly 1/60 s until the frame limit or a quit.</summary>
+    /// <summary>Steps frames of exactly 1/60 s until the frame limit, a quit, or the built-in rider's level is over.</summary>
     public void RunHeadless()
     {
         int limit = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < limit && !Device.QuitRequested; i++)
+        for (int i = 0; i < limit && !Device.QuitRequested && autoRider?.Done != true; i++)
         {
             long began = Stopwatch.GetTimestamp();
             StepFrame(SimulatedFrame);
@@ -124,6 +143,7 @@ public sealed partial class GameHost : IDisposable
         input.Update(realDelta, inputSource);
         recorder?.Capture(input);
         World.Frame(realDelta);
+        runReport.Sample();
         audio.Update(realDelta);
     }
 

@@ -1,9 +1,126 @@
+using Sprocket.Game.Ads;
+using Sprocket.Game.Level;
+using Sprocket.Game.Riding;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Scenes;
 
-/// <summary>The level scene (a placeholder until the level controller is built).</summary>
+/// <summary>
+/// The level scene: the level controller with the twenty level templates and their start poses, the
+/// fifteen bicycles, the respawn marker shared by the controller, the revive and the rider input, the
+/// follow camera, the track sets' looks, the music, and the riding interface with its panels.
+/// </summary>
 public static class GamePlayScene
 {
-    public static void Build(World world) => new GameObject(world, "GameController");
+    /// <summary>Levels of the game, indexed 0 to 19 by "CurrentLevel".</summary>
+    public const int LevelCount = 20;
+
+    /// <summary>Fog, metres from the camera: where it starts and where it hides everything.</summary>
+    const float FogStart = 60f, FogEnd = 320f;
+
+    [ThreadStatic] static Func<Material[], IReadOnlyList<LevelSlot>>? levelSource;
+
+    /// <summary>
+    /// Makes the scene's twenty levels from the two track materials (which the level's surfaces must
+    /// use, so the track set's texture reaches them). Tests may put a small fixture in its place.
+    /// </summary>
+    public static Func<Material[], IReadOnlyList<LevelSlot>> LevelSource
+    {
+        get => levelSource ?? ContentLevelSource.Create;
+        set => levelSource = value;
+    }
+
+    public static void Build(World world)
+    {
+        EnsureAdsFacade(world);
+        var canvas = UiFactory.Canvas(world, "Canvas");
+        // Created before the rider input, so the bicycle it binds to exists when the input wakes.
+        var level = new GameObject(world, "GameController").AddComponent<GameController>();
+
+        var looks = new TrackSetLooks(world);
+        level.track_material = looks.TrackMaterials;
+        level.Track_textures = looks.TrackTextures;
+        level.Materials = looks.Skies;
+        level.Env = looks.Environments;
+        level.all_env = looks.Root;
+        RenderSettings.skybox = looks.Skies[0];
+        RenderSettings.fogStartDistance = FogStart;
+        RenderSettings.fogEndDistance = FogEnd;
+
+        PlaceLevels(world, level, LevelSource(looks.TrackMaterials));
+
+        var bicycles = BicycleRoster.Create();
+        level.player = bicycles;
+        var marker = new GameObject(world, "RespawnPosition");
+        level.newTransform = marker;
+
+        var scenario = new GameObject(world, "gameScenario");
+        scenario.AddComponent<controlHub>();
+        var rider = scenario.AddComponent<keyboardControls>();
+        rider.player = bicycles;
+        rider.RespawnPosition = marker.transform;
+
+        var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>().farClipPlane = FogEnd + 40f;
+        camera.AddComponent<SimpleFollowCamera>();
+        level.followCamera = camera;
+
+        var (music, tracks) = GamePlayMusic.Create(world, TrackSet.Of(PlayerPrefs.GetInt("selected_mode")) ?? 0);
+        level.gamePlayMusic = music;
+        level.audioSources = tracks;
+        level.bell = GamePlayMusic.CreateBell(world);
+
+        level.gamePlayUI = RidingHud.Build(canvas, level, rider);
+        var respawn = LevelPanels.Build(canvas, level, rider);
+        respawn.RespawnPosition = marker;
+        respawn.player = bicycles;
+    }
+
+    /// <summary>The level templates, and under "Paths" and "SpawnPoints" the rival's paths (all inactive) and the start poses.</summary>
+    static void PlaceLevels(World world, GameController level, IReadOnlyList<LevelSlot> slots)
+    {
+        if (slots.Count != LevelCount) throw new InvalidOperationException($"The GamePlay scene needs {LevelCount} levels, not {slots.Count}");
+        var paths = new GameObject(world, "Paths");
+        var spawns = new GameObject(world, "SpawnPoints");
+        level.all_path = paths;
+        level.Levels = new Template[slots.Count];
+        level.Levels_SpawnPoints = new GameObject[slots.Count];
+        level.Opponent_SpawnPoints = new GameObject[slots.Count];
+        level.Opponent_path = new GameObject[slots.Count];
+        level.Opponent_Speed = new float[slots.Count];
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            level.Levels[i] = slot.Level;
+            level.Levels_SpawnPoints[i] = Marker(world, spawns, $"PlayerSpawn{i + 1:00}", slot.PlayerSpawn);
+            level.Opponent_SpawnPoints[i] = Marker(world, spawns, $"RivalSpawn{i + 1:00}", slot.RivalSpawn);
+            var path = new GameObject(world, $"Path{i + 1:00}");
+            path.transform.SetParent(paths.transform, false);
+            for (int w = 0; w < slot.RivalPath.Count; w++)
+            {
+                var point = new GameObject(world, "Waypoint");
+                point.transform.SetParent(path.transform, false);
+                point.transform.position = slot.RivalPath[w];
+            }
+            path.SetActive(false);
+            level.Opponent_path[i] = path;
+            level.Opponent_Speed[i] = slot.RivalSpeed;
+        }
+    }
+
+    static GameObject Marker(World world, GameObject parent, string name, SpawnPose pose)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        return go;
+    }
+
+    /// <summary>Ads are asked for through the facade; a scene without a live one gets its own.</summary>
+    static void EnsureAdsFacade(World world)
+    {
+        if (NewAdsSettings_RC.Instance == null) new GameObject(world, "AdsSettings").AddComponent<NewAdsSettings_RC>();
+    }
 }

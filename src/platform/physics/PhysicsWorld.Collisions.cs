@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var pair in touchingPairs)
         {
-            if (lastTouchingKeys.Contains(pair.Key)) continue;
+            if (lastTouchingKeys.Contains(pair.Key) || !pair.First.live || !pair.Second.live) continue;
             if (!FindContact(pair, out var point, out var normal)) continue;
             var relative = VelocityOf(pair.First, point) - VelocityOf(pair.Second, point);
             SendCollision(pair.First, pair.Second, point, normal, relative);

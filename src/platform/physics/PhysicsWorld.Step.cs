@@ -34,8 +34,20 @@ public sealed partial class PhysicsWorld
             rb.Damp(dt);
             rb.FinishStep();
         }
-        DispatchTriggers();
-        DispatchCollisions();
+        // Callbacks may switch objects off or destroy them; the pairs they leave are dropped once every
+        // message of this step is out, and a pair whose collider went away meanwhile sends nothing more.
+        dispatching = true;
+        try
+        {
+            DispatchTriggers();
+            DispatchCollisions();
+        }
+        finally
+        {
+            dispatching = false;
+            foreach (var c in forgetAfterDispatch) ForgetPairsOf(c);
+            forgetAfterDispatch.Clear();
+        }
     }
 
     void RunWheels(float dt, in JVector g)

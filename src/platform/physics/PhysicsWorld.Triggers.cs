@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     HashSet<long> triggerKeys = new();
     HashSet<long> lastTriggerKeys = new();
     RigidBodyShape? scanShape;
+    bool dispatching;
+    readonly List<Collider> forgetAfterDispatch = new();
     Rigidbody? scanBody;
 
     /// <summary>
@@ -44,7 +46,7 @@ public sealed partial class PhysicsWorld
 
         // Enters and exits go out after the scan, so that a callback that moves or removes things cannot upset it.
         foreach (var pair in triggerPairs)
-            if (!lastTriggerKeys.Contains(pair.Key)) SendTrigger(pair, enter: true);
+            if (!lastTriggerKeys.Contains(pair.Key) && pair.First.live && pair.Second.live) SendTrigger(pair, enter: true);
         foreach (var pair in lastTriggerPairs)
             if (!triggerKeys.Contains(pair.Key) && pair.First.live && pair.Second.live) SendTrigger(pair, enter: false);
     }
@@ -72,6 +74,11 @@ public sealed partial class PhysicsWorld
     /// <summary>A pair is dropped without an exit when one of its colliders stops being live.</summary>
     void ForgetPairsOf(Collider c)
     {
+        if (dispatching)
+        {
+            forgetAfterDispatch.Add(c);
+            return;
+        }
         for (int i = triggerPairs.Count - 1; i >= 0; i--)
             if (triggerPairs[i].First == c || triggerPairs[i].Second == c)
             {

@@ -1,0 +1,23 @@
+using Sprocket.Game.Menus;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Level;
+
+/// <summary>The choice of a level as the menu makes it before "GamePlay" loads: stored mode, level and bicycle, and the race and night switches.</summary>
+public static class LevelChoice
+{
+    /// <summary>Selected modes from this one up are races against the rival.</summary>
+    const int FirstRaceMode = 3;
+
+    /// <param name="mode">Selected mode 0 to 5 (track set, plus 3 for a race).</param>
+    /// <param name="level">Level index 0 to 19.</param>
+    /// <param name="bike">Bicycle index 0 to 14.</param>
+    public static void Store(int mode, int level, int bike, bool night)
+    {
+        PlayerPrefs.SetInt("selected_mode", mode);
+        PlayerPrefs.SetInt("CurrentLevel", level);
+        PlayerPrefs.SetInt("SelectedCar", bike);
+        LevelSelection.SINGLEMULTI_MODE = mode >= FirstRaceMode ? 1 : 0;
+        LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
+    }
+}

@@ -1,0 +1,51 @@
+using Sprocket.Game.Riding;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Level;
+
+/// <summary>
+/// How the current level run stands, for the run statistics and the built-in rider: its result, and
+/// the fastest the player's bicycle went, sampled once a frame.
+/// </summary>
+public sealed class LevelRunReport
+{
+    GameController? run;
+
+    /// <summary>Fastest speed of the player's bicycles in this run, km/h.</summary>
+    public float MaxSpeedKmh { get; private set; }
+
+    /// <summary>Seconds from the level's load to the finish, or null before it.</summary>
+    public float? FinishSeconds { get; private set; }
+
+    /// <summary>Takes this frame's speed and the moment of the finish; call once a frame after the world's frame.</summary>
+    public void Sample()
+    {
+        var level = GameController.instance;
+        if (level == null) return;
+        if (!ReferenceEquals(level, run))
+        {
+            run = level;
+            MaxSpeedKmh = 0f;
+            FinishSeconds = null;
+        }
+        var bike = bicycle_code.instance;
+        if (bike != null && bike.bikeSpeed > MaxSpeedKmh) MaxSpeedKmh = bike.bikeSpeed;
+        if (FinishSeconds is null && Finished(level)) FinishSeconds = Time.timeSinceLevelLoad;
+    }
+
+    /// <summary>"finished", "failed", "riding", or "none" outside a level.</summary>
+    public static string Result()
+    {
+        var level = GameController.instance;
+        if (level == null) return "none";
+        if (Finished(level)) return "finished";
+        return Lost(level) ? "failed" : "riding";
+    }
+
+    /// <summary>The run has ended, won or lost.</summary>
+    public static bool IsOver(GameController level) => Finished(level) || Lost(level);
+
+    static bool Finished(GameController level) => level.playerController is { isComplete: true };
+
+    static bool Lost(GameController level) => level.levelFailPanel != null && level.levelFailPanel.activeSelf;
+}

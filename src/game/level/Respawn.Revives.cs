@@ -1,0 +1,86 @@
+using Sprocket.Game.Ads;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Level;
+
+/// <summary>The ways a fallen player rides again: by a video, behind the loading-with-ad overlay, for coins, or plainly.</summary>
+public partial class Respawn
+{
+    /// <summary>Coins a revive costs.</summary>
+    public const int ReviveCoins = 1000;
+
+    /// <summary>The revive offer's video button: the revive comes only if the video is watched to the end.</summary>
+    public void ReSpwanOnVideo() => NewAdsSettings_RC.Instance?.ShowRewardedAd(ResPawnPlayer_OnVideo);
+
+    /// <summary>The revive a video paid for.</summary>
+    public void ResPawnPlayer_OnVideo()
+    {
+        CancelInvoke();
+        RemoveBicycle(RemoveDelay);
+        RemoveRagdoll();
+        if (circlebar != null) circlebar.fillAmount = 0f;
+        CreateBicycle();
+        Invoke("get_cycle_controler", RebindDelay);
+        ScheduleDistanceReset();
+        PointCamera();
+        gameController?.gamePlayUI?.SetActive(true);
+        Invoke("loading_hide", OverlayDelay);
+        RebindInput();
+        ResumeRival();
+        NewAdsSettings_RC.Instance?.HideRectBanner();
+        NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
+        AudioListener.volume = 1f;
+    }
+
+    /// <summary>A revive behind the loading-with-ad overlay, which shows an interstitial.</summary>
+    public void new_respawnPlayer_onvideo()
+    {
+        CancelInvoke();
+        RemoveBicycle(RemoveDelay);
+        RemoveRagdoll();
+        if (circlebar != null) circlebar.fillAmount = 0f;
+        CreateBicycle();
+        bicycle_Controller = FindObjectOfType<Riding.bicycle_code>();
+        ScheduleDistanceReset();
+        PointCamera();
+        gameController?.gamePlayUI?.SetActive(true);
+        gameController?.loading_for_ads?.SetActive(true);
+        Invoke("loading_hide", OverlayDelay);
+        RebindInput();
+        ResumeRival();
+        gameObject.SetActive(false);
+        AudioListener.volume = 1f;
+    }
+
+    /// <summary>A revive bought for <see cref="ReviveCoins"/> coins; with fewer, nothing happens.</summary>
+    public void ResPawnPlayer_OnCoins()
+    {
+        if (PlayerPrefs.GetInt("TotalCash") < ReviveCoins) return;
+        PlayerPrefs.SetInt("TotalCash", PlayerPrefs.GetInt("TotalCash") - ReviveCoins);
+        gameController?.ShowCoins();
+        RemoveBicycle(0f);
+        RemoveRagdoll();
+        AudioListener.volume = 1f;
+        CancelInvoke();
+        if (circlebar != null) circlebar.fillAmount = 0f;
+        CreateBicycle();
+        PointCamera();
+        ScheduleDistanceReset();
+        gameController?.loadingPanel?.SetActive(true);
+        Invoke("loading_hide", OverlayDelay);
+        RebindInput();
+        ResumeRival();
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>A plain respawn at the marker; the current bicycle stays, so a caller removes it first.</summary>
+    public void ReSpawnPlayer()
+    {
+        RemoveRagdoll();
+        CreateBicycle();
+        if (gameController != null && Newplayer != null) gameController.lastPosition = Newplayer.transform.position;
+        ScheduleDistanceReset();
+        PointCamera();
+        RebindInput();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Level.Scenery;
+
+/// <summary>
+/// Gathers static scenery parts by square cells of the ground plane and merges each cell into one
+/// mesh in world space: few draw items, and each one small enough for the camera to skip when it is
+/// out of view.
+/// </summary>
+public sealed class ChunkGrid
+{
+    readonly float cell;
+    readonly Dictionary<(int x, int z), List<MeshPart>> cells = new();
+
+    public ChunkGrid(float cellSize) => cell = cellSize;
+
+    /// <summary>Adds a part; it goes to the cell its placement's origin lies in.</summary>
+    public void Add(Mesh mesh, Matrix4x4 place)
+    {
+        var key = ((int)MathF.Floor(place.M41 / cell), (int)MathF.Floor(place.M43 / cell));
+        if (!cells.TryGetValue(key, out var parts)) cells[key] = parts = new List<MeshPart>();
+        parts.Add(new MeshPart(mesh, place));
+    }
+
+    /// <summary>One merged mesh per cell that holds anything, in a fixed order.</summary>
+    public List<Mesh> Build(string name)
+    {
+        var meshes = new List<Mesh>(cells.Count);
+        foreach (var key in cells.Keys.OrderBy(k => k.x).ThenBy(k => k.z))
+            meshes.Add(MeshFactory.Merge(cells[key].ToArray(), $"{name}_{key.x}_{key.z}"));
+        return meshes;
+    }
+}

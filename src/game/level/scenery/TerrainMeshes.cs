@@ -1,0 +1,116 @@
+using System.Numerics;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Level.Scenery;
+
+/// <summary>
+/// The land as palette meshes in world space: square tiles of fine facets round the track, and a
+/// coarse apron beyond them that runs out into the fog, sunk a little so that where the two overlap
+/// the fine tiles show. Each facet's vertex colour shades the palette band: broad patches, a
+/// hand-made variation per facet, darker slopes.
+/// </summary>
+public static class TerrainMeshes
+{
+    /// <summary>Tile edge in metres and facets along it.</summary>
+    public const float Tile = 64f;
+    const int Cells = 8;
+
+    /// <summary>Fine tiles cover every point within this many metres of the track's edge.</summary>
+    public const float FineReach = 165f;
+
+    /// <summary>The apron starts this far out (under the fine tiles' outer part), reaches this far, in cells of this size (metres).</summary>
+    const float ApronFrom = FineReach - 40f, ApronReach = 620f, ApronCell = 40f, ApronSink = 1.5f;
+
+    /// <summary>Apron cells are merged in blocks of this many a side.</summary>
+    const int ApronBlock = 6;
+
+    public static List<Mesh> Fine(SceneryPlan plan)
+    {
+        var corridor = plan.Corridor;
+        var meshes = new List<Mesh>();
+        float halfDiagonal = Tile * 0.7072f;
+        int x0 = (int)MathF.Floor((corridor.PlanMin.X - FineReach) / Tile), x1 = (int)MathF.Ceiling((corridor.PlanMax.X + FineReach) / Tile);
+        int z0 = (int)MathF.Floor((corridor.PlanMin.Y - FineReach) / Tile), z1 = (int)MathF.Ceiling((corridor.PlanMax.Y + FineReach) / Tile);
+        for (int i = x0; i < x1; i++)
+            for (int k = z0; k < z1; k++)
+            {
+                var centre = new Vector2((i + 0.5f) * Tile, (k + 0.5f) * Tile);
+                if (corridor.DistanceFromEdge(centre) > FineReach + halfDiagonal) continue;
+                meshes.Add(Patch(plan, centre, Tile, Cells, 0f, $"terrain_{i}_{k}"));
+            }
+        return meshes;
+    }
+
+    public static List<Mesh> Apron(SceneryPlan plan)
+    {
+        var corridor = plan.Corridor;
+        var meshes = new List<Mesh>();
+        float block = ApronCell * ApronBlock;
+        int x0 = (int)MathF.Floor((corridor.PlanMin.X - ApronReach) / block), x1 = (int)MathF.Ceiling((corridor.PlanMax.X + ApronReach) / block);
+        int z0 = (int)MathF.Floor((corridor.PlanMin.Y - ApronReach) / block), z1 = (int)MathF.Ceiling((corridor.PlanMax.Y + ApronReach) / block);
+        for (int i = x0; i < x1; i++)
+            for (int k = z0; k < z1; k++)
+            {
+                var centre = new Vector2((i + 0.5f) * block, (k + 0.5f) * block);
+                // Wholly under the fine tiles: nothing of it would show.
+                if (corridor.DistanceFromEdge(centre) + block * 0.7072f < ApronFrom) continue;
+                // Cells near the track are left out: their long facets would cut through the valley's curve.
+                var apron = Patch(plan, centre, block, ApronBlock, ApronSink, $"apron_{i}_{k}",
+                    cellCentre => corridor.DistanceFromEdge(cellCentre) > ApronFrom);
+                if (apron.TriangleCount > 0) meshes.Add(apron);
+            }
+        return meshes;
+    }
+
+    /// <summary>
+    /// A square of <paramref name="cells"/> × <paramref name="cells"/> pairs of facets centred on
+    /// <paramref name="centre"/>, keeping only the cells whose centre <paramref name="keep"/> accepts.
+    /// </summary>
+    static Mesh Patch(SceneryPlan plan, Vector2 centre, float size, int cells, float sink, string name, Func<Vector2, bool>? keep = null)
+    {
+        float step = size / cells;
+        var heights = new float[cells + 1, cells + 1];
+        for (int a = 0; a <= cells; a++)
+            for (int b = 0; b <= cells; b++)
+                heights[a, b] = plan.Ground.HeightAt(centre + new Vector2(a * step - size / 2f, b * step - size / 2f)) - sink;
+        var flat = MeshFactory.Terrain(size, size, cells, cells, (x, z) =>
+            heights[Math.Clamp((int)MathF.Round((x + size / 2f) / step), 0, cells), Math.Clamp((int)MathF.Round((z + size / 2f) / step), 0, cells)]);
+        var offset = new Vector3(centre.X, 0f, centre.Y);
+        var tint = plan.Kit.GroundTint;
+        var mesh = Facets.Build(flat, (c, n) => Shade(c + offset, n, tint, plan.Seed), p => p + offset, name);
+        if (keep != null) mesh = KeepCells(mesh, cells, c => keep(centre + new Vector2((c.x + 0.5f) * step - size / 2f, (c.z + 0.5f) * step - size / 2f)), name);
+        Facets.SetUniformUv(mesh, new Vector2(0f, SceneryPalette.V));
+        return mesh;
+    }
+
+    /// <summary>The facets of the cells to keep: the height field holds two facets a cell, cell by cell along z within x.</summary>
+    static Mesh KeepCells(Mesh mesh, int cells, Func<(int x, int z), bool> keep, string name)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colours = new List<Color>();
+        for (int cell = 0; cell < cells * cells; cell++)
+        {
+            if (!keep((cell / cells, cell % cells))) continue;
+            for (int v = cell * 6; v < cell * 6 + 6; v++)
+            {
+                vertices.Add(mesh.Vertices[v]);
+                normals.Add(mesh.Normals[v]);
+                colours.Add(mesh.Colors[v]);
+            }
+        }
+        return new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Colors = [.. colours], Triangles = [.. Enumerable.Range(0, vertices.Count)] };
+    }
+
+    static Color Shade(Vector3 place, Vector3 normal, Color tint, int seed)
+    {
+        float light = 0.86f + 0.14f * SceneryNoise.Smooth(place.X, place.Z, 28f, seed + 17);
+        float facet = 1f + 0.035f * (2f * SceneryRandom.Hash((int)MathF.Floor(place.X * 3f), (int)MathF.Floor(place.Z * 3f), seed + 18) - 1f);
+        float slope = normal.Y < 0.85f ? 0.9f : 1f;
+        float k = Math.Clamp(light * facet * slope, 0f, 1f);
+        // Patches of the set's tint (dry grass, red sand, blue shadowed snow) break up the band.
+        float patch = SceneryNoise.SmoothStep(0.45f, 0.75f, SceneryNoise.Fractal(place.X, place.Z, 60f, seed + 19));
+        var c = Color.Lerp(Color.White, tint, patch) * k;
+        return c with { A = 1f };
+    }
+}

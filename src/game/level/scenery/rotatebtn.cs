@@ -1,0 +1,15 @@
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Level.Scenery;
+
+/// <summary>Turns its own object about its local z axis at 50 degrees per second of scaled time (a spinning badge).</summary>
+// The game's own lower-case component name, kept letter for letter.
+#pragma warning disable CS8981
+public sealed class rotatebtn : MonoBehaviour
+{
+    /// <summary>Degrees per second.</summary>
+    public const float Speed = 50f;
+
+    public override void Update() => transform.Rotate(0f, 0f, Speed * Time.deltaTime);
+}
+#pragma warning restore CS8981

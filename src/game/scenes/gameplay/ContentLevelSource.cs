@@ -1,0 +1,65 @@
+using System.Numerics;
+using Sprocket.Game.Content;
+using Sprocket.Game.Level;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Scenes;
+
+/// <summary>
+/// The game's twenty levels from the content files: each built by the level builder in the scene's
+/// two track materials, with the level-play components placed on its volumes (the checkpoints'
+/// respawn markers and the coin pickups with their sparkle).
+/// </summary>
+public static class ContentLevelSource
+{
+    /// <summary>The levels' layouts, read and worked out once per process.</summary>
+    static readonly Lazy<LevelLayout[]> layouts = new(() =>
+        LevelLoader.LoadAll(ContentFolder.Levels).Select(d => new LevelLayout(d)).ToArray());
+
+    static readonly Lazy<Mesh> sparkle = new(() => MeshFactory.Sphere(0.12f, 6, 4));
+    static readonly Material sparkleGold = new(Color.FromHex(0xFFE27A)) { Unlit = true };
+
+    /// <summary>The layout of level <paramref name="index"/> (0 to 19).</summary>
+    public static LevelLayout Layout(int index) => layouts.Value[index];
+
+    public static IReadOnlyList<LevelSlot> Create(Material[] trackMaterials)
+    {
+        var plain = LevelMaterials.Plain();
+        var materials = plain with { Surface = trackMaterials[0], Body = trackMaterials[1] };
+        var slots = new LevelSlot[layouts.Value.Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var layout = layouts.Value[i];
+            var built = LevelBuilder.Build(layout, materials);
+            var template = new Template(LevelBuilder.RootName(layout.Definition), world =>
+            {
+                var root = world.Instantiate(built, null, null, null);
+                PlaceLevelPlay(world, root);
+                return root;
+            });
+            var rival = layout.RivalPath.Select(w => w.Position).ToArray();
+            slots[i] = new LevelSlot(template, Pose(layout.PlayerSpawn), Pose(layout.RivalSpawn), rival, layout.Definition.Rival.Speed);
+        }
+        return slots;
+    }
+
+    static SpawnPose Pose(TrackPose pose) => new(pose.Position, pose.Rotation);
+
+    static void PlaceLevelPlay(World world, GameObject root)
+    {
+        var checkpoints = root.transform.Find(LevelBuilder.CheckPointsName);
+        if (checkpoints != null)
+            for (int i = 0; i < checkpoints.childCount; i++) checkpoints.GetChild(i).gameObject.AddComponent<CheckPoint>();
+        var coins = root.transform.Find(LevelBuilder.CoinsName);
+        if (coins == null) return;
+        for (int i = 0; i < coins.childCount; i++)
+        {
+            var coin = coins.GetChild(i).gameObject;
+            var effect = Shapes.Create(world, "CoinSparkle", sparkle.Value, sparkleGold, Vector3.Zero, coin.transform);
+            effect.AddComponent<DestroyCoinsParticles>();
+            effect.SetActive(false);
+            coin.AddComponent<CoinsCollection>().coinsParticle = effect;
+        }
+    }
+}

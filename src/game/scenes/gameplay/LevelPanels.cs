@@ -1,0 +1,177 @@
+using System.Numerics;
+using Sprocket.Game.Level;
+using Sprocket.Game.Riding;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Game.Scenes;
+
+/// <summary>
+/// The level's panels over the riding view: the start prompt and countdown, pause and settings, the
+/// revive offer (which carries <see cref="Respawn"/>), level failed and level complete, and the
+/// overlays for a respawn, an interstitial and the level loading screen.
+/// </summary>
+public static class LevelPanels
+{
+    /// <summary>Object names of the start prompt's buttons (the built-in rider presses the first).</summary>
+    public const string RideNowButton = "RideNowButton", CountdownButton = "CountdownButton";
+
+    /// <summary>Builds the panels, wires them to the level controller and returns the revive offer's respawn component.</summary>
+    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider)
+    {
+        var t = canvas.transform;
+        Countdown(t, level);
+        var prompt = StartPrompt(t, level);
+        var (respawn, revive) = Revive(t, level);
+        var failed = Outcome(t, level, "LevelFailPanel", "LEVEL FAILED", HudKit.Stop, next: false);
+        var complete = Outcome(t, level, "LevelCompletePanel", "LEVEL COMPLETE", HudKit.Gold, next: true);
+        level.levelFailPanel = failed.panel;
+        level.LevelComplete = complete.panel;
+        respawn.levelFailPanel = level.levelFailPanel;
+        var pause = Pause(t, level);
+        var settings = Settings(t, level, rider);
+        RespawnCountdown(t, level, respawn);
+        Overlays(t, level);
+
+        var focus = canvas.gameObject.AddComponent<PanelFocus>();
+        focus.panels = [settings, pause, complete, failed, revive, prompt];
+        canvas.gameObject.AddComponent<PauseKey>().level = level;
+        return respawn;
+    }
+
+    static void Countdown(Transform t, GameController level)
+    {
+        level.counterTexts =
+        [
+            BigWord(t, "CounterReady", "READY"),
+            BigWord(t, "CounterSteady", "STEADY"),
+        ];
+        level.WinParticle = BigWord(t, "FinishBanner", "FINISH!");
+    }
+
+    static GameObject BigWord(Transform t, string name, string word)
+    {
+        var text = HudKit.Caption(name, t, HudKit.Centre, new Vector2(0f, 120f), new Vector2(1200f, 260f), word, 200, color: HudKit.Gold);
+        text.gameObject.SetActive(false);
+        return text.gameObject;
+    }
+
+    /// <summary>Shown when the level opens: ride at once, or after a three-second countdown.</summary>
+    static (GameObject, Button) StartPrompt(Transform t, GameController level)
+    {
+        var card = HudKit.Dialog("StartPrompt", t, "READY TO RIDE?", new Vector2(760f, 520f));
+        var prompt = card.transform.parent!.gameObject;
+        var now = HudKit.CardButton(RideNowButton, card, 0, "RIDE NOW", HudKit.Go, level, nameof(GameController.Yes_Rece_Alert));
+        var count = HudKit.CardButton(CountdownButton, card, 1, "COUNTDOWN", HudKit.Plain, level, nameof(GameController.Starrt_Count));
+        now.onClick.AddListener(() => prompt.SetActive(false));
+        count.onClick.AddListener(() => prompt.SetActive(false));
+        prompt.SetActive(true);
+        return (prompt, now);
+    }
+
+    static (Respawn, (GameObject, Button)) Revive(Transform t, GameController level)
+    {
+        var card = HudKit.Dialog("RevivePanel", t, "REVIVE?", new Vector2(760f, 640f));
+        var panel = card.transform.parent!.gameObject;
+        var respawn = panel.AddComponent<Respawn>();
+        var coins = HudKit.CardButton("ReviveCoinsButton", card, 0, $"REVIVE  {Respawn.ReviveCoins} COINS", HudKit.Gold, respawn, nameof(Respawn.ResPawnPlayer_OnCoins));
+        HudKit.CardButton("ReviveVideoButton", card, 1, "WATCH A VIDEO", HudKit.Go, respawn, nameof(Respawn.ReSpwanOnVideo));
+        HudKit.CardButton("ReviveNoThanksButton", card, 2, "NO THANKS", HudKit.Plain, respawn, nameof(Respawn.after_fail));
+        level.revive_panel = panel;
+        return (respawn, (panel, coins));
+    }
+
+    static (GameObject panel, Button first) Outcome(Transform t, GameController level, string name, string title, Color titleColor, bool next)
+    {
+        var card = HudKit.Dialog(name, t, title, new Vector2(760f, next ? 640f : 520f), titleColor);
+        int row = 0;
+        var first = next ? HudKit.CardButton("NextButton", card, row++, "NEXT LEVEL", HudKit.Go, level, nameof(GameController.NextLevel_Click)) : null;
+        var replay = HudKit.CardButton("ReplayButton", card, row++, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
+        HudKit.CardButton("HomeButton", card, row, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
+        return (card.transform.parent!.gameObject, first ?? replay);
+    }
+
+    static (GameObject, Button) Pause(Transform t, GameController level)
+    {
+        var card = HudKit.Dialog("PausePanel", t, "PAUSED", new Vector2(760f, 640f));
+        var resume = HudKit.CardButton("ResumeButton", card, 0, "RESUME", HudKit.Go, level, nameof(GameController.ResumeButton));
+        HudKit.CardButton("ReplayButton", card, 1, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
+        HudKit.CardButton("HomeButton", card, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
+        level.pausePanel = card.transform.parent!.gameObject;
+        return (level.pausePanel, resume);
+    }
+
+    static (GameObject, Button) Settings(Transform t, GameController level, keyboardControls rider)
+    {
+        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 760f));
+        HudKit.Caption("VolumeLabel", card.transform, HudKit.TopCentre, new Vector2(-300f, -190f), new Vector2(220f, 60f), "VOLUME", 40, TextAnchor.MiddleLeft);
+        var volume = UiFactory.Slider("VolumeSlider", card.transform, HudKit.TopCentre, new Vector2(90f, -190f), new Vector2(460f, 36f), HudKit.Night, HudKit.Gold);
+        volume.value = 1f;
+        volume.onValueChanged.AddCall(level, nameof(GameController.SoundSetting));
+        level.voulmeSlider = volume;
+        UiFactory.Button("NextSongButton", card.transform, HudKit.TopCentre, new Vector2(0f, -300f), new Vector2(560f, 96f), "NEXT SONG", HudKit.Plain, level, nameof(GameController.PlaySongs), 44);
+        HudKit.Caption("SteeringLabel", card.transform, HudKit.TopCentre, new Vector2(0f, -400f), new Vector2(560f, 60f), "STEERING", 40);
+        rider.controls =
+        [
+            SchemeChooser("ButtonsChooser", card, new Vector2(-150f, -490f), "BUTTONS", rider, 0),
+            SchemeChooser("TiltChooser", card, new Vector2(150f, -490f), "TILT", rider, 1),
+        ];
+        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -640f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
+        level.settingPanel = card.transform.parent!.gameObject;
+        return (level.settingPanel, close);
+    }
+
+    /// <summary>A steering-scheme button: child 0 is its chosen look, child 1 its other look, as the rider input expects.</summary>
+    static GameObject SchemeChooser(string name, RectTransform card, Vector2 position, string caption, keyboardControls rider, int scheme)
+    {
+        var rt = UiFactory.Box(name, card.transform, HudKit.TopCentre, position, new Vector2(270f, 96f));
+        UiFactory.Panel(UiFactory.Fill("chosen", rt.transform), HudKit.Gold);
+        UiFactory.Panel(UiFactory.Fill("other", rt.transform), HudKit.Plain);
+        UiFactory.Label(UiFactory.Fill("label", rt.transform), caption, 40, TextAnchor.MiddleCenter, FontStyle.Bold);
+        rt.gameObject.AddComponent<Button>().onClick.AddCall(rider, nameof(keyboardControls.Set_controls), scheme);
+        return rt.gameObject;
+    }
+
+    static void RespawnCountdown(Transform t, GameController level, Respawn respawn)
+    {
+        var panel = UiFactory.Fill("RespawnPanel", t);
+        UiFactory.Panel(panel, new Color(0f, 0f, 0f, 0.35f));
+        var ring = UiFactory.Panel(UiFactory.Box("Ring", panel.transform, HudKit.Centre, Vector2.Zero, new Vector2(260f, 260f)), HudKit.Gold);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillAmount = 0f;
+        panel.gameObject.AddComponent<RespawnCountdown>();
+        panel.gameObject.SetActive(false);
+        respawn.circlebar = ring;
+        level.RespawnPanel = panel.gameObject;
+    }
+
+    static void Overlays(Transform t, GameController level)
+    {
+        var respawning = UiFactory.Fill("LoadingPanel", t);
+        UiFactory.Panel(respawning, Color.FromHex(0x1E2A44, 0.9f));
+        HudKit.Caption("Caption", respawning.transform, HudKit.Centre, Vector2.Zero, new Vector2(900f, 120f), "GET READY...", 72, color: HudKit.Gold);
+        respawning.gameObject.SetActive(false);
+        level.loadingPanel = respawning.gameObject;
+
+        var ad = LoadingScreen(t, "LoadingForAds", "...");
+        ad.root.AddComponent<AdLoadingBar>().bar = ad.bar;
+        level.loading_for_ads = ad.root;
+
+        var load = LoadingScreen(t, "LevelLoading", "LOADING...");
+        load.root.AddComponent<LevelLoadingBar>().bar = load.bar;
+        level.loading_new = load.root;
+        level.loadingImg = load.bar;
+    }
+
+    static (GameObject root, Image bar) LoadingScreen(Transform t, string name, string caption)
+    {
+        var root = UiFactory.Fill(name, t);
+        UiFactory.Panel(root, HudKit.Night);
+        HudKit.Caption("Caption", root.transform, HudKit.Centre, new Vector2(0f, 80f), new Vector2(900f, 100f), caption, 64);
+        var bar = UiFactory.FillBar("Bar", root.transform, HudKit.Centre, new Vector2(0f, -60f), new Vector2(840f, 44f), Color.FromHex(0x0F1626), HudKit.Gold);
+        root.gameObject.SetActive(false);
+        return (root.gameObject, bar);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Sprocket.Game.Level;
+using Sprocket.Game.Riding;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Game.Scenes;
+
+/// <summary>
+/// The riding controls and read-outs, hidden until the ride starts: steering and lean under the left
+/// thumb, pedal, brake and stunts under the right thumb, coins and level at the top, and the pause,
+/// settings, restart and bell buttons top right. Every control also has its key on the keyboard.
+/// </summary>
+public static class RidingHud
+{
+    /// <summary>Wires the HUD to the controller and the rider input and returns its root (<c>gamePlayUI</c>).</summary>
+    public static GameObject Build(Canvas canvas, GameController level, keyboardControls rider)
+    {
+        var root = UiFactory.Fill("GamePlayUI", canvas.transform);
+        var t = root.transform;
+        LeftThumb(t, rider);
+        RightThumb(t, rider);
+        TopBar(t, level, rider);
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    static void LeftThumb(Transform t, keyboardControls rider)
+    {
+        var bl = HudKit.BottomLeft;
+        var left = HudKit.Hold("LeftButton", t, bl, new Vector2(150f, 160f), new Vector2(210f, 210f), "◄", HudKit.ControlFill, axis: "Horizontal", axisValue: -1f, fontSize: 90);
+        var right = HudKit.Hold("RightButton", t, bl, new Vector2(390f, 160f), new Vector2(210f, 210f), "►", HudKit.ControlFill, axis: "Horizontal", axisValue: 1f, fontSize: 90);
+        left.onPointerDown.AddCall(rider, nameof(keyboardControls.LeftPressed_Down));
+        left.onPointerUp.AddCall(rider, nameof(keyboardControls.LeftPressed_Up));
+        right.onPointerDown.AddCall(rider, nameof(keyboardControls.RightPressed_Down));
+        right.onPointerUp.AddCall(rider, nameof(keyboardControls.RightPressed_Up));
+        rider.left = left.gameObject;
+        rider.right = right.gameObject;
+        // The tilt scheme steers with the phone and keeps only a brake under the left thumb.
+        rider.breakbutton = HudKit.Hold("TiltBrakeButton", t, bl, new Vector2(270f, 160f), new Vector2(300f, 210f), "BRAKE", HudKit.Stop, axis: "Vertical", axisValue: -1f).gameObject;
+        HudKit.Hold("LeanLeftButton", t, bl, new Vector2(150f, 375f), new Vector2(190f, 120f), "LEAN Q", HudKit.ControlFill, key: KeyCode.Q, fontSize: 34);
+        HudKit.Hold("LeanRightButton", t, bl, new Vector2(390f, 375f), new Vector2(190f, 120f), "LEAN E", HudKit.ControlFill, key: KeyCode.E, fontSize: 34);
+        HudKit.Hold("WeightForwardButton", t, bl, new Vector2(620f, 300f), new Vector2(170f, 110f), "▲ F", HudKit.ControlFill, key: KeyCode.F, fontSize: 36);
+        HudKit.Hold("WeightBackButton", t, bl, new Vector2(620f, 170f), new Vector2(170f, 110f), "▼ V", HudKit.ControlFill, key: KeyCode.V, fontSize: 36);
+    }
+
+    static void RightThumb(Transform t, keyboardControls rider)
+    {
+        var br = HudKit.BottomRight;
+        HudKit.Hold("PedalButton", t, br, new Vector2(-170f, 170f), new Vector2(250f, 250f), "PEDAL", HudKit.Go, axis: "Vertical", axisValue: 1f, fontSize: 48);
+        rider.breakbutton2 = HudKit.Hold("BrakeButton", t, br, new Vector2(-440f, 140f), new Vector2(220f, 180f), "BRAKE", HudKit.Stop, axis: "Vertical", axisValue: -1f).gameObject;
+        HudKit.Hold("FullPedalButton", t, br, new Vector2(-170f, 420f), new Vector2(220f, 140f), "FULL 2", HudKit.Go, key: KeyCode.Alpha2, fontSize: 38);
+        HudKit.Hold("HopButton", t, br, new Vector2(-440f, 345f), new Vector2(200f, 130f), "HOP", HudKit.Plain, key: KeyCode.Space, fontSize: 38);
+        HudKit.Hold("FlipButton", t, br, new Vector2(-665f, 140f), new Vector2(180f, 130f), "FLIP N", HudKit.Plain, key: KeyCode.N, fontSize: 34);
+        HudKit.Hold("RearBrakeButton", t, br, new Vector2(-665f, 300f), new Vector2(180f, 120f), "REAR X", HudKit.ControlFill, key: KeyCode.X, fontSize: 34);
+    }
+
+    static void TopBar(Transform t, GameController level, keyboardControls rider)
+    {
+        var tl = HudKit.TopLeft;
+        var coin = UiFactory.Box("CoinIcon", t, tl, new Vector2(70f, -60f), new Vector2(64f, 64f));
+        UiFactory.Panel(coin, HudKit.Gold);
+        level.coinsText = HudKit.Caption("CoinsText", t, tl, new Vector2(250f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
+        level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, new Vector2(250f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
+
+        var tc = HudKit.TopCentre;
+        HudKit.Caption("LevelLabel", t, tc, new Vector2(-50f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
+        level.levelNo = HudKit.Caption("LevelNo", t, tc, new Vector2(90f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
+        level.playerSlider = ProgressBar("PlayerSlider", t, new Vector2(0f, -140f), HudKit.Go);
+        level.opponent_slider = ProgressBar("OpponentSlider", t, new Vector2(0f, -185f), HudKit.Stop);
+        var names = UiFactory.Box("SliderNames", t, tc, new Vector2(-380f, -162f), new Vector2(140f, 90f));
+        HudKit.Caption("You", names.transform, tc, new Vector2(0f, -22f), new Vector2(140f, 40f), "YOU", 30, TextAnchor.MiddleRight);
+        HudKit.Caption("Rival", names.transform, tc, new Vector2(0f, -67f), new Vector2(140f, 40f), "RIVAL", 30, TextAnchor.MiddleRight);
+        level._SliderNames = names.gameObject;
+
+        var tr = HudKit.TopRight;
+        var pause = UiFactory.Button("PauseButton", t, tr, new Vector2(-80f, -80f), new Vector2(120f, 120f), "II", HudKit.ControlFill, level, nameof(GameController.PuseMethod), 56);
+        level.pausebtn = Guard("PauseButtonGuard", pause.transform);
+        UiFactory.Button("SettingsButton", t, tr, new Vector2(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56);
+        var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, rider, nameof(keyboardControls.Restart_Down), 56);
+        restart.interactable = false;
+        rider.buttonr = restart;
+        // Covers the restart button until the bicycle has first gone faster than 10 km/h.
+        rider.dummyr = Guard("RestartCover", restart.transform, new Color(0.1f, 0.1f, 0.12f, 0.6f));
+        rider.dummyr.SetActive(true);
+        UiFactory.Button("BellButton", t, tr, new Vector2(-500f, -80f), new Vector2(120f, 120f), "♪", HudKit.ControlFill, level, nameof(GameController.bell_play), 56);
+    }
+
+    static Slider ProgressBar(string name, Transform t, Vector2 position, Color fill)
+    {
+        var slider = UiFactory.Slider(name, t, HudKit.TopCentre, position, new Vector2(600f, 26f), Color.FromHex(0x0F1626, 0.7f), fill);
+        slider.interactable = false;
+        return slider;
+    }
+
+    /// <summary>A pane over a button that takes the pointer instead of it; inactive unless shown.</summary>
+    static GameObject Guard(string name, Transform button, Color? color = null)
+    {
+        var rt = UiFactory.Fill(name, button);
+        UiFactory.Panel(rt, color ?? new Color(0f, 0f, 0f, 0f));
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+}

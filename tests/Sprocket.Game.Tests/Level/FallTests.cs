@@ -1,0 +1,184 @@
+using Sprocket.Game.Level;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>Falls, the revive offer, the revives and the loss of the level.</summary>
+public class FallTests
+{
+    const float Gate = 20f, Drop = 40f;
+
+    /// <summary>Rides from the start through the checkpoint into the fall volume.</summary>
+    static LevelHarness RideIntoFall(int cash = 0)
+    {
+        var h = new LevelHarness(new FixtureLevel { Checkpoints = [Gate], FallAt = Drop }, prefs: () => PlayerPrefs.SetInt("TotalCash", cash));
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 30f), "the bicycle never fell");
+        h.Input.Vertical = 0f;
+        return h;
+    }
+
+    [Fact]
+    public void A_fall_volume_crashes_the_bicycle_hides_the_controls_and_offers_a_revive_at_once()
+    {
+        using var h = RideIntoFall();
+        Assert.True(h.Shown(h.Level.revive_panel));
+        Assert.False(h.Shown(h.Level.gamePlayUI));
+        Assert.True(GameController.revive_ad);
+        Assert.True(h.Level.playerController!.isFail);
+        float distance = h.Level.playCoverdDistance;
+        h.Seconds(1.5f);
+        // The second look a second later finds the offer up and leaves it there.
+        Assert.True(h.Shown(h.Level.revive_panel));
+        Assert.False(h.Shown(h.Level.levelFailPanel));
+        Assert.Equal(distance, h.Level.playCoverdDistance);
+    }
+
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1000, true)]
+    [InlineData(2500, true)]
+    public void The_coins_revive_costs_a_thousand_and_does_nothing_below(int cash, bool revived)
+    {
+        using var h = RideIntoFall(cash);
+        var fallen = h.BikeObject;
+        h.Click("ReviveCoinsButton");
+        Assert.Equal(revived ? cash - Respawn.ReviveCoins : cash, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(!revived, h.Shown(h.Level.revive_panel));
+        Assert.Equal(revived, fallen.IsDestroyed);
+        Assert.Equal((revived ? cash - Respawn.ReviveCoins : cash).ToString(), h.Level.coinsText!.text);
+    }
+
+    [Fact]
+    public void The_coins_revive_puts_a_fresh_bicycle_at_the_marker_with_the_checkpoints_distance()
+    {
+        using var h = RideIntoFall(Respawn.ReviveCoins);
+        var marker = h.Level.newTransform.transform.position;
+        float kept = h.Level.dist_at_chEck;
+        h.Click("ReviveCoinsButton");
+        var fresh = h.BikeObject;
+        var freshBike = fresh.GetComponent<Sprocket.Game.Riding.bicycle_code>()!;
+        Assert.Equal(marker.Z, fresh.transform.position.Z, 0.5f);
+        Assert.False(freshBike.crashed);
+        Assert.True(h.Shown(h.Level.loadingPanel));
+        h.Step();
+        Assert.Equal(kept, h.Level.playCoverdDistance, 0.01f);
+        Assert.True(h.Level.calculate);
+
+        h.Seconds(0.7f);
+        Assert.False(h.Shown(h.Level.loadingPanel));
+        Assert.True(h.Shown(h.Level.gamePlayUI));
+        // The revived rider rides on and the distance counts on from the checkpoint's.
+        h.Input.Vertical = 1f;
+        h.Seconds(2f);
+        Assert.False(h.Bike.crashed);
+        Assert.True(h.Level.playCoverdDistance > kept + 2f);
+        Assert.Same(h.Bike, freshBike);
+    }
+
+    [Fact]
+    public void A_respawn_before_any_checkpoint_goes_back_to_the_start_with_no_distance()
+    {
+        using var h = new LevelHarness(new FixtureLevel { FallAt = 15f }, prefs: () => PlayerPrefs.SetInt("TotalCash", Respawn.ReviveCoins));
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 20f));
+        h.Input.Vertical = 0f;
+        h.Click("ReviveCoinsButton");
+        h.Step();
+        Assert.Equal(FixtureLevel.SpawnOf(0).Z, h.BikePosition.Z, 0.3f);
+        Assert.InRange(h.Level.playCoverdDistance, 0f, 0.3f);
+    }
+
+    [Fact]
+    public void After_a_revive_a_second_fall_loses_the_level_instead_of_leaving_the_rider_stuck()
+    {
+        using var h = RideIntoFall(Respawn.ReviveCoins);
+        h.Click("ReviveCoinsButton");
+        h.Seconds(0.7f);
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 20f), "the revived bicycle never reached the fall volume again");
+        h.Seconds(1.2f);
+        Assert.False(h.Shown(h.Level.revive_panel));
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.True(h.Level.NewLevel!.IsDestroyed);
+    }
+
+    [Fact]
+    public void Declining_the_revive_tears_the_world_down_and_asks_for_one_interstitial_per_run()
+    {
+        using var h = RideIntoFall();
+        h.OfferInterstitials();
+        var music = h.Level.audioSources;
+        var world = new[] { h.Level.NewLevel!, h.Level.Newplayer!, h.Level.all_env!, h.Level.all_path! };
+        h.Click("ReviveNoThanksButton");
+        Assert.All(world, o => Assert.True(o.IsDestroyed));
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.False(h.Shown(h.Level.revive_panel));
+        Assert.All(music, m => Assert.Equal(0f, m.volume));
+        Assert.True(Respawn.fail);
+        Assert.Single(h.AdJournal);
+
+        Respawn.instance!.after_fail();
+        Assert.Single(h.AdJournal);
+    }
+
+    [Fact]
+    public void The_video_revive_without_a_video_changes_nothing()
+    {
+        using var h = RideIntoFall();
+        var fallen = h.BikeObject;
+        h.Click("ReviveVideoButton");
+        h.Seconds(1f);
+        Assert.True(h.Shown(h.Level.revive_panel));
+        Assert.False(fallen.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_revives_and_the_new_bicycle_rides_and_hops()
+    {
+        using var h = RideIntoFall();
+        var video = h.OfferRewardedVideo();
+        h.Click("ReviveVideoButton");
+        Assert.Single(h.AdJournal);
+        video.EarnReward();
+        h.Level.revive_panel!.SetActive(false);
+        h.Seconds(0.7f);
+        Assert.False(h.Bike.crashed);
+        Assert.True(h.Shown(h.Level.gamePlayUI));
+        // The rider input and the crank are bound to the new bicycle, not the one it replaced.
+        var controls = h.World.FindObjectOfType<Sprocket.Game.Riding.keyboardControls>()!;
+        Assert.Same(h.Bike, controls.bicycle_Code);
+        h.Input.Vertical = 1f;
+        h.Seconds(2f);
+        float before = h.BikePosition.Y;
+        h.Input.Press(KeyCode.Space);
+        float highest = before;
+        for (int i = 0; i < 40; i++)
+        {
+            h.Step();
+            highest = MathF.Max(highest, h.BikePosition.Y);
+        }
+        Assert.True(highest > before + 0.1f, $"the hop rose {highest - before:F2} m");
+    }
+
+    [Fact]
+    public void The_respawn_countdown_fills_in_a_thousand_calls_then_loses_the_level_quietly()
+    {
+        using var h = RideIntoFall();
+        h.OfferInterstitials();
+        h.Level.RespawnPanel!.SetActive(true);
+        h.Step(990);
+        Assert.False(h.Shown(h.Level.levelFailPanel));
+        h.Step(20);
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.False(h.Shown(h.Level.RespawnPanel));
+        Assert.True(h.Level.NewLevel!.IsDestroyed);
+        Assert.True(Respawn.fail);
+        Assert.Empty(h.AdJournal);
+        // Declining afterwards skips the advertising: it was counted as done.
+        Respawn.instance!.after_fail();
+        Assert.Empty(h.AdJournal);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Sprocket.Game.Level;
+using Sprocket.Game.Scenes;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>
+/// A small straight level for scenario tests: flat ground along +z from the spawn at the origin, with
+/// checkpoints, a fall volume lying across the track and a finish at the distances asked for. Every
+/// one of the twenty level slots holds a copy, named by its index, with its spawn a little further
+/// along for each index so a test can tell the levels apart.
+/// </summary>
+sealed record FixtureLevel
+{
+    public const float Width = 8f, GroundFrom = -20f;
+
+    /// <summary>Metres from the spawn to the end of the ground.</summary>
+    public float Length { get; init; } = 400f;
+
+    public float[] Checkpoints { get; init; } = [];
+
+    /// <summary>Where a fall volume 4 m deep lies across the track, or none.</summary>
+    public float? FallAt { get; init; }
+
+    public float FinishAt { get; init; } = 300f;
+
+    /// <summary>Metres each further level index moves the spawn along the track.</summary>
+    public const float SpawnStepPerLevel = 2f;
+
+    /// <summary>The spawn: standing on the ground, facing +z.</summary>
+    public static Vector3 SpawnOf(int level) => new(0f, Sprocket.Game.Riding.BicycleTuning.Default.WheelRadius, level * SpawnStepPerLevel);
+
+    public IReadOnlyList<LevelSlot> Slots(Material[] trackMaterials)
+    {
+        var slots = new LevelSlot[GamePlayScene.LevelCount];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int index = i;
+            var template = new Template($"FixtureLevel{index + 1:00}", world => Build(world, trackMaterials[0]));
+            var spawn = new SpawnPose(SpawnOf(index), Quaternion.Identity);
+            var rival = new SpawnPose(SpawnOf(index) + new Vector3(2f, 0f, 0f), Quaternion.Identity);
+            slots[i] = new LevelSlot(template, spawn, rival, [rival.Position, rival.Position + new Vector3(0f, 0f, FinishAt)], 6f);
+        }
+        return slots;
+    }
+
+    GameObject Build(World world, Material surface)
+    {
+        var root = new GameObject(world, "FixtureLevel");
+        var ground = Box(world, root, "ground", new Vector3(0f, -0.5f, (GroundFrom + Length) / 2f), new Vector3(Width, 1f, Length - GroundFrom), trigger: false);
+        ground.tag = "ground";
+        var look = ground.AddComponent<MeshRenderer>();
+        look.mesh = MeshFactory.Box(new Vector3(Width, 1f, Length - GroundFrom));
+        look.material = surface;
+        for (int i = 0; i < Checkpoints.Length; i++)
+        {
+            // The checkpoint's own pose is where a respawned bicycle stands; its volume rises from the ground.
+            var gate = Box(world, root, "CheckPoint" + i, new Vector3(0f, SpawnOf(0).Y, Checkpoints[i]), new Vector3(Width + 2f, 4f, 1.5f), trigger: true,
+                center: new Vector3(0f, 2f - SpawnOf(0).Y, 0f));
+            gate.tag = CheckPoint.LiveTag;
+            gate.AddComponent<CheckPoint>();
+        }
+        if (FallAt is float fall)
+            Box(world, root, "FallVolume", new Vector3(0f, 1.5f, fall), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = "LevelFail";
+        Box(world, root, "Finish", new Vector3(0f, 3f, FinishAt), new Vector3(Width + 2f, 7f, 3f), trigger: true).tag = "LevelCompleted";
+        return root;
+    }
+
+    static GameObject Box(World world, GameObject root, string name, Vector3 position, Vector3 size, bool trigger, Vector3? center = null)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = position;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center ?? Vector3.Zero;
+        box.isTrigger = trigger;
+        return go;
+    }
+}

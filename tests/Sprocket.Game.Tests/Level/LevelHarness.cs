@@ -1,0 +1,144 @@
+using System.Numerics;
+using Sprocket.Game.Level;
+using Sprocket.Game.Menus;
+using Sprocket.Game.Riding;
+using Sprocket.Game.Scenes;
+using Sprocket.Platform;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>
+/// A headless "GamePlay" scene on a fixture level: stored settings in memory, the choice of mode,
+/// level, bicycle and night made as the menu would, frames of 1/60 s, input scripted as a player
+/// gives it (axes, keys, clicks on the interface), and the level's objects at hand.
+/// </summary>
+sealed class LevelHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Seconds each stepped frame lasts: 1/60 as a headless run, or shorter as a fast window.</summary>
+    public float FrameSeconds { get; set; } = Frame;
+
+    readonly InputState input = new();
+
+    public World World { get; }
+    public TestInputSource Input { get; } = new();
+
+    /// <param name="prefs">Stored settings written before the level loads (the menu's choice and anything else).</param>
+    public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false)
+    {
+        Debug.ToConsole = false;
+        PlayerPrefs.Use(new MemoryKeyValueStore());
+        GameRandom.InitState(1);
+        input.MakeCurrent();
+        RiderInput.Source = new PlatformRiderInput();
+        LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
+        LevelSelection.SINGLEMULTI_MODE = race ? 1 : 0;
+        prefs?.Invoke();
+        var level = fixture ?? new FixtureLevel();
+        GamePlayScene.LevelSource = level.Slots;
+        World = new World();
+        GameScenes.Register(World);
+        World.Scenes.LoadNow(World.Scenes.Get(GameScenes.GamePlay));
+        // A frame of no time: every component has started, nothing has moved.
+        World.Frame(0f);
+    }
+
+    public GameController Level => GameController.instance!;
+    public bicycle_code Bike => bicycle_code.instance!;
+    public GameObject BikeObject => Level.Newplayer!;
+    public Vector3 BikePosition => BikeObject.transform.position;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.MakeCurrent();
+            input.MakeCurrent();
+            input.Update(FrameSeconds, Input);
+            World.Frame(FrameSeconds);
+        }
+    }
+
+    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>Steps until the condition holds or the time runs out; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Round(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Clicks the active interface object named <paramref name="name"/>, as a player with a mouse: down one frame, up the next.</summary>
+    public void Click(string name)
+    {
+        var target = World.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'");
+        Click(target);
+    }
+
+    public void Click(GameObject target)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{target.name}' is not on the interface");
+        Input.ClickAt(rect.rect.Center);
+        Step(2);
+    }
+
+    /// <summary>Presses "ride now" on the start prompt: the ride starts at once.</summary>
+    public void StartRide() => Click(LevelPanels.RideNowButton);
+
+    /// <summary>Puts the bicycle at a place along the track, upright, rolling forward at <paramref name="speedKmh"/>.</summary>
+    public void PlaceBike(float z, float speedKmh = 0f)
+    {
+        var body = BikeObject.GetComponent<Rigidbody>()!;
+        BikeObject.transform.SetPositionAndRotation(new Vector3(0f, FixtureLevel.SpawnOf(0).Y, z), Quaternion.Identity);
+        body.velocity = new Vector3(0f, 0f, speedKmh / 3.6f);
+        body.angularVelocity = Vector3.Zero;
+    }
+
+    public bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
+
+    /// <summary>What the ad networks were asked to show, in order (ironSource's interstitial and an AdMob rewarded video).</summary>
+    public List<string> AdJournal { get; } = new();
+
+    /// <summary>An ironSource interstitial stands ready for every ask from now on.</summary>
+    public void OfferInterstitials()
+    {
+        var sdk = new Ads.FakeIronSource(AdJournal) { InterstitialReady = true };
+        IronSource.Agent = new AlwaysReadyInterstitials(sdk);
+    }
+
+    /// <summary>A rewarded video stands ready; the test decides whether it is watched to the end.</summary>
+    public Ads.FakeRewardedAd OfferRewardedVideo()
+    {
+        var ad = new Ads.FakeRewardedAd("rewarded video", AdJournal);
+        var manager = new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
+        manager.rewardedAd = ad;
+        manager.RAM_CHECK = 1000;
+        Application.Services = new DeviceServices { SystemMemoryMB = 4096 };
+        Step();
+        return ad;
+    }
+
+    sealed class AlwaysReadyInterstitials(Ads.FakeIronSource sdk) : IIronSourceAgent
+    {
+        public bool isInterstitialReady() => true;
+        public bool isRewardedVideoAvailable() => false;
+        public void showInterstitial() => sdk.showInterstitial();
+        public void showRewardedVideo() { }
+    }
+
+    public void Dispose()
+    {
+        IronSource.Agent = null;
+        Application.Services = new DeviceServices();
+        RiderInput.Source = null;
+        LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;
+        Time.timeScale = 1f;
+    }
+}

@@ -1,0 +1,182 @@
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>Pause, settings, the keys for them, and the interstitial pacing counter.</summary>
+public class PauseTests
+{
+    static LevelHarness Riding()
+    {
+        var h = new LevelHarness();
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(2f);
+        return h;
+    }
+
+    GameObject[] WorldOf(LevelHarness h) => [h.Level.NewLevel!, h.Level.Newplayer!, h.Level.all_env!, h.Level.all_path!];
+
+    [Fact]
+    public void Pause_stops_time_hides_the_world_silences_the_music_and_asks_for_an_interstitial()
+    {
+        using var h = Riding();
+        h.OfferInterstitials();
+        var at = h.BikePosition;
+        h.Click("PauseButton");
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(h.Shown(h.Level.pausePanel));
+        Assert.All(WorldOf(h), o => Assert.False(o.activeSelf));
+        Assert.All(h.Level.audioSources, s => Assert.Equal(0f, s.volume));
+        Assert.Single(h.AdJournal);
+        h.Seconds(3f);
+        Assert.Equal(at.Z, h.BikePosition.Z, 0.3f);
+    }
+
+    [Fact]
+    public void Resume_brings_the_world_back_and_the_ride_goes_on()
+    {
+        using var h = Riding();
+        h.Level.PuseMethod();
+        h.Seconds(1f);
+        h.Click("ResumeButton");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(h.Shown(h.Level.pausePanel));
+        Assert.All(WorldOf(h), o => Assert.True(o.activeSelf));
+        Assert.All(h.Level.audioSources, s => Assert.Equal(0.5f, s.volume));
+        var at = h.BikePosition;
+        h.Seconds(2f);
+        Assert.True(h.BikePosition.Z > at.Z + 3f);
+        Assert.False(h.Bike.crashed);
+    }
+
+    [Fact]
+    public void The_button_guard_of_a_pause_stays_up_until_resume_hides_it_at_once()
+    {
+        using var h = Riding();
+        h.Level.PuseMethod();
+        h.Seconds(2f);
+        Assert.True(h.Level.pausebtn!.activeSelf);
+        h.Level.ResumeButton();
+        Assert.False(h.Level.pausebtn.activeSelf);
+        Assert.False(h.Level.IsInvoking("hide_allbtns"));
+    }
+
+    [Fact]
+    public void Settings_stop_time_but_keep_the_music_and_ask_for_no_interstitial()
+    {
+        using var h = Riding();
+        h.OfferInterstitials();
+        h.Click("SettingsButton");
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(h.Shown(h.Level.settingPanel));
+        Assert.All(h.Level.audioSources, s => Assert.Equal(0.5f, s.volume));
+        Assert.Empty(h.AdJournal);
+        h.Click("CloseSettingsButton");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.All(WorldOf(h), o => Assert.True(o.activeSelf));
+    }
+
+    [Fact]
+    public void Escape_pauses_the_ride_and_resumes_it_from_the_pause_panel()
+    {
+        using var h = Riding();
+        h.Input.Press(KeyCode.Escape);
+        h.Step(2);
+        Assert.True(h.Shown(h.Level.pausePanel));
+        h.Input.Press(KeyCode.Escape);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.pausePanel));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void While_riding_the_riding_keys_press_no_button_and_on_a_panel_enter_presses_its_first()
+    {
+        using var h = Riding();
+        h.Input.Horizontal = 1f;
+        for (int i = 0; i < 10; i++)
+        {
+            h.Input.Press(KeyCode.Space);
+            h.Step(6);
+        }
+        Assert.False(h.Shown(h.Level.pausePanel));
+        Assert.False(h.Shown(h.Level.settingPanel));
+        h.Input.Horizontal = 0f;
+        h.Level.PuseMethod();
+        h.Step();
+        h.Input.Press(KeyCode.Return);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.pausePanel));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Five_closed_settings_from_zero_show_the_loading_with_ad_overlay_on_the_first_and_the_fourth()
+    {
+        using var h = Riding();
+        var shown = new List<bool>();
+        var counter = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            h.Level.SettingMethod();
+            h.Level.CloseSettingMethod();
+            shown.Add(h.Level.loading_for_ads!.activeSelf);
+            counter.Add(PlayerPrefs.GetInt("ads_counter"));
+            h.Seconds(1.5f);
+        }
+        Assert.Equal([true, false, false, true, false], shown);
+        Assert.Equal([1, 2, 0, 1, 2], counter);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 2)]
+    [InlineData(2, 0)]
+    public void A_resume_steps_the_pacing_counter_without_an_interstitial(int before, int after)
+    {
+        using var h = Riding();
+        PlayerPrefs.SetInt("ads_counter", before);
+        h.Level.PuseMethod();
+        h.Level.ResumeButton();
+        Assert.Equal(after, PlayerPrefs.GetInt("ads_counter"));
+        Assert.False(h.Level.loading_for_ads!.activeSelf);
+    }
+
+    [Fact]
+    public void The_loading_with_ad_overlay_asks_for_an_interstitial_and_goes_when_full()
+    {
+        using var h = Riding();
+        h.OfferInterstitials();
+        h.Level.show_ads();
+        h.Seconds(0.5f);
+        Assert.Empty(h.AdJournal);
+        h.Seconds(0.3f);
+        Assert.Single(h.AdJournal);
+        h.Seconds(0.4f);
+        Assert.False(h.Level.loading_for_ads!.activeSelf);
+    }
+
+    [Fact]
+    public void The_volume_slider_sets_the_listener_and_the_stored_volume()
+    {
+        using var h = Riding();
+        h.Level.voulmeSlider!.value = 0.25f;
+        Assert.Equal(0.25f, AudioListener.volume);
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Volume"));
+    }
+
+    [Fact]
+    public void Next_song_enables_one_track_after_the_other_and_comes_round_again()
+    {
+        using var h = Riding();
+        var enabled = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            h.Level.PlaySongs();
+            enabled.Add(Array.FindIndex(h.Level.audioSources, s => s.enabled));
+            Assert.Single(h.Level.audioSources, s => s.enabled);
+        }
+        Assert.Equal([1, 2, 0, 1], enabled);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Level;
+
+/// <summary>
+/// Input a test scripts as a player would give it: axes held until changed, keys held or pressed for
+/// one frame, and clicks at canvas points (the button goes down for one frame and up in the next).
+/// </summary>
+sealed class TestInputSource : IInputSource
+{
+    readonly HashSet<KeyCode> held = new();
+    readonly HashSet<KeyCode> pressedOnce = new();
+    Vector2 pointer = ReferenceCanvas.Centre;
+    bool clickPending;
+
+    public float Vertical { get; set; }
+    public float Horizontal { get; set; }
+
+    public void Hold(KeyCode key) => held.Add(key);
+
+    public void Release(KeyCode key) => held.Remove(key);
+
+    /// <summary>The key goes down in the next frame and up in the one after.</summary>
+    public void Press(KeyCode key) => pressedOnce.Add(key);
+
+    public void ClickAt(Vector2 canvasPoint)
+    {
+        pointer = canvasPoint;
+        clickPending = true;
+    }
+
+    public void Fill(InputFrame frame)
+    {
+        foreach (var k in held) frame.SetKey(k, true);
+        foreach (var k in pressedOnce) frame.SetKey(k, true);
+        pressedOnce.Clear();
+        frame.MousePosition = pointer;
+        frame.SetMouseButton(0, clickPending);
+        clickPending = false;
+        frame.AnalogVertical = Vertical;
+        frame.AnalogHorizontal = Horizontal;
+        frame.AxesExact = true;
+    }
+}

@@ -1,0 +1,37 @@
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.Scenery;
+
+/// <summary>
+/// A bare world for scenery components: fresh stored settings, a physics world, frames of 1/60 s.
+/// Objects made inside <see cref="Build"/> wake together when it returns, as a scene builder's do.
+/// </summary>
+sealed class SceneryStage
+{
+    public const float Frame = 1f / 60f;
+
+    public SceneryStage()
+    {
+        Debug.ToConsole = false;
+        PlayerPrefs.Use(new MemoryKeyValueStore());
+        Application.Services = new DeviceServices();
+        World = new World();
+        PhysicsWorld.Of(World);
+    }
+
+    public World World { get; }
+
+    public T Build<T>(Func<World, T> build)
+    {
+        World.MakeCurrent();
+        using (World.BeginBuild()) return build(World);
+    }
+
+    public void Frames(int count, float dt = Frame)
+    {
+        for (int i = 0; i < count; i++) World.Frame(dt);
+    }
+
+    /// <summary>Whole frames of 1/60 s covering <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+}
