@@ -6,7 +6,7 @@ namespace Sprocket.Game.Riding;
 
 /// <summary>
 /// The drawn bicycle: tubes for the frame, tori and spokes for the wheels, a telescopic fork, bars,
-/// saddle, crank and pedals, and a simple stand-in rider on the rider's body root. The meshes and
+/// saddle, crank and pedals (the rider is fitted by <see cref="RiderFitting"/>). The meshes and
 /// materials are made once per template and shared by every copy. Positions are in the bicycle's own
 /// axes (origin at axle height midway between the axles).
 /// </summary>
@@ -21,16 +21,14 @@ sealed class BicycleLook
     static readonly Vector3 Crank = new(0f, -0.05f, 0f);
     static readonly Vector3 SeatCluster = new(0f, 0.62f, -0.3f);
 
-    readonly Material frame, dark, metal, skin, shirt;
-    readonly Mesh frameTubes, swingArmTube, tyre, spoke, hub, forkLower, forkUpper, bar, saddle, crankArm, pedal, arm, torso, head;
+    readonly Material frame, dark, metal;
+    readonly Mesh frameTubes, swingArmTube, tyre, spoke, hub, forkLower, forkUpper, bar, saddle, crankArm, pedal;
 
     public BicycleLook(BicycleTuning t)
     {
         frame = new Material(t.FrameColor);
         dark = new Material(Color.FromHex(0x26262B));
         metal = new Material(Color.FromHex(0xB9BEC7));
-        skin = new Material(Color.FromHex(0xE8B48F));
-        shirt = new Material(Color.FromHex(0x2F6DB5));
 
         float half = t.Wheelbase / 2f, r = t.WheelRadius;
         var rearAxle = new Vector3(0f, 0f, -half);
@@ -67,19 +65,11 @@ sealed class BicycleLook
         saddle = MeshFactory.Box(new Vector3(0.14f, 0.05f, 0.26f));
         crankArm = MeshFactory.Box(new Vector3(0.02f, 0.36f, 0.03f));
         pedal = MeshFactory.Box(new Vector3(0.1f, 0.025f, 0.07f));
-
-        // The stand-in rider leans over the long frame from the saddle to the bar.
-        var lean = Matrix4x4.CreateRotationX(35f * Mathf.Deg2Rad);
-        var shoulder = new Vector3(0f, 0.45f, 0.32f);
-        var grip = Bar(t) + new Vector3(0f, 0.06f, -0.04f) - Seat;
-        torso = MeshFactory.Merge([new MeshPart(MeshFactory.Capsule(0.15f, 0.6f, 10, 3), lean * Matrix4x4.CreateTranslation(0f, 0.25f, 0.17f))], "Torso");
-        head = MeshFactory.Merge([new MeshPart(MeshFactory.Sphere(0.12f, 10, 6), Matrix4x4.CreateTranslation(shoulder + new Vector3(0f, 0.2f, 0.08f)))], "Head");
-        arm = MeshFactory.Tube([shoulder, grip], 0.04f);
     }
 
     /// <summary>Adds the drawn parts to a bicycle's objects (see <see cref="BicycleTemplate"/> for their names).</summary>
     public void Dress(World world, Transform root, WheelCollider front, WheelCollider rear, Transform forkDown,
-        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight, Transform rider)
+        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight)
     {
         var body = root.Find("bicycle_body")!;
         Shapes.Create(world, "frame_tubes", frameTubes, frame, Vector3.Zero, body);
@@ -96,10 +86,6 @@ sealed class BicycleLook
         Shapes.Create(world, "crank_arm", crankArm, metal, Vector3.Zero, crank);
         Shapes.Create(world, "pedal_mesh", pedal, dark, Vector3.Zero, pedalLeft);
         Shapes.Create(world, "pedal_mesh", pedal, dark, Vector3.Zero, pedalRight);
-        Shapes.Create(world, "torso", torso, shirt, Vector3.Zero, rider);
-        Shapes.Create(world, "head", head, skin, Vector3.Zero, rider);
-        Shapes.Create(world, "arm_left", arm, shirt, new Vector3(-0.17f, 0f, 0f), rider);
-        Shapes.Create(world, "arm_right", arm, shirt, new Vector3(0.17f, 0f, 0f), rider);
     }
 
     void DressWheel(World world, Transform wheel)

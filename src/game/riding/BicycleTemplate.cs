@@ -59,7 +59,7 @@ public static class BicycleTemplate
         var rider = Child(world, root, "rider_body", BicycleLook.Seat);
 
         look.Dress(world, root.transform, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
-            crank.transform, pedalLeft.transform, pedalRight.transform, rider.transform);
+            crank.transform, pedalLeft.transform, pedalRight.transform);
 
         var bike = root.AddComponent<bicycle_code>();
         bike.coll_frontWheel = front;
@@ -89,6 +89,9 @@ public static class BicycleTemplate
         pedalling.CoM = com.transform;
         pedalling.veloMan = rider.transform;
         pedalling.stuntBike = root.transform;
+
+        RiderFitting.Fit(root);
+        BikeEffectsFitting.Fit(root);
         return root;
     }
 

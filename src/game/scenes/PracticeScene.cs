@@ -74,12 +74,10 @@ public static class PracticeScene
         input.player = [template];
         input.RespawnPosition = spawn.transform;
 
-        var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
-        camera.transform.position = FlatSpawn + new Vector3(0f, 1.8f, -4.5f);
-        camera.AddComponent<Camera>().fieldOfView = 55f;
-        var follow = camera.AddComponent<SimpleFollowCamera>();
-        follow.Follow = bicycle.transform;
-        follow.LookAt = bicycle.transform;
+        // The bicycle placed in the scene goes by "rigid_bike": its rider's rag-doll takes the rider's
+        // pose. Respawned copies keep their template's name and drop the rag-doll in its own pose.
+        bicycle.name = "rigid_bike";
+        ChaseCameraRig.Create(world, FlatSpawn + new Vector3(0f, 1.5f, -3f));
     }
 
     static void BuildSkyAndSun(World world)

@@ -272,7 +272,7 @@ public class RiderInputRuleTests
         Assert.Same(fresh, h.Controls.bicycle_Code);
         Assert.Same(h.Controls.Newplayer, level.Newplayer);
         Assert.Equal(new Vector3(0f, 0.34f, 30f), fresh!.transform.position);
-        Assert.Same(fresh.transform, camera.GetComponent<SimpleFollowCamera>()!.Follow);
+        Assert.Same(fresh.transform, camera.GetComponent<IFollowTargets>()!.Follow);
 
         h.Step(3);
         Assert.False(ragdoll == null);  // the rag-doll goes a tenth of a second later
