@@ -24,7 +24,7 @@ public sealed partial class GameHost
         }
         using (window)
         {
-            if (options.ReplayPath is null) inputSource = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
+            if (options.ReplayPath is null && !options.Autoplay) inputSource = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
             var scene = new RenderScene();
             var drawing = RenderSystem.Of(World);
             int limit = options.Frames ?? int.MaxValue;
