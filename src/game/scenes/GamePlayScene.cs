@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sprocket.Game.Ads;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Scenery;
@@ -65,9 +66,9 @@ public static class GamePlayScene
         rider.player = bicycles;
         rider.RespawnPosition = marker.transform;
 
-        var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
-        camera.AddComponent<Camera>().farClipPlane = FarClip;
-        camera.AddComponent<SimpleFollowCamera>();
+        var chase = ChaseCameraRig.Create(world, new Vector3(0f, 2f, -4f));
+        var camera = chase.gameObject;
+        camera.GetComponent<Camera>()!.farClipPlane = FarClip;
         level.followCamera = camera;
         LevelScenery.AddRenderQuality(world, camera);
 

@@ -75,8 +75,3 @@ public class CameraClassTests
         Assert.True(Vector3.Dot(toBike, show.Camera.transform.forward) > 0.999f);
     }
 }
-
-/// <summary>Stands in for the bicycle's chase camera, found by its component name.</summary>
-sealed class camSwitcher : MonoBehaviour
-{
-}

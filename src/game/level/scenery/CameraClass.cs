@@ -20,11 +20,11 @@ public sealed class CameraClass : MonoBehaviour
     public bicycle_code? linkToBike;
 
     /// <summary>The bicycle's chase camera, switched off while this one orbits.</summary>
-    public Behaviour? camSwitcher;
+    public camSwitcher? camSwitcher;
 
     public override void OnEnable()
     {
-        camSwitcher = FindChaseCamera();
+        camSwitcher = FindObjectOfType<camSwitcher>();
         if (camSwitcher != null) camSwitcher.enabled = false;
         linkToBike = FindObjectOfType<bicycle_code>();
         if (linkToBike != null) transform.LookAt(linkToBike.transform);
@@ -36,17 +36,5 @@ public sealed class CameraClass : MonoBehaviour
         Vector3 pivot = linkToBike.transform.position;
         Quaternion turn = Rotations.AngleAxis(speedMod * Time.deltaTime, Vector3.UnitY);
         transform.SetPositionAndRotation(pivot + Vector3.Transform(transform.position - pivot, turn), turn * transform.rotation);
-    }
-
-    /// <summary>The live chase camera component ("camSwitcher") of the bicycle, or null.</summary>
-    static Behaviour? FindChaseCamera()
-    {
-        foreach (var go in World.Current.Objects)
-        {
-            if (!go.activeInHierarchy) continue;
-            foreach (var b in go.GetComponents<Behaviour>())
-                if (b.GetType().Name == "camSwitcher") return b;
-        }
-        return null;
     }
 }
