@@ -15,7 +15,7 @@ public sealed partial class GameHost
         Int(w, "mode", inLevel ? PlayerPrefs.GetInt("selected_mode") : null);
         Int(w, "level", inLevel ? PlayerPrefs.GetInt("CurrentLevel") : null);
         w.WriteString("result", LevelRunReport.Result(World));
-        var bike = inLevel ? bicycle_code.instance : null;
+        var bike = bicycle_code.instance is { } b && b.gameObject.world == World ? b : null;
         if (bike != null)
         {
             w.WriteBoolean("crashed", bike.crashed);

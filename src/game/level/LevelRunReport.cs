@@ -21,16 +21,16 @@ public sealed class LevelRunReport
     public void Sample()
     {
         var level = GameController.instance;
-        if (level == null) return;
-        if (!ReferenceEquals(level, run))
+        if (level != null && !ReferenceEquals(level, run))
         {
             run = level;
             MaxSpeedKmh = 0f;
             FinishSeconds = null;
         }
+        // Any bicycle counts, in a level or on the practice track.
         var bike = bicycle_code.instance;
         if (bike != null && bike.bikeSpeed > MaxSpeedKmh) MaxSpeedKmh = bike.bikeSpeed;
-        if (FinishSeconds is null && Finished(level)) FinishSeconds = Time.timeSinceLevelLoad;
+        if (level != null && FinishSeconds is null && Finished(level)) FinishSeconds = Time.timeSinceLevelLoad;
     }
 
     /// <summary>The level controller running in <paramref name="world"/>, or null outside a level.</summary>

@@ -48,6 +48,17 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_on_the_practice_track_pedals_along_the_straight()
+    {
+        using var host = new GameHost(new LaunchOptions { Headless = true, Frames = 1200, DataDir = dataDir, Scene = GameScenes.Practice, Autoplay = true });
+        host.Play();
+        var bike = Sprocket.Game.Riding.bicycle_code.instance!;
+        Assert.False(bike.crashed);
+        Assert.InRange(bike.bikeSpeed, 30f, 40f); // the full pedal axis levels off near 37 km/h
+        Assert.True(bike.transform.position.Z > 120f, $"only reached z = {bike.transform.position.Z}");
+    }
+
+    [Fact]
     public void A_value_stored_in_one_run_is_read_back_in_the_next()
     {
         using (NewHost()) PlayerPrefs.SetInt("TotalCash", 4321);

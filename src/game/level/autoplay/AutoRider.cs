@@ -35,7 +35,12 @@ public sealed class AutoRider : IInputSource
         frame.AxesExact = true;
         if (framesToNextClick > 0) framesToNextClick--;
         var current = GameController.instance;
-        if (current == null) return;
+        if (current == null)
+        {
+            // No level (the practice track): ride straight down the lane on the full pedal axis.
+            if (bicycle_code.instance != null) frame.AnalogVertical = 1f;
+            return;
+        }
         if (!ReferenceEquals(current, level)) Meet(current);
 
         if (LevelRunReport.IsOver(current))
