@@ -10,17 +10,7 @@ public static class LoadingScene
 {
     public static void Build(World world)
     {
-        RenderSettings.skybox = new SkyMaterial { TopColor = Color.FromHex(0x4F8FD6), HorizonColor = Color.FromHex(0xF6E3C4) };
-        var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0f, 1.4f, -4.2f);
-        camera.transform.LookAt(new Vector3(0f, 0.9f, 0f));
-        camera.AddComponent<Camera>().fieldOfView = 50f;
-        var sun = new GameObject(world, "Directional Light");
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().color = Color.FromHex(0xFFF1D6);
-
-        var grass = new Material(Color.White, TextureFactory.Grass()) { MainTextureScale = new Vector2(12f, 12f) };
-        Shapes.Create(world, "Ground", MeshFactory.Plane(80f, 80f, 8, 8), grass, Vector3.Zero);
+        MenuBackdrop.Build(world, new Vector3(0f, 1.4f, -4.2f), new Vector3(0f, 0.9f, 0f), 50f);
         // The wheel's own y axis is its axle: tyre, spokes and hub are built round it.
         var wheel = new GameObject(world, "Wheel");
         wheel.transform.position = new Vector3(0f, 0.69f, 0f);

@@ -10,15 +10,7 @@ public static class MainMenuScene
 {
     public static void Build(World world)
     {
-        RenderSettings.skybox = new SkyMaterial { TopColor = Color.FromHex(0x3D7CC9), HorizonColor = Color.FromHex(0xF3D9B1) };
-        var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0f, 2f, -6f);
-        camera.transform.LookAt(new Vector3(0f, 1f, 0f));
-        camera.AddComponent<Camera>();
-        new GameObject(world, "Directional Light").transform.eulerAngles = new Vector3(45f, -30f, 0f);
-        world.Find("Directional Light")!.AddComponent<Light>();
-        var grass = new Material(Color.White, TextureFactory.Grass()) { MainTextureScale = new Vector2(12f, 12f) };
-        Shapes.Create(world, "Ground", MeshFactory.Plane(120f, 120f, 8, 8), grass, Vector3.Zero);
+        MenuBackdrop.Build(world, new Vector3(0f, 2f, -6f), new Vector3(0f, 1f, 0f));
 
         var menu = new GameObject(world, "MenuController").AddComponent<PlaceholderMenu>();
         var canvas = UiFactory.Canvas(world, "Canvas");
