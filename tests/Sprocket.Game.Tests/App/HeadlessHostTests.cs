@@ -52,7 +52,7 @@ public sealed class HeadlessHostTests : IDisposable
     {
         using var host = new GameHost(new LaunchOptions { Headless = true, Frames = 1200, DataDir = dataDir, Scene = GameScenes.Practice, Autoplay = true });
         host.Play();
-        var bike = Sprocket.Game.Riding.bicycle_code.instance!;
+        var bike = host.World.FindObjectOfType<Sprocket.Game.Riding.bicycle_code>()!;
         Assert.False(bike.crashed);
         Assert.InRange(bike.bikeSpeed, 30f, 40f); // the full pedal axis levels off near 37 km/h
         Assert.True(bike.transform.position.Z > 120f, $"only reached z = {bike.transform.position.Z}");

@@ -34,7 +34,8 @@ public sealed class AutoRider : IInputSource
     {
         frame.AxesExact = true;
         if (framesToNextClick > 0) framesToNextClick--;
-        var current = GameController.instance;
+        // Only a level of the running world counts (another game on this thread may have left its controller).
+        var current = World.HasCurrent ? LevelRunReport.LevelOf(World.Current) : null;
         if (current == null)
         {
             // No level (the practice track): ride straight down the lane on the full pedal axis.
