@@ -18,8 +18,25 @@ public static class Debug
     /// <summary>Whether lines also go to standard error (off in tests to keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;
 
-    /// <summary>Receives every written line, for tests and the debug console.</summary>
+    /// <summary>Receives every written line, from every thread (the debug console listens here).</summary>
     public static event Action<string>? LineWritten;
+
+    [ThreadStatic] static List<string>? captured;
+
+    /// <summary>Collects the lines this thread writes until disposed: a test hears its own game only, never the games running beside it.</summary>
+    public static LineCapture Capture() => new();
+
+    public sealed class LineCapture : IDisposable
+    {
+        readonly List<string>? outer = captured;
+        readonly List<string> lines = new();
+
+        internal LineCapture() => captured = lines;
+
+        public IReadOnlyList<string> Lines => lines;
+
+        public void Dispose() => captured = outer;
+    }
 
     public static void Log(object? message) { if (Enabled) Write("", message); }
     public static void LogWarning(object? message) { if (Enabled) Write("warning: ", message); }
@@ -52,6 +69,7 @@ public static class Debug
             if (ToConsole) Console.Error.WriteLine(line);
             file?.WriteLine(line);
         }
+        captured?.Add(line);
         LineWritten?.Invoke(line);
     }
 }

@@ -70,18 +70,14 @@ public sealed class HeadlessHostTests : IDisposable
     public void A_garbage_database_gives_a_fresh_start_and_one_clear_log_line()
     {
         File.WriteAllBytes(Path.Combine(dataDir, "prefs.db"), Enumerable.Repeat((byte)0x5A, 8192).ToArray());
-        var lines = new List<string>();
-        Action<string> listen = lines.Add;
-        Debug.LineWritten += listen;
-        try
+        using var log = Debug.Capture();
+        using (NewHost())
         {
-            using var host = NewHost();
             Assert.Equal(0, PlayerPrefs.GetInt("TotalCash"));
             PlayerPrefs.SetInt("TotalCash", 5);
             Assert.Equal(5, PlayerPrefs.GetInt("TotalCash"));
         }
-        finally { Debug.LineWritten -= listen; }
-        var aside = Assert.Single(lines, l => l.Contains("prefs.db"));
+        var aside = Assert.Single(log.Lines, l => l.Contains("prefs.db"));
         Assert.Contains("corrupt", aside);
         Assert.Single(Directory.GetFiles(dataDir, "prefs.db.corrupt-*"));
     }

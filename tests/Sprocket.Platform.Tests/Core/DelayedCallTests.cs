@@ -68,14 +68,10 @@ public class DelayedCallTests
     public void An_unknown_operation_name_is_logged_and_never_called()
     {
         var p = t.AddProbe("a");
-        var lines = new List<string>();
-        Debug.ToConsole = false;
-        Action<string> listen = lines.Add;
-        Debug.LineWritten += listen;
-        try { p.Invoke("NoSuchThing", 0f); }
-        finally { Debug.LineWritten -= listen; Debug.ToConsole = true; }
+        using var log = Debug.Capture();
+        p.Invoke("NoSuchThing", 0f);
         Assert.False(p.IsInvoking());
-        Assert.Contains(lines, l => l.Contains("Probe.NoSuchThing"));
+        Assert.Contains(log.Lines, l => l.Contains("Probe.NoSuchThing"));
     }
 
     [Fact]

@@ -158,14 +158,10 @@ public class LifecycleTests
     {
         new GameObject(t.World, "bad").AddComponent<ThrowsInUpdate>();
         t.AddProbe("good");
-        var lines = new List<string>();
-        Debug.ToConsole = false;
-        Action<string> listen = lines.Add;
-        Debug.LineWritten += listen;
-        try { t.Step(); }
-        finally { Debug.LineWritten -= listen; Debug.ToConsole = true; }
+        using var log = Debug.Capture();
+        t.Step();
         Assert.Contains("Update", t.Of("good"));
-        Assert.Contains(lines, l => l.Contains("ThrowsInUpdate.Update") && l.Contains("boom"));
+        Assert.Contains(log.Lines, l => l.Contains("ThrowsInUpdate.Update") && l.Contains("boom"));
     }
 
     sealed class DestroyInUpdate : MonoBehaviour

@@ -42,24 +42,12 @@ public class FontFaceTests
     public void Missing_fonts_are_estimated_and_reported_not_thrown()
     {
         string folder = Path.Combine(Path.GetTempPath(), "sprocket-no-fonts-" + Guid.NewGuid().ToString("N"));
-        var lines = new List<string>();
-        void Record(string line) => lines.Add(line);
-        Debug.LineWritten += Record;
-        bool console = Debug.ToConsole;
-        Debug.ToConsole = false;
-        try
-        {
-            FontSet fonts = FontSet.Load(folder);
-            Assert.True(fonts.Regular.IsEstimate);
-            Assert.True(fonts.Bold.IsEstimate);
-            Assert.True(fonts.Regular.MeasureWidth("Level 3", 40f) > 0f);
-            Assert.Contains(lines, l => l.Contains("DejaVuSans.ttf") && l.Contains("built-in font"));
-        }
-        finally
-        {
-            Debug.LineWritten -= Record;
-            Debug.ToConsole = console;
-        }
+        using var log = Debug.Capture();
+        FontSet fonts = FontSet.Load(folder);
+        Assert.True(fonts.Regular.IsEstimate);
+        Assert.True(fonts.Bold.IsEstimate);
+        Assert.True(fonts.Regular.MeasureWidth("Level 3", 40f) > 0f);
+        Assert.Contains(log.Lines, l => l.Contains("DejaVuSans.ttf") && l.Contains("built-in font"));
     }
 
     [Fact]
