@@ -17,9 +17,12 @@ public sealed class GameWindowSmokeTest : IDisposable
     Screenshot StartUpScreenshot()
     {
         string png = Path.Combine(folder, "start.png");
+        // A replay with no input runs frames of exactly 1/60 s, so the bar's fill does not depend on how fast the machine draws.
+        string still = Path.Combine(folder, "still.replay");
+        File.WriteAllText(still, "sprocket-replay 1\nseed 1\nscene Loading\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n");
         using var display = XvfbDisplay.Acquire(1280, 720);
         string game = typeof(GameHost).Assembly.Location;
-        var run = WindowProgram.Run(game, ["--frames", "45", "--screenshot", png, "--data-dir", Path.Combine(folder, "data")], display.Name, TimeSpan.FromMinutes(2));
+        var run = WindowProgram.Run(game, ["--replay", still, "--frames", "45", "--screenshot", png, "--data-dir", Path.Combine(folder, "data")], display.Name, TimeSpan.FromMinutes(2));
         Assert.True(run.ExitCode == 0 && File.Exists(png), "the game did not write its screenshot:\n" + run);
         return Screenshot.Load(png);
     }
