@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
+using Sprocket.Platform.UI;
 using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Scenes;
@@ -78,6 +79,7 @@ public static class PracticeScene
         // pose. Respawned copies keep their template's name and drop the rag-doll in its own pose.
         bicycle.name = "rigid_bike";
         ChaseCameraRig.Create(world, FlatSpawn + new Vector3(0f, 1.5f, -3f));
+        RidingHud.BuildControls(UiFactory.Canvas(world, "Canvas"), input);
     }
 
     static void BuildSkyAndSun(World world)

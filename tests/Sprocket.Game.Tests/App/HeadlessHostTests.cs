@@ -59,6 +59,20 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Holding_the_on_screen_pedal_on_the_practice_track_rides_the_bicycle()
+    {
+        // The pedal button sits under the right thumb, 170 canvas units in from the bottom-right corner.
+        string replay = Path.Combine(dataDir, "pedal.replay");
+        File.WriteAllText(replay, "sprocket-replay 1\nseed 1\nscene Practice\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n10 mouse down 1750 910\n");
+        var options = GameHost.WithReplayHeader(new LaunchOptions { Headless = true, Frames = 400, DataDir = dataDir, ReplayPath = replay });
+        using var host = new GameHost(options);
+        host.Play();
+        var bike = host.World.FindObjectOfType<Sprocket.Game.Riding.bicycle_code>()!;
+        Assert.InRange(bike.bikeSpeed, 20f, 40f);
+        Assert.False(bike.crashed);
+    }
+
+    [Fact]
     public void A_value_stored_in_one_run_is_read_back_in_the_next()
     {
         using (NewHost()) PlayerPrefs.SetInt("TotalCash", 4321);

@@ -26,6 +26,15 @@ public static class RidingHud
         return root.gameObject;
     }
 
+    /// <summary>Only the on-screen riding controls, shown at once (the practice track has no level around it).</summary>
+    public static GameObject BuildControls(Canvas canvas, keyboardControls rider)
+    {
+        var root = UiFactory.Fill("RidingControls", canvas.transform);
+        LeftThumb(root.transform, rider);
+        RightThumb(root.transform, rider);
+        return root.gameObject;
+    }
+
     static void LeftThumb(Transform t, keyboardControls rider)
     {
         var bl = HudKit.BottomLeft;
