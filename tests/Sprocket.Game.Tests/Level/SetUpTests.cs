@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Pickups;
 using Sprocket.Game.Tests.Riding;

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using System.Numerics;
 
 namespace Sprocket.Platform.Tests.Animation;

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using System.Text;
 using System.Text.RegularExpressions;
 

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 namespace Sprocket.Platform.Tests.Storage;
 
 public sealed class SqlitePersistenceTests : IDisposable
