@@ -1,3 +1,4 @@
+using Sprocket.Platform.Tests.PhysicsTests;
 using Sprocket.Platform.Tests.Storage;
 
 namespace Sprocket.Platform.Tests;
@@ -11,7 +12,8 @@ static class Program
     static int Main(string[] args)
     {
         if (args is [KilledWriter.Command, var folder]) return KilledWriter.Run(folder);
-        Console.Error.WriteLine($"usage: {KilledWriter.Command} DATA_FOLDER");
+        if (args is [PileRun.Command]) return PileRun.Run();
+        Console.Error.WriteLine($"usage: {KilledWriter.Command} DATA_FOLDER | {PileRun.Command}");
         return 2;
     }
 }

@@ -13,4 +13,7 @@ internal readonly struct ColliderPair
     }
 
     public long Key => ((long)First.id << 32) | (uint)Second.id;
+
+    /// <summary>Orders pairs by their colliders' ids, which are given in the order colliders first come alive.</summary>
+    public static readonly Comparison<ColliderPair> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
 }

@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld
                 touchingPairs.Add(pair);
             }
         }
+        // A body's contacts come out of a set ordered by hash codes that differ from process to process;
+        // messages go out in collider creation order instead, so that a replay sends them as recorded.
+        touchingPairs.Sort(ColliderPair.ByKey);
 
         foreach (var pair in touchingPairs)
         {
@@ -47,26 +50,36 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The first contact point and normal (pointing towards the first collider) the solver holds for a pair.</summary>
+    /// <summary>
+    /// The first contact point and normal (pointing towards the first collider) the solver holds for a pair;
+    /// of colliders with several shapes, the contact of the earliest made shapes, not whichever the body's
+    /// hash-ordered contact set yields first.
+    /// </summary>
     bool FindContact(in ColliderPair pair, out JVector point, out JVector normal)
     {
         point = normal = JVector.Zero;
         var rb = pair.First.owner?.body ?? pair.Second.owner?.body;
         if (rb == null) return false;
+        Arbiter? earliest = null;
+        bool firstIsBody2 = false;
         foreach (var arbiter in rb.Contacts)
         {
-            ref var data = ref arbiter.Handle.Data;
-            if (!shapeOwners.TryGetValue(data.Key.Key1, out var a) || !shapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
+            var key = arbiter.Handle.Data.Key;
+            if (!shapeOwners.TryGetValue(key.Key1, out var a) || !shapeOwners.TryGetValue(key.Key2, out var b)) continue;
             if (!((a == pair.First && b == pair.Second) || (a == pair.Second && b == pair.First))) continue;
-            var c = data.Contact0;
-            point = arbiter.Body1.Position + c.RelativePosition1;
-            // The solver pushes body 2 along the normal; flip it so that it points at the first collider.
-            bool firstIsBody2 = a != pair.First;
-            normal = firstIsBody2 ? c.Normal : -c.Normal;
-            return true;
+            if (earliest != null && !Precedes(key, earliest.Handle.Data.Key)) continue;
+            earliest = arbiter;
+            firstIsBody2 = a != pair.First;
         }
-        return false;
+        if (earliest == null) return false;
+        var c = earliest.Handle.Data.Contact0;
+        point = earliest.Body1.Position + c.RelativePosition1;
+        // The solver pushes body 2 along the normal; flip it so that it points at the first collider.
+        normal = firstIsBody2 ? c.Normal : -c.Normal;
+        return true;
     }
+
+    static bool Precedes(in ArbiterKey a, in ArbiterKey b) => a.Key1 != b.Key1 ? a.Key1 < b.Key1 : a.Key2 < b.Key2;
 
     static JVector VelocityOf(Collider c, in JVector point)
     {

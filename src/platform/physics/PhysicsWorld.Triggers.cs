@@ -43,6 +43,9 @@ public sealed partial class PhysicsWorld
         }
         scanShape = null;
         scanBody = null;
+        // The tree hands out overlaps in an order its history of moves decides; messages go out in
+        // collider creation order, the same in every run.
+        triggerPairs.Sort(ColliderPair.ByKey);
 
         // Enters and exits go out after the scan, so that a callback that moves or removes things cannot upset it.
         foreach (var pair in triggerPairs)

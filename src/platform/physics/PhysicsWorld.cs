@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
@@ -32,6 +33,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
     int nextBodySerial;
     Vector3 gravity = new(0f, -9.81f, 0f);
 
+    // The ordered solver hands islands to Jitter2's process-wide thread pool whenever that has more than
+    // one thread, and that pool is not safe to share between worlds stepping on different threads. With
+    // one thread, every world solves its islands on the thread that steps it, like the rest of the step.
+    static PhysicsWorld() => Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(1);
+
     public PhysicsWorld(World world)
     {
         this.world = world;
@@ -40,6 +46,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
             Gravity = JVector.Zero,
             SubstepCount = 1,
             BroadPhaseFilter = new TriggerPairFilter(),
+            // The regular solver takes contacts in the order the broad phase found them, and that order
+            // follows hash codes that .NET seeds afresh in every process: a replay would drift from its
+            // recording. This mode solves each island's contacts in shape-id order, and shape ids are
+            // handed out in creation order.
+            SolveMode = SolveMode.Deterministic,
         };
         rayPre = RayCandidate;
         rayPost = RayResult;

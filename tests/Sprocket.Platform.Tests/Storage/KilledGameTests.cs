@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Sprocket.Platform.Tests.Storage;
 
 public sealed class KilledGameTests : IDisposable
@@ -11,7 +9,7 @@ public sealed class KilledGameTests : IDisposable
     [Fact]
     public async Task Values_written_before_the_game_is_killed_are_there_at_the_next_start()
     {
-        using (var child = StartWriter(folder.Path))
+        using (var child = ChildProcess.Start(KilledWriter.Command, folder.Path))
         {
             string? signal;
             try
@@ -40,25 +38,5 @@ public sealed class KilledGameTests : IDisposable
     {
         Assert.True(store.TryGet(key, out var value), $"{key} was lost");
         Assert.Equal(expected, value);
-    }
-
-    // This test assembly, run as a program by the same dotnet host as the test runner.
-    static Process StartWriter(string dataFolder)
-    {
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath
-            ? hostPath
-            : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(typeof(KilledWriter).Assembly.Location);
-        start.ArgumentList.Add(KilledWriter.Command);
-        start.ArgumentList.Add(dataFolder);
-        return Process.Start(start)!;
     }
 }
