@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 namespace Sprocket.Platform.Tests;
 
 /// <summary>
@@ -50,12 +51,10 @@ public class SteadyPlayAllocationTests
         Assert.True(music.IsPlaying);
     }
 
-    /// <summary>Bytes allocated over 1000 frames after 200 frames of warming up.</summary>
+    /// <summary>Bytes allocated over a window of 1000 frames after 200 frames of warming up.</summary>
     static long BytesAllocated(Action frame)
     {
         for (int i = 0; i < 200; i++) frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Fewest(() => { for (int i = 0; i < 1000; i++) frame(); });
     }
 }

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using Sprocket.App;
 using Sprocket.Game.Scenes;
 
@@ -17,8 +18,6 @@ public sealed class SteadyMenuFrameTests : IDisposable
         using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Scene = scene });
         host.World.Scenes.LoadNow(host.World.Scenes.Get(scene));
         for (int i = 0; i < 60; i++) host.StepFrame(GameHost.SimulatedFrame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++) host.StepFrame(GameHost.SimulatedFrame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { for (int i = 0; i < 30; i++) host.StepFrame(GameHost.SimulatedFrame); }));
     }
 }

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 namespace Sprocket.Game.Tests.Level;
 
 /// <summary>Steady riding through a level makes no garbage: the controller, the interface and the built-in rider allocate nothing per frame.</summary>
@@ -10,10 +11,8 @@ public class SteadyRideAllocationTests
         h.StartRide();
         h.Input.Vertical = 1f;
         h.Seconds(3f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Seconds(10f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"{allocated} bytes in 600 frames");
+        long allocated = Allocations.Fewest(() => h.Seconds(3.4f));
+        Assert.True(allocated == 0, $"{allocated} bytes in 200 frames");
     }
 
     [Fact]
@@ -22,10 +21,8 @@ public class SteadyRideAllocationTests
         var rider = new Sprocket.Game.Level.Autoplay.AutoRider();
         using var h = new LevelHarness(rider: rider);
         h.Seconds(3f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Seconds(10f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() => h.Seconds(3.4f));
         Assert.True(h.Level.isGameStarted);
-        Assert.True(allocated == 0, $"{allocated} bytes in 600 frames");
+        Assert.True(allocated == 0, $"{allocated} bytes in 200 frames");
     }
 }

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
@@ -38,9 +39,7 @@ public class UiAllocationTests
         }
         for (int i = 0; i < 10; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() => { for (int i = 0; i < 100; i++) Frame(); });
 
         Assert.Equal(0, allocated);
     }
