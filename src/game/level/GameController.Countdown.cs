@@ -41,7 +41,6 @@ public partial class GameController
     {
         gamePlayUI?.SetActive(true);
         isGameStarted = true;
-        // The keyboard can move the bicycle before the start; that ride is not progress.
         if (Newplayer != null) lastPosition = Newplayer.transform.position;
         if (RaceMode) ResumeRival();
     }

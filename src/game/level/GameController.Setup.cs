@@ -27,6 +27,7 @@ public partial class GameController
         gameIsStart = false;
 
         instance = this;
+        RiderInput.HoldUntilStart(this);
         loadingHome = loadingnext = false;
         revive_ad = skip_level = Double_reward = false;
         calculate = true;

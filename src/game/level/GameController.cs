@@ -200,6 +200,7 @@ public partial class GameController : MonoBehaviour, IRidingLevelController
         TrackDistance();
     }
 
+    bool IRidingLevelController.isGameStarted => isGameStarted;
     bool IRidingLevelController.isactivatedonce { get => isactivatedonce; set => isactivatedonce = value; }
     bool IRidingLevelController.calculate { get => calculate; set => calculate = value; }
     float IRidingLevelController.playCoverdDistance { get => playCoverdDistance; set => playCoverdDistance = value; }

@@ -10,6 +10,9 @@ namespace Sprocket.Game.Riding;
 /// </summary>
 public interface IRidingLevelController
 {
+    /// <summary>The ride has begun (countdown over or started at once); until then the rider's input is held.</summary>
+    bool isGameStarted { get; }
+
     /// <summary>Set once the bicycle first went faster than 10 km/h in this level.</summary>
     bool isactivatedonce { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Sprocket.Platform;
 
 namespace Sprocket.Game.Riding;
 
@@ -19,11 +20,27 @@ public static class RiderInput
         set => source = value;
     }
 
-    public static float GetAxis(string axisName) => Source.GetAxis(axisName);
+    [ThreadStatic] static IRidingLevelController? waitingLevel;
+    [ThreadStatic] static World? waitingWorld;
 
-    public static bool GetKey(string keyName) => Source.GetKey(keyName);
+    /// <summary>
+    /// Holds the rider's input until <paramref name="level"/> has started: on a phone the riding
+    /// controls appear only then, but a desktop's keys and gamepad are always there.
+    /// </summary>
+    public static void HoldUntilStart(IRidingLevelController level)
+    {
+        waitingLevel = level;
+        waitingWorld = World.Current;
+    }
 
-    public static bool GetKeyDown(string keyName) => Source.GetKeyDown(keyName);
+    /// <summary>True while the running world's level has not started yet (never outside a level).</summary>
+    static bool held => waitingLevel is { isGameStarted: false } && World.HasCurrent && ReferenceEquals(waitingWorld, World.Current);
 
-    public static Vector3 acceleration => Source.acceleration;
+    public static float GetAxis(string axisName) => held ? 0f : Source.GetAxis(axisName);
+
+    public static bool GetKey(string keyName) => !held && Source.GetKey(keyName);
+
+    public static bool GetKeyDown(string keyName) => !held && Source.GetKeyDown(keyName);
+
+    public static Vector3 acceleration => held ? Vector3.Zero : Source.acceleration;
 }

@@ -29,10 +29,11 @@ public class CountdownTests
     public void Ride_now_starts_at_once_and_distance_counts_only_from_then()
     {
         using var h = new LevelHarness();
-        // Pedalling with the keyboard before the start moves the bicycle but counts nothing.
+        // The keyboard and gamepad are held until the start: pedalling then goes nowhere and counts nothing.
+        float spawn = h.BikePosition.Z;
         h.Input.Vertical = 1f;
         h.Seconds(3f);
-        Assert.True(h.BikePosition.Z > 2f, $"the bicycle rode {h.BikePosition.Z:F1} m");
+        Assert.True(h.BikePosition.Z - spawn < 0.3f, $"the bicycle rode {h.BikePosition.Z - spawn:F1} m before the start");
         Assert.Equal(0f, h.Level.playCoverdDistance);
 
         h.StartRide();

@@ -7,6 +7,7 @@ namespace Sprocket.Game.Tests.Riding;
 /// <summary>Stands in for the level controller and records what the rider input asked of it.</summary>
 sealed class FakeLevelController : MonoBehaviour, IRidingLevelController
 {
+    public bool isGameStarted { get; set; } = true;
     public bool isactivatedonce { get; set; }
     public bool calculate { get; set; } = true;
     public float playCoverdDistance { get; set; }
