@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sprocket.Game.Riding;
-using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 
 namespace Sprocket.Bench;
@@ -16,45 +15,28 @@ namespace Sprocket.Bench;
 [MedianColumn]
 public class RiderFrameBench
 {
-    /// <summary>Metres along the lane after which the bicycle is put back at its start, keeping its speed.</summary>
-    const float LaneLength = 400f;
-
     const float Frame = 1f / 60f;
 
-    World world = null!;
-    bicycle_code bike = null!;
-    Rigidbody body = null!;
+    PracticeRide ride = null!;
     Animator rider = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Debug.ToConsole = false;
-        RiderInput.Source = new PedalIntoATurn();
-        world = new World();
-        PhysicsWorld.Of(world);
-        world.Scenes.Register(PracticeScene.Definition);
-        world.Scenes.LoadNow(world.Scenes.Get(PracticeScene.Name));
-        bike = world.FindObjectOfType<bicycle_code>()!;
-        body = bike.GetComponent<Rigidbody>()!;
+        ride = new PracticeRide(new PedalIntoATurn());
         // Five seconds to reach a steady speed and lean.
-        for (int i = 0; i < 300; i++) world.Frame(Frame);
-        rider = world.FindObjectOfType<biker_logic_anim>()!.myAnimator;
+        for (int i = 0; i < 300; i++) ride.World.Frame(Frame);
+        rider = ride.World.FindObjectOfType<biker_logic_anim>()!.myAnimator;
     }
 
     [GlobalCleanup]
-    public void Report() => Console.WriteLine($"// riding at {bike.bikeSpeed} km/h, crashed {bike.crashed}");
+    public void Report() => Console.WriteLine(ride.Report());
 
     [Benchmark]
     public void FrameWhileRiding()
     {
-        world.Frame(Frame);
-        var t = bike.transform;
-        if (t.position.Z < LaneLength && MathF.Abs(t.position.X) < 8f) return;
-        float speed = body.velocity.Length();
-        t.SetPositionAndRotation(new Vector3(PracticeScene.FlatLaneX, t.position.Y, 0f), Quaternion.Identity);
-        body.velocity = new Vector3(0f, 0f, speed);
-        body.angularVelocity = Vector3.Zero;
+        ride.World.Frame(Frame);
+        ride.KeepOnLane(maxSideways: 8f);
     }
 
     [Benchmark]
