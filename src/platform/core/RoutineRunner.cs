@@ -84,7 +84,7 @@ public sealed class RoutineRunner
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Debug.LogError($"{c.owner.GetType().Name} routine failed: {e}");
+                Guarded.Failed(c.owner, "routine", e);
                 more = false;
                 c.stack.Clear();
                 break;
