@@ -35,9 +35,13 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Where saved progress, settings and the log live.</summary>
     public string DataFolder { get; }
 
+    /// <summary>The log file, or null when the data folder takes no log (lines then go to standard error only).</summary>
+    public string? LogPath { get; }
+
     public GameHost(LaunchOptions options)
     {
         this.options = options;
+        CheckContent();
         Debug.Enabled = options.Dev;
         Device = new DeviceServices
         {
@@ -47,7 +51,7 @@ public sealed partial class GameHost : IDisposable
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
-        Debug.OpenFile(Path.Combine(DataFolder, "sprocket.log"));
+        LogPath = Debug.OpenLog(DataFolder);
         prefs = PlayerPrefsStore.Open(DataFolder);
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
@@ -97,24 +101,54 @@ public sealed partial class GameHost : IDisposable
         Night = options.Night,
     };
 
+    /// <summary>Exit code of a run that an unexpected error stopped.</summary>
+    public const int CrashExitCode = 3;
+
     /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         try
         {
             using var host = new GameHost(WithReplayHeader(options));
-            return host.Play();
+            return host.PlayOrReportCrash();
         }
         catch (StartupException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        catch (ContentFormatException e)
+    }
+
+    /// <summary>
+    /// Plays; an exception that escapes the frame loop is written with its stack to the log, the
+    /// player is told where the log is, and the run ends with <see cref="CrashExitCode"/>. Stored
+    /// settings are written through as they change, so what was saved before the crash stays.
+    /// </summary>
+    public int PlayOrReportCrash()
+    {
+        try
         {
-            Console.Error.WriteLine($"A content file is broken: {e.Message}");
-            return 2;
+            return Play();
         }
+        catch (Exception e) when (e is not StartupException)
+        {
+            Debug.Crash(e);
+            Console.Error.WriteLine(LogPath is null
+                ? "Sprocket Stunts stopped on an unexpected error; the details are above."
+                : $"Sprocket Stunts stopped on an unexpected error; the details are in {LogPath}");
+            return CrashExitCode;
+        }
+    }
+
+    /// <summary>Every level is read and checked before the first frame: a missing or broken content folder is a start-up problem.</summary>
+    static void CheckContent()
+    {
+        IReadOnlyList<string> problems;
+        try { problems = ShippedLevels.Check(); }
+        catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
+        catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
+        if (problems.Count > 0)
+            throw new StartupException($"A level file is broken: {problems[0]}" + (problems.Count > 1 ? $" (and {problems.Count - 1} more problems)" : ""));
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>
@@ -173,7 +207,7 @@ public sealed partial class GameHost : IDisposable
     {
         audio.Dispose();
         prefs.Dispose();
-        Debug.CloseFile();
+        Debug.CloseLog();
     }
 }
 

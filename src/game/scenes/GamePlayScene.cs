@@ -77,8 +77,11 @@ public static class GamePlayScene
         level.audioSources = tracks;
         level.bell = GamePlayMusic.CreateBell(world);
 
-        level.gamePlayUI = RidingHud.Build(canvas, level, rider);
-        var respawn = LevelPanels.Build(canvas, level, rider);
+        var recovery = scenario.AddComponent<CrashRecovery>();
+        recovery.rider = rider;
+        recovery.level = level;
+        level.gamePlayUI = RidingHud.Build(canvas, level, rider, recovery);
+        var respawn = LevelPanels.Build(canvas, level, rider, recovery);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
     }
