@@ -18,13 +18,20 @@ public static class LaunchCommand
     static readonly Option<int?> level = new("--level") { Description = "Level 0-19" };
     static readonly Option<int?> bike = new("--bike") { Description = "Bicycle 0-14" };
     static readonly Option<bool> night = new("--night") { Description = "Ride by night" };
-    static readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in rider rides the level" };
+    static readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "A built-in rider rides the level; '--autoplay keys' rides it with the keyboard's keys alone, as a person would",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     static readonly Option<string?> record = new("--record") { Description = "Save the run's inputs to FILE" };
     static readonly Option<string?> replay = new("--replay") { Description = "Replay the inputs saved in FILE" };
     static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers (default 12345)" };
     static readonly Option<string?> size = new("--size") { Description = "Window size WIDTHxHEIGHT (default 1280x720)" };
     static readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
     static readonly Option<int?> maxFps = new("--max-fps") { Description = "Frames a second in the window (default 60; 0 = as fast as it can, for measuring)" };
+
+    /// <summary>The value of --autoplay that rides with the keys alone.</summary>
+    const string KeysAutoplay = "keys";
 
     /// <summary>Builds the root command; <paramref name="run"/> receives the checked options.</summary>
     public static RootCommand Create(Func<LaunchOptions, int> run)
@@ -48,6 +55,7 @@ public static class LaunchCommand
             if (r.GetValue(screenshot) != null && r.GetValue(headless)) r.AddError("--screenshot needs a window; leave out --headless");
             if (r.GetValue(record) != null && r.GetValue(replay) != null) r.AddError("--record and --replay cannot be used together");
             if (r.GetValue(replay) is string path && !File.Exists(path)) r.AddError($"--replay: no such file '{path}'");
+            if (r.GetValue(autoplay) is string style && style != KeysAutoplay) r.AddError($"--autoplay takes no value or '{KeysAutoplay}', not '{style}'");
         });
         root.SetAction(result => run(ToOptions(result)));
         return root;
@@ -83,7 +91,8 @@ public static class LaunchCommand
             Level = r.GetValue(level),
             Bike = r.GetValue(bike),
             Night = r.GetValue(night),
-            Autoplay = r.GetValue(autoplay),
+            Autoplay = r.GetResult(autoplay) != null,
+            AutoplayKeys = r.GetValue(autoplay) == KeysAutoplay,
             RecordPath = r.GetValue(record),
             ReplayPath = r.GetValue(replay),
             Seed = r.GetValue(seed) ?? 12345,

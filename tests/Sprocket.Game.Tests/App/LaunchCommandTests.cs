@@ -21,6 +21,18 @@ public class LaunchCommandTests
     }
 
     [Theory]
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--autoplay" }, true, false)]
+    [InlineData(new[] { "--autoplay", "keys" }, true, true)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
+    public void Autoplay_rides_with_stated_axes_or_with_keys_alone(string[] args, bool autoplay, bool keys)
+    {
+        var (o, errors) = Parse(args);
+        Assert.Empty(errors);
+        Assert.Equal((autoplay, keys), (o!.Autoplay, o.AutoplayKeys));
+    }
+
+    [Theory]
     [InlineData("--level must be between 0 and 19, not 20", "--level", "20")]
     [InlineData("--mode must be between 0 and 5, not -1", "--mode", "-1")]
     [InlineData("--bike must be between 0 and 14, not 15", "--bike", "15")]
@@ -30,6 +42,7 @@ public class LaunchCommandTests
     [InlineData("--replay: no such file", "--replay", "/nonexistent/run.replay")]
     [InlineData("--record and --replay cannot be used together", "--record", "a", "--replay", "b")]
     [InlineData("Unrecognized command or argument '--warp'", "--warp")]
+    [InlineData("--autoplay takes no value or 'keys', not 'mouse'", "--autoplay", "mouse")]
     public void Bad_options_get_a_clear_message(string message, params string[] args)
     {
         var (o, errors) = Parse(args);
