@@ -39,12 +39,18 @@ public sealed partial class GameHost
                 drawing.Fill(scene, window.Width / (float)Math.Max(1, window.Height));
                 window.BeginFrame();
                 window.Render(scene);
-                if (i == limit - 1 && options.ScreenshotPath != null) window.SaveScreenshot(options.ScreenshotPath);
+                if (i == limit - 1) SaveScreenshot(window);
                 window.EndFrame();
                 // The whole frame as the player waits for it: simulation, drawing and showing.
                 stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
             }
-            if (options.Frames is null && options.ScreenshotPath != null) window.SaveScreenshot(options.ScreenshotPath);
+            if (options.Frames is null) SaveScreenshot(window);
         }
+    }
+
+    void SaveScreenshot(WindowHost window)
+    {
+        if (options.ScreenshotPath is string path)
+            outputLost |= !OutputFile.TryWrite("--screenshot", path, () => window.SaveScreenshot(path), Errors);
     }
 }
