@@ -57,7 +57,7 @@ public sealed partial class GameHost : IDisposable
         GameRandom.InitState(options.Seed);
         input.MakeCurrent();
         if (options.ReplayPath is string replay) inputSource = new ScriptedInputSource(LoadReplay(replay));
-        else if (options.Autoplay) inputSource = autoRider = new AutoRider();
+        else if (options.Autoplay) inputSource = autoRider = new AutoRider(options.AutoplayKeys);
         else inputSource = new ScriptedInputSource([]);
         if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
         audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());

@@ -103,6 +103,7 @@ public partial class keyboardControls : MonoBehaviour
             hub.Horizontal = RiderInput.GetAxis("Horizontal");
             ButtonControl();
         }
+        RiderInput.SetKeySteering(KeySteering.At(bicycle_Code.bikeSpeed));
 
         if (bicycle_Code.bikeSpeed > FirstSpeedUnlockKmh && gameController != null && !gameController.isactivatedonce)
         {
