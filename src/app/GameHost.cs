@@ -155,6 +155,7 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
+        World.Quit();
         if (recorder != null && options.RecordPath != null) recorder.Replay.Save(options.RecordPath);
         audio.Dispose();
         prefs.Dispose();

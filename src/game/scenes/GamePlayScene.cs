@@ -78,7 +78,9 @@ public static class GamePlayScene
         level.bell = GamePlayMusic.CreateBell(world);
 
         level.gamePlayUI = RidingHud.Build(canvas, level, rider);
-        var respawn = LevelPanels.Build(canvas, level, rider);
+        var clocks = slots.Select(s => s.ClockSeconds ?? 0f).ToArray();
+        bool timed = slots[StoredIndex.Read("CurrentLevel", slots.Count)].ClockSeconds != null;
+        var respawn = LevelPanels.Build(canvas, level, rider, clocks, timed);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
     }
