@@ -53,8 +53,7 @@ public sealed partial class World
         {
             var mb = list[i];
             if (!mb.started || !mb.isActiveAndEnabled) continue;
-            try { hook(mb); }
-            catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.{hookName} on '{mb.gameObject.name}' failed: {e}"); }
+            Guarded.Call(mb, hook, hookName);
         }
     }
 }

@@ -85,19 +85,24 @@ public class RiderInputRuleTests
         Assert.False(h.Bike.isReverseOn);
     }
 
-    [Fact]
-    public void HeldRearBrakeFreezesThePedalValue()
+    [Theory]
+    [InlineData(1f, 0.8992806f)]
+    [InlineData(0f, 0f)]     // letting go of the pedal while braking stops the drive
+    [InlineData(-1f, -1f)]   // and the front brake can join the rear one
+    public void HeldRearBrakeReadsThePedalAxisAsUsual(float axis, float expected)
     {
         using var h = new RidingHarness();
         h.Body.velocity = new Vector3(0f, 0f, 5f);
-        h.Input.SetAxis("Vertical", 1f);
+        h.Input.SetAxis("Vertical", 0.5f);
         h.FixedSteps();
         h.Input.Hold("X");
         h.FixedSteps();
-        h.Input.SetAxis("Vertical", -1f);
+        h.Input.SetAxis("Vertical", axis);
         h.Body.velocity = new Vector3(0f, 0f, 5f);
         h.FixedSteps();
-        Assert.Equal(1f / 1.112f, h.Hub.Vertical, 6);
+        Assert.True(h.Hub.rearBrakeOn);
+        Assert.False(h.Bike.isReverseOn);
+        Assert.Equal(expected, h.Hub.Vertical, 6);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static class LevelPanels
     /// component. <paramref name="clockSeconds"/> holds the clock's time per level index, and
     /// <paramref name="timed"/> says whether the level played runs against it.
     /// </summary>
-    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider, float[] clockSeconds, bool timed)
+    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider, CrashRecovery recovery, float[] clockSeconds, bool timed)
     {
         var t = canvas.transform;
         Countdown(t, level);
@@ -36,10 +36,11 @@ public static class LevelPanels
         var pause = Pause(t, level);
         var settings = Settings(t, level, rider);
         RespawnCountdown(t, level, respawn);
+        var (crashPanel, crashButton) = CrashPrompt.Build(canvas, recovery);
         Overlays(t, level);
 
         var focus = canvas.gameObject.AddComponent<PanelFocus>();
-        focus.panels = [settings, pause, clock, .. results, failed, revive, prompt];
+        focus.panels = [settings, pause, clock, .. results, failed, revive, prompt, (crashPanel, [crashButton])];
         canvas.gameObject.AddComponent<PauseKey>().level = level;
         return respawn;
     }
