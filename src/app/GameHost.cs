@@ -205,6 +205,7 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
+        World.Quit();
         audio.Dispose();
         prefs.Dispose();
         Debug.CloseLog();

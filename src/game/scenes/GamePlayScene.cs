@@ -81,7 +81,9 @@ public static class GamePlayScene
         recovery.rider = rider;
         recovery.level = level;
         level.gamePlayUI = RidingHud.Build(canvas, level, rider, recovery);
-        var respawn = LevelPanels.Build(canvas, level, rider, recovery);
+        var clocks = slots.Select(s => s.ClockSeconds ?? 0f).ToArray();
+        bool timed = slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)].ClockSeconds != null;
+        var respawn = LevelPanels.Build(canvas, level, rider, recovery, clocks, timed);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
     }

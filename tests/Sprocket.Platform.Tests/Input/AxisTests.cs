@@ -135,7 +135,7 @@ public class AxisTests
         foreach (string phase in phases.Split(','))
         {
             string[] parts = phase.Split('*');
-            devices.Hold(state, int.Parse(parts[1]), parts[0] == "none" ? [] : [Key(parts[0])]);
+            devices.Hold(state, int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), parts[0] == "none" ? [] : [Key(parts[0])]);
         }
         Assert.Equal(expected, state.GetAxis(InputAxis.Horizontal), Tolerance);
     }
