@@ -10,7 +10,7 @@ public partial class GameController
     const float ResultPanelDelay = 2f;
 
     /// <summary>The finish was reached: the result panel follows after <see cref="ResultPanelDelay"/>.</summary>
-    public void LevelCompleteMethod() => Invoke("level_winner", ResultPanelDelay);
+    public void LevelCompleteMethod() => Invoke(nameof(level_winner), ResultPanelDelay);
 
     /// <summary>Shows the level-complete panel with its ways out, the world hidden behind it.</summary>
     public void level_winner()

@@ -59,7 +59,7 @@ public sealed class RoutineRunner
         {
             var step = c.stack.Pop();
             try { (step as IDisposable)?.Dispose(); }
-            catch (Exception e) { Debug.LogError($"{c.owner.GetType().Name} routine failed while stopping: {e}"); }
+            catch (Exception e) { Guarded.Failed(c.owner, "routine while stopping", e); }
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class RoutineRunner
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Debug.LogError($"{c.owner.GetType().Name} routine failed: {e}");
+                Guarded.Failed(c.owner, "routine", e);
                 c.stack.Pop();
                 break;
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Pickups;
 using Sprocket.Platform;
@@ -28,8 +29,8 @@ public class CoinTests
         }
         Assert.Equal(Row.Length, paid.Count);
         Assert.All(paid, p => Assert.InRange(p, 10, 70));
-        Assert.Equal(cash.ToString(), h.Level.coinsText!.text);
-        Assert.Equal(run.ToString(), h.Level.levelcoins!.text);
+        Assert.Equal(cash.ToString(CultureInfo.InvariantCulture), h.Level.coinsText!.text);
+        Assert.Equal(run.ToString(CultureInfo.InvariantCulture), h.Level.levelcoins!.text);
     }
 
     [Fact]

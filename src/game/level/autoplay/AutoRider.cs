@@ -56,7 +56,7 @@ public sealed class AutoRider : IInputSource
         }
         if (current.revive_panel != null && current.revive_panel.activeInHierarchy)
         {
-            Click(frame, PlayerPrefs.GetInt("TotalCash") >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
+            Click(frame, PlayerPrefs.GetInt(StoredKeys.TotalCash) >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
             return;
         }
         if (!current.isGameStarted || current.NewLevel == null || current.Newplayer == null) return;

@@ -18,7 +18,7 @@ public static class LevelPanels
     public const string RideNowButton = "RideNowButton", CountdownButton = "CountdownButton";
 
     /// <summary>Builds the panels, wires them to the level controller and returns the revive offer's respawn component.</summary>
-    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider)
+    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider, CrashRecovery recovery)
     {
         var t = canvas.transform;
         Countdown(t, level);
@@ -32,10 +32,11 @@ public static class LevelPanels
         var pause = Pause(t, level);
         var settings = Settings(t, level, rider);
         RespawnCountdown(t, level, respawn);
+        var crash = CrashPrompt.Build(canvas, recovery);
         Overlays(t, level);
 
         var focus = canvas.gameObject.AddComponent<PanelFocus>();
-        focus.panels = [settings, pause, complete, failed, revive, prompt];
+        focus.panels = [settings, pause, complete, failed, revive, prompt, crash];
         canvas.gameObject.AddComponent<PauseKey>().level = level;
         return respawn;
     }
