@@ -85,7 +85,7 @@ public class DelayedCallTests
         first.Invoke("Ping", 0.1f);
         second.Invoke("Ping", 0.2f);
         t.Step(1, dt: 0.33f);
-        Assert.Equal(new[] { "first.Ping", "second.Ping", "third.Ping" }, t.Journal.Where(j => j.EndsWith(".Ping")));
+        Assert.Equal(new[] { "first.Ping", "second.Ping", "third.Ping" }, t.Journal.Where(j => j.EndsWith(".Ping", StringComparison.Ordinal)));
     }
 
     [Fact]
