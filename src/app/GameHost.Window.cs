@@ -5,7 +5,11 @@ namespace Sprocket.App;
 
 public sealed partial class GameHost
 {
-    /// <summary>Runs the game in a window (replays with exactly 1/60 s a frame); no display is a start-up problem.</summary>
+    /// <summary>
+    /// Runs the game in a window (replays with exactly 1/60 s a frame): a screenshot of the last frame
+    /// when asked; the built-in rider's run ends 3 s after its level is won or lost, as it does
+    /// headless. No display is a start-up problem.
+    /// </summary>
     void RunWindow()
     {
         var run = new WindowRun
@@ -14,7 +18,8 @@ public sealed partial class GameHost
             Frames = options.Frames,
             FixedFrames = options.ReplayPath != null,
             DeviceInput = options.ReplayPath is null && !options.Autoplay,
-            ScreenshotPath = options.ScreenshotPath,
+            Stop = () => autoRider?.Done == true,
+            LastFrame = SaveScreenshot,
         };
         try
         {
@@ -24,5 +29,11 @@ public sealed partial class GameHost
         {
             throw new StartupException($"Cannot open the game window: {e.Message}. Run it on a desktop, under xvfb-run, or with --headless.");
         }
+    }
+
+    void SaveScreenshot(WindowHost window)
+    {
+        if (options.ScreenshotPath is string path)
+            outputLost |= !OutputFile.TryWrite("--screenshot", path, () => window.SaveScreenshot(path), Errors);
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class GameHost : IDisposable
     public World World => game.World;
     public DeviceServices Device { get; }
 
+    /// <summary>Where the run tells what went wrong at its end (a file it could not write).</summary>
+    public TextWriter Errors { get; init; } = Console.Error;
+
     /// <summary>Where saved progress, settings and the log live.</summary>
     public string DataFolder { get; }
 
@@ -55,7 +58,7 @@ public sealed partial class GameHost : IDisposable
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
         if (options.ReplayPath is string replay) game.InputSource = new ScriptedInputSource(LoadReplay(replay));
-        else if (options.Autoplay) game.InputSource = autoRider = new AutoRider();
+        else if (options.Autoplay) game.InputSource = autoRider = new AutoRider(options.AutoplayKeys);
         if (options.RecordPath != null)
         {
             recorder = new InputRecorder(NewReplayHeader());
@@ -76,9 +79,17 @@ public sealed partial class GameHost : IDisposable
 
     static ReplayFile LoadReplay(string path)
     {
-        try { return ReplayFile.Load(path); }
+        ReplayFile replay;
+        try { replay = ReplayFile.Load(path); }
         catch (ReplayFormatException e) { throw new StartupException($"--replay: {e.Message}"); }
-        catch (IOException e) { throw new StartupException($"--replay: cannot read '{path}': {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"--replay: cannot read {QuotedText.Of(path)}: {e.Message}");
+        }
+        // The header chooses the level as the command line would, and is held to the same ranges.
+        foreach (var (field, value, count) in new[] { ("mode", replay.Mode, LevelChoice.ModeCount), ("level", replay.Level, LevelChoice.LevelCount), ("bike", replay.Bike, LevelChoice.BikeCount) })
+            if (value >= count) throw new StartupException($"--replay: {path}: {LaunchCommand.OutOfRange(field, 0, count - 1, value)}");
+        return replay;
     }
 
     ReplayFile NewReplayHeader() => new()
@@ -150,15 +161,20 @@ public sealed partial class GameHost : IDisposable
     {
         string first = FirstScene;
         if (!World.Scenes.Contains(first))
-            throw new StartupException($"--scene: no scene named '{first}' (scenes: {string.Join(", ", GameScenes.All)})");
+            throw new StartupException($"--scene: no scene named {QuotedText.Of(first)} (scenes: {string.Join(", ", World.Scenes.Names)})");
         // Straight into a level: the choice the menu would have stored.
         if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
         game.LoadFirstScene(first);
         if (game is HeadlessHost headless) headless.Run(options.Frames ?? int.MaxValue, () => autoRider?.Done == true, stats.FrameMeasured);
         else RunWindow();
         if (options.Stats) Console.WriteLine(StatsLine());
-        return 0;
+        if (recorder != null && options.RecordPath is string path)
+            outputLost |= !OutputFile.TryWrite("--record", path, () => recorder.Replay.Save(path), Errors);
+        return outputLost ? 1 : 0;
     }
+
+    /// <summary>A file the run was asked to write (recording, screenshot) could not be written.</summary>
+    bool outputLost;
 
     /// <summary>The --stats line: the run's measurements and the game's own fields, as one line of JSON.</summary>
     public string StatsLine() => stats.ToJson(World.Clock.time, WriteGameStats);
@@ -168,7 +184,8 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (recorder != null && options.RecordPath != null) recorder.Replay.Save(options.RecordPath);
+        // The game's components finish what they would finish at a scene's end, with the log still open.
+        World.Quit();
         Debug.CloseLog();
         game.Dispose();
         prefs.Dispose();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sprocket.Game.Menus;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Level;
@@ -9,8 +10,8 @@ public partial class GameController
     /// <summary>Pays <paramref name="coins"/> into the balance "TotalCash" and into this run's "levelcoins", and shows both.</summary>
     public void AddCoins(int coins)
     {
-        PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) + coins);
-        PlayerPrefs.SetInt(StoredKeys.levelcoins, PlayerPrefs.GetInt(StoredKeys.levelcoins) + coins);
+        StoredCounter.Add(StoredKeys.TotalCash, coins);
+        StoredCounter.Add(StoredKeys.levelcoins, coins);
         ShowCoins();
     }
 

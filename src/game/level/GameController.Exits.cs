@@ -22,9 +22,6 @@ public partial class GameController
     /// </summary>
     const float LoadedProgress = 0.9f - 1e-4f;
 
-    /// <summary>This run was ridden on a lent trial bicycle (taken from "use_dummy_car" when the level started).</summary>
-    bool rodeTrialBicycle;
-
     /// <summary>Back to the main menu.</summary>
     public void HomeButton()
     {
@@ -94,10 +91,7 @@ public partial class GameController
     public void Next_mainmenu_Replayads()
     {
         InvokeRepeating(nameof(showarectangle), RectangleDelay, RectangleRepeat);
-        // Only a run on a trial bicycle has an owned one to give back; restoring after an ordinary
-        // run would undo a choice made in the garage.
-        if (rodeTrialBicycle && PlayerPrefs.GetInt(StoredKeys.use_dummy_car) == 0)
-            PlayerPrefs.SetInt(StoredKeys.SelectedCar, PlayerPrefs.GetInt(StoredKeys.previous_owned_car));
+        GiveBackOwnedBicycle();
     }
 
     /// <summary>Loads "GamePlay" at once.</summary>

@@ -25,6 +25,7 @@ public partial class GameController
     {
         isAIWin = false;
         gameIsStart = false;
+        set_rendom_vehicle_for_level_win();
 
         instance = this;
         RiderInput.HoldUntilStart(this);

@@ -1,4 +1,6 @@
+using Sprocket.Game.Content;
 using Sprocket.Game.Menus;
+using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Level;
@@ -7,7 +9,10 @@ namespace Sprocket.Game.Level;
 public static class LevelChoice
 {
     /// <summary>Selected modes from this one up are races against the rival.</summary>
-    const int FirstRaceMode = 3;
+    const int FirstRaceMode = TrackSet.Count;
+
+    /// <summary>How many selected modes, levels and bicycles there are; each is numbered from 0.</summary>
+    public const int ModeCount = 2 * TrackSet.Count, LevelCount = LevelLoader.LevelCount, BikeCount = BicycleRoster.Count;
 
     /// <param name="mode">Selected mode 0 to 5 (track set, plus 3 for a race).</param>
     /// <param name="level">Level index 0 to 19.</param>

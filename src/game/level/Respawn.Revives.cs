@@ -9,7 +9,7 @@ public partial class Respawn
     /// <summary>Coins a revive costs.</summary>
     public const int ReviveCoins = 1000;
 
-    /// <summary>The revive offer's video button: the revive comes only if the video is watched to the end.</summary>
+    /// <summary>A video for a revive straight away, without the offer's confirmation: the revive comes only if the video is watched to the end.</summary>
     public void ReSpwanOnVideo() => NewAdsSettings_RC.Instance?.ShowRewardedAd(ResPawnPlayer_OnVideo);
 
     /// <summary>The revive a video paid for.</summary>
@@ -29,7 +29,10 @@ public partial class Respawn
         ResumeRival();
         NewAdsSettings_RC.Instance?.HideRectBanner();
         NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
-        AudioListener.volume = 1f;
+        RestoreVolume();
+        // The offer is over once the rider is back: left up, it would keep the keyboard focus on its
+        // coins button (Space would buy a revive mid-ride) and Escape could not pause.
+        gameObject.SetActive(false);
     }
 
     /// <summary>A revive behind the loading-with-ad overlay, which shows an interstitial.</summary>
@@ -49,7 +52,7 @@ public partial class Respawn
         RebindInput();
         ResumeRival();
         gameObject.SetActive(false);
-        AudioListener.volume = 1f;
+        RestoreVolume();
     }
 
     /// <summary>A revive bought for <see cref="ReviveCoins"/> coins; with fewer, nothing happens.</summary>
@@ -60,7 +63,7 @@ public partial class Respawn
         gameController?.ShowCoins();
         RemoveBicycle(0f);
         RemoveRagdoll();
-        AudioListener.volume = 1f;
+        RestoreVolume();
         CancelInvoke();
         if (circlebar != null) circlebar.fillAmount = 0f;
         CreateBicycle();

@@ -62,9 +62,15 @@ public partial class Respawn : MonoBehaviour
         bicycle_Controller = FindObjectOfType<bicycle_code>();
         keyboardControls = FindObjectOfType<keyboardControls>();
         if (RaceMode) aIBikeHandler = SceneLookup.FindObjectOfType<IRaceRival>();
-        AudioListener.volume = 1f;
+        RestoreVolume();
         fail = false;
     }
+
+    /// <summary>
+    /// Sound back at the player's volume: the stored "Volume" that the settings slider shows, not
+    /// full volume, which would ignore the slider from the first fall on.
+    /// </summary>
+    static void RestoreVolume() => AudioListener.volume = PlayerPrefs.GetFloat(StoredKeys.Volume, StoredKeys.DefaultVolume);
 
     /// <summary>A fresh copy of the selected bicycle at the respawn marker, handed to the level controller.</summary>
     void CreateBicycle()

@@ -84,7 +84,8 @@ public partial class keyboardControls : MonoBehaviour
         var hub = outsideControls;
         bool reversing = bicycle_Code.isReverseOn;
 
-        if (!RiderInput.GetKey("2") && !reversing && !hub.rearBrakeOn)
+        // Read also while the rear brake is held, so letting go of the pedal stops the drive.
+        if (!RiderInput.GetKey("2") && !reversing)
         {
             float axis = RiderInput.GetAxis("Vertical");
             hub.Vertical = axis / PedalAxisDivisor;
@@ -102,6 +103,7 @@ public partial class keyboardControls : MonoBehaviour
             hub.Horizontal = RiderInput.GetAxis("Horizontal");
             ButtonControl();
         }
+        RiderInput.SetKeySteering(KeySteering.At(bicycle_Code.bikeSpeed));
 
         if (bicycle_Code.bikeSpeed > FirstSpeedUnlockKmh && gameController != null && !gameController.isactivatedonce)
         {

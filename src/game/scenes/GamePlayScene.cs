@@ -77,8 +77,13 @@ public static class GamePlayScene
         level.audioSources = tracks;
         level.bell = GamePlayMusic.CreateBell(world);
 
-        level.gamePlayUI = RidingHud.Build(canvas, level, rider);
-        var respawn = LevelPanels.Build(canvas, level, rider);
+        var recovery = scenario.AddComponent<CrashRecovery>();
+        recovery.rider = rider;
+        recovery.level = level;
+        level.gamePlayUI = RidingHud.Build(canvas, level, rider, recovery);
+        var clocks = slots.Select(s => s.ClockSeconds ?? 0f).ToArray();
+        bool timed = slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)].ClockSeconds != null;
+        var respawn = LevelPanels.Build(canvas, level, rider, recovery, clocks, timed);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
     }

@@ -3,7 +3,8 @@ namespace Sprocket.Platform;
 /// <summary>
 /// One game on a host: a fresh world with its own services, the game's scenes registered, its
 /// audio, and the frame step that the window and headless hosts share: input is read, the world
-/// runs its frame, sound moves on. Disposing ends the game (audio closed, physics memory freed).
+/// runs its frame, sound moves on. Disposing ends the game: every object goes (its OnDestroy runs, see
+/// <see cref="World.Quit"/>), the audio closes and the physics memory is freed.
 /// </summary>
 public class HostedGame : IDisposable
 {
@@ -60,6 +61,7 @@ public class HostedGame : IDisposable
     protected virtual void Dispose(bool disposing)
     {
         if (!disposing) return;
+        World.Quit();
         Audio.Dispose();
         World.Dispose();
     }

@@ -17,15 +17,18 @@ public sealed record WindowRun
     /// <summary>Read the keyboard, mouse and gamepad; false when a replay or the built-in rider gives the input.</summary>
     public bool DeviceInput { get; init; } = true;
 
-    /// <summary>A PNG of the last frame is written here.</summary>
-    public string? ScreenshotPath { get; init; }
+    /// <summary>Ends the run before the next frame when it says so (the built-in rider's level is over).</summary>
+    public Func<bool>? Stop { get; init; }
+
+    /// <summary>Hears the window after the last frame is drawn and before it is shown (for a screenshot).</summary>
+    public Action<WindowHost>? LastFrame { get; init; }
 }
 
 /// <summary>
 /// Runs a game in a raylib window, beside <see cref="HeadlessHost"/>: real frame times (capped by the
 /// world's clock), input from the keyboard, mouse and gamepad, the world and interface drawn each
-/// frame, F11 for fullscreen, focus changes reported as background and foreground, and a screenshot
-/// of the last frame when asked.
+/// frame, F11 for fullscreen, focus changes reported as background and foreground, and the last
+/// frame handed over (for a screenshot).
 /// </summary>
 public static class WindowRunner
 {
@@ -38,7 +41,7 @@ public static class WindowRunner
         var drawing = RenderSystem.Of(game.World);
         var device = game.World.Services.Device;
         int limit = run.Frames ?? int.MaxValue;
-        for (int i = 0; i < limit && !window.CloseRequested && !device.QuitRequested; i++)
+        for (int i = 0; i < limit && !window.CloseRequested && !device.QuitRequested && run.Stop?.Invoke() != true; i++)
         {
             long began = Stopwatch.GetTimestamp();
             device.SetFocused(window.IsFocused);
@@ -48,11 +51,11 @@ public static class WindowRunner
             drawing.Fill(scene, window.Width / (float)Math.Max(1, window.Height));
             window.BeginFrame();
             window.Render(scene);
-            if (i == limit - 1 && run.ScreenshotPath != null) window.SaveScreenshot(run.ScreenshotPath);
+            if (i == limit - 1) run.LastFrame?.Invoke(window);
             window.EndFrame();
             // The whole frame as the player waits for it: simulation, drawing and showing.
             frameMeasured?.Invoke(Stopwatch.GetTimestamp() - began);
         }
-        if (run.Frames is null && run.ScreenshotPath != null) window.SaveScreenshot(run.ScreenshotPath);
+        if (run.Frames is null) run.LastFrame?.Invoke(window);
     }
 }

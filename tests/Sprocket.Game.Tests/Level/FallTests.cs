@@ -144,8 +144,9 @@ public class FallTests
         h.Click("ReviveVideoButton");
         Assert.Single(h.AdJournal);
         video.EarnReward();
-        h.Level.revive_panel!.SetActive(false);
-        h.Seconds(0.7f);
+        Assert.True(h.Shown(h.Level.revived_popup));
+        h.Seconds(3.7f);
+        Assert.False(h.Shown(h.Level.revive_panel));
         Assert.False(h.Bike.crashed);
         Assert.True(h.Shown(h.Level.gamePlayUI));
         // The rider input and the crank are bound to the new bicycle, not the one it replaced.

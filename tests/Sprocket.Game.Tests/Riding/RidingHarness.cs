@@ -24,10 +24,12 @@ sealed class RidingHarness : IDisposable
     public keyboardControls Controls { get; private set; } = null!;
 
     /// <param name="tuning">The bicycle's set-up; the default one when null.</param>
-    public RidingHarness(BicycleTuning? tuning = null)
+    /// <param name="prefs">Stored settings written before the track loads.</param>
+    public RidingHarness(BicycleTuning? tuning = null, Action? prefs = null)
     {
         Debug.ToConsole = false;
         RiderInput.Source = Input;
+        prefs?.Invoke();
         PracticeScene.Tuning = tuning ?? BicycleTuning.Default;
         PhysicsWorld.Of(World);
         World.Scenes.Register(PracticeScene.Definition);
