@@ -46,6 +46,7 @@ public static class LevelLoader
             string name = r.Text("name");
             float trackWidth = r.NumberWithin("trackWidth", 0.5f, 30f, 5f);
             float clock = r.Positive("clockSeconds");
+            bool timed = r.Flag("timed", false);
             var pieces = ReadPieces(r);
             float length = pieces.Sum(p => p.Length);
 
@@ -66,6 +67,7 @@ public static class LevelLoader
                 Name = name,
                 TrackWidth = trackWidth,
                 ClockSeconds = clock,
+                Timed = timed,
                 PlayerSpawn = playerSpawn,
                 RivalSpawn = rivalSpawn,
                 Rival = rival,
