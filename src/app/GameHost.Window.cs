@@ -24,6 +24,7 @@ public sealed partial class GameHost
         }
         using (window)
         {
+            Device.Shell = new WindowShell();
             if (options.ReplayPath is null && !options.Autoplay) inputSource = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
             var scene = new RenderScene();
             var drawing = RenderSystem.Of(World);

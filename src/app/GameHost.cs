@@ -43,6 +43,7 @@ public sealed partial class GameHost : IDisposable
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
+        ConsentInformation.Service = new SimulatedConsentService();
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
         Debug.OpenFile(Path.Combine(DataFolder, "sprocket.log"));
         prefs = PlayerPrefsStore.Open(DataFolder);
