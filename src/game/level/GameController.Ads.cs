@@ -23,13 +23,13 @@ public partial class GameController
     public void showbannergameplay()
     {
         NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
-        CancelInvoke("showbannergameplay");
+        CancelInvoke(nameof(showbannergameplay));
     }
 
     /// <summary>The rectangle banner at the bottom right, once: it cancels its own repetition.</summary>
     public void showarectangle()
     {
         NewAdsSettings_RC.Instance?.ShowRectangleBannerRightCorner(false);
-        CancelInvoke("showarectangle");
+        CancelInvoke(nameof(showarectangle));
     }
 }
