@@ -151,7 +151,7 @@ sealed class LevelHarness : IDisposable
     public void OfferInterstitials()
     {
         var sdk = new Ads.FakeIronSource(AdJournal) { InterstitialReady = true };
-        IronSource.Agent = new AlwaysReadyInterstitials(sdk);
+        IronSource.Agent = new Ads.ReadyInterstitials(sdk);
     }
 
     /// <summary>A rewarded video stands ready; the test decides whether it is watched to the end.</summary>
@@ -166,14 +166,6 @@ sealed class LevelHarness : IDisposable
         Application.Services = new DeviceServices { SystemMemoryMB = 4096 };
         Step();
         return ad;
-    }
-
-    sealed class AlwaysReadyInterstitials(Ads.FakeIronSource sdk) : IIronSourceAgent
-    {
-        public bool isInterstitialReady() => true;
-        public bool isRewardedVideoAvailable() => false;
-        public void showInterstitial() => sdk.showInterstitial();
-        public void showRewardedVideo() { }
     }
 
     public void Dispose()

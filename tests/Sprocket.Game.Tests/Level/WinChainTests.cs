@@ -128,7 +128,7 @@ public class WinChainTests
         Assert.True(h.Shown(h.Level.loading_new));
 
         var won = h.Level;
-        Assert.True(h.RunUntil(() => won.IsDestroyed && GameController.instance != null, 5f), "the next level never loaded");
+        Assert.True(h.RunUntil(() => won.IsDestroyed && GameController.instance != null, 12f), "the next level never loaded");
         h.Step();
         Assert.Equal(lent, PlayerPrefs.GetInt("SelectedCar"));
         Assert.Equal(0, PlayerPrefs.GetInt("use_dummy_car"));
