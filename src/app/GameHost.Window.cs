@@ -17,7 +17,7 @@ public sealed partial class GameHost
             Window = new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, TargetFps = options.MaxFps, VSync = options.MaxFps > 0 },
             Frames = options.Frames,
             FixedFrames = options.ReplayPath != null,
-            DeviceInput = options.ReplayPath is null && !options.Autoplay,
+            Opened = WindowOpened,
             Stop = () => autoRider?.Done == true,
             LastFrame = SaveScreenshot,
         };
@@ -29,6 +29,19 @@ public sealed partial class GameHost
         {
             throw new StartupException($"Cannot open the game window: {e.Message}. Run it on a desktop, under xvfb-run, or with --headless.");
         }
+    }
+
+    /// <summary>
+    /// The window's desktop services, and its keyboard, mouse and gamepad unless a replay plays: the
+    /// built-in rider, started from the menus, hands the controls to the player between its levels.
+    /// </summary>
+    void WindowOpened(WindowHost window)
+    {
+        Device.Shell = new WindowShell();
+        if (options.ReplayPath is not null) return;
+        var player = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
+        if (!options.Autoplay) game.InputSource = player;
+        else if (!ChoosesLevel && autoRider != null) game.InputSource = new RiderHandOff(player, autoRider);
     }
 
     void SaveScreenshot(WindowHost window)

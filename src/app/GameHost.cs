@@ -52,6 +52,7 @@ public sealed partial class GameHost : IDisposable
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
+        ConsentInformation.Service = new SimulatedConsentService();
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
         LogPath = Debug.OpenLog(DataFolder);
         prefs = PlayerPrefsStore.Open(DataFolder);

@@ -77,15 +77,24 @@ public sealed class GameServices
     public LogFile? LogFile { get; set; }
 
     /// <summary>
-    /// A service of the game's own kind (a simulated SDK, a network coordinator's state): made by
-    /// <paramref name="create"/> the first time it is asked for, kept for the life of this game.
+    /// The game's service of kind <typeparamref name="T"/> beyond the ones above (an SDK such as the
+    /// consent service, a network coordinator's state), or null when none was installed.
     /// </summary>
+    public T? Get<T>() where T : class => extras != null && extras.TryGetValue(typeof(T), out var found) ? (T)found : null;
+
+    /// <summary>Installs (or with null takes away) the game's service of kind <typeparamref name="T"/>.</summary>
+    public void Set<T>(T? service) where T : class
+    {
+        if (service is null) extras?.Remove(typeof(T));
+        else (extras ??= new Dictionary<Type, object>())[typeof(T)] = service;
+    }
+
+    /// <summary>The game's service of kind <typeparamref name="T"/>, made by <paramref name="create"/> the first time it is asked for.</summary>
     public T GetOrAdd<T>(Func<T> create) where T : class
     {
-        extras ??= new Dictionary<Type, object>();
-        if (extras.TryGetValue(typeof(T), out var found)) return (T)found;
+        if (Get<T>() is T found) return found;
         var made = create();
-        extras[typeof(T)] = made;
+        Set(made);
         return made;
     }
 }

@@ -14,8 +14,12 @@ public sealed record WindowRun
     /// <summary>Every frame lasts exactly 1/60 s of game time (a replay), instead of the real time since the last one.</summary>
     public bool FixedFrames { get; init; }
 
-    /// <summary>Read the keyboard, mouse and gamepad; false when a replay or the built-in rider gives the input.</summary>
-    public bool DeviceInput { get; init; } = true;
+    /// <summary>
+    /// Hears the window once it is open, before the first frame: where the host hands the game the
+    /// window's keyboard, mouse and gamepad (a <see cref="RaylibInputSource"/> reading through
+    /// <see cref="WindowHost.Canvas"/>) and its desktop services. Without it the game keeps its input source.
+    /// </summary>
+    public Action<WindowHost>? Opened { get; init; }
 
     /// <summary>Ends the run before the next frame when it says so (the built-in rider's level is over).</summary>
     public Func<bool>? Stop { get; init; }
@@ -26,7 +30,7 @@ public sealed record WindowRun
 
 /// <summary>
 /// Runs a game in a raylib window, beside <see cref="HeadlessHost"/>: real frame times (capped by the
-/// world's clock), input from the keyboard, mouse and gamepad, the world and interface drawn each
+/// world's clock), the input the host installs once the window is open, the world and interface drawn each
 /// frame, F11 for fullscreen, focus changes reported as background and foreground, and the last
 /// frame handed over (for a screenshot).
 /// </summary>
@@ -36,7 +40,7 @@ public static class WindowRunner
     public static void Run(HostedGame game, WindowRun run, Action<long>? frameMeasured = null)
     {
         using var window = new WindowHost(run.Window);
-        if (run.DeviceInput) game.InputSource = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
+        run.Opened?.Invoke(window);
         var scene = new RenderScene();
         var drawing = RenderSystem.Of(game.World);
         var device = game.World.Services.Device;
