@@ -250,14 +250,11 @@ public class FallTests
     [Fact]
     public void A_coins_revive_pressed_in_the_frame_the_fall_check_comes_due_still_revives()
     {
-        using var h = new LevelHarness(new FixtureLevel { Checkpoints = [Gate], FallAt = Drop }, prefs: () => PlayerPrefs.SetInt("TotalCash", 1500));
-        h.StartRide();
-        h.Input.Vertical = 1f;
-        Assert.True(h.RunUntil(() => h.Level.playerController!.isFail, 30f));
-        h.Input.Vertical = 0f;
-        // The fall's one-second check is due in the frame the coins button is released.
-        h.Seconds(1f - 3 * LevelHarness.Frame);
+        using var h = RideIntoFall(1500);
+        var fallen = h.Level.playerController!;
         h.Click(Sprocket.Game.Scenes.FailPanels.ReviveCoinsButton);
+        // The fallen bicycle's one-second check comes due in the same frame, after the revive.
+        fallen.LevelFail();
         h.Seconds(1f);
         Assert.Equal(500, PlayerPrefs.GetInt("TotalCash"));
         Assert.False(h.Shown(h.Level.levelFailPanel));
