@@ -61,12 +61,13 @@ internal sealed class JsonFieldReader
 
     public float? OptionalNumber(string name) => Has(name) ? ReadNumber(name, element.GetProperty(name)) : null;
 
-    /// <summary>A required number above zero.</summary>
-    public float Positive(string name)
+    /// <summary>A true or false, or <paramref name="fallback"/> when absent.</summary>
+    public bool Flag(string name, bool fallback)
     {
-        float v = Number(name);
-        if (!(v > 0f)) throw Error(name, "must be > 0");
-        return v;
+        if (!Has(name)) return fallback;
+        var v = element.GetProperty(name);
+        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Error(name, $"expected true or false, found {Describe(v.ValueKind)}");
+        return v.GetBoolean();
     }
 
     /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, or <paramref name="fallback"/> when absent.</summary>
@@ -101,7 +102,13 @@ internal sealed class JsonFieldReader
         return v;
     }
 
-    public static string Show(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A number as a message shows it: plainly, or with an exponent when plainly would be a wall of digits or a false 0.</summary>
+    public static string Show(float v)
+    {
+        float size = MathF.Abs(v);
+        bool plain = size == 0f || (size >= 0.001f && size < 1e7f);
+        return v.ToString(plain ? "0.###" : "0.###e+0", CultureInfo.InvariantCulture);
+    }
 
     public int Integer(string name) => ReadInteger(name, Required(name));
 

@@ -31,7 +31,7 @@ public static class PracticeHud
         HudKit.CardButton("MenuButton", card, 1, "MAIN MENU", HudKit.Plain, pause, nameof(PracticePause.BackToMenu));
         pause.panel = card.transform.parent!.gameObject;
 
-        var crash = CrashPrompt.Build(canvas, recovery);
-        canvas.gameObject.AddComponent<PanelFocus>().panels = [(pause.panel, resume), crash];
+        var (crash, getBackOn) = CrashPrompt.Build(canvas, recovery);
+        canvas.gameObject.AddComponent<PanelFocus>().panels = [(pause.panel, [resume]), (crash, [getBackOn])];
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Sprocket.Platform.Tests.Input;
 
 /// <summary>How keys, sticks and replays move the named axes.</summary>
@@ -14,7 +15,7 @@ public class AxisTests
         {
             string[] parts = phase.Split('*');
             var keys = parts[0] == "none" ? [] : parts[0].Split('+').Select(Key).ToArray();
-            devices.Hold(state, int.Parse(parts[1]), keys);
+            devices.Hold(state, int.Parse(parts[1], CultureInfo.InvariantCulture), keys);
         }
         return state;
     }
@@ -134,7 +135,7 @@ public class AxisTests
         foreach (string phase in phases.Split(','))
         {
             string[] parts = phase.Split('*');
-            devices.Hold(state, int.Parse(parts[1]), parts[0] == "none" ? [] : [Key(parts[0])]);
+            devices.Hold(state, int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), parts[0] == "none" ? [] : [Key(parts[0])]);
         }
         Assert.Equal(expected, state.GetAxis(InputAxis.Horizontal), Tolerance);
     }

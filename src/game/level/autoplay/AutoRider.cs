@@ -11,7 +11,8 @@ namespace Sprocket.Game.Level.Autoplay;
 /// A built-in rider, fed to the game as its input devices would be: it presses "ride now" on the
 /// start prompt, pedals and brakes as the level's hints ask, steers along the track's centre line,
 /// hops and flips where the hints say, and after a fall revives for coins when it can afford to,
-/// otherwise declines. Its inputs can be recorded like a player's. Keys only, it rides as a person at
+/// otherwise declines. After a win it declines every offer and goes on to the next level, which is
+/// where it is done. Its inputs can be recorded like a player's. Keys only, it rides as a person at
 /// a keyboard would (<see cref="ReactionKeys"/>).
 /// </summary>
 public sealed class AutoRider(bool keysOnly = false) : IInputSource
@@ -49,7 +50,8 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
 
         if (LevelRunReport.IsOver(current))
         {
-            Done |= ++overFrames >= LingerSeconds * 60f;
+            if (LevelRunReport.Result(World.Current) == "finished") WalkTheWinChain(frame, current);
+            else Done |= ++overFrames >= LingerSeconds * 60f;
             return;
         }
         if (prompt != null && prompt.activeInHierarchy)
@@ -59,7 +61,7 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
         }
         if (current.revive_panel != null && current.revive_panel.activeInHierarchy)
         {
-            Click(frame, PlayerPrefs.GetInt("TotalCash") >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
+            Click(frame, PlayerPrefs.GetInt(StoredKeys.TotalCash) >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
             return;
         }
         if (!current.isGameStarted || current.NewLevel == null || current.Newplayer == null) return;
@@ -68,6 +70,26 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
         pilot.Steer(bike, frame);
         keys?.Press(frame);
     }
+
+    /// <summary>Declines each offer of the win chain as it comes up, then takes the next level; done once the level is left.</summary>
+    void WalkTheWinChain(InputFrame frame, GameController current)
+    {
+        if (current.loading_new != null && current.loading_new.activeInHierarchy)
+        {
+            Done = true;
+            return;
+        }
+        foreach (var button in winChainWayOut)
+            if (GameObject.Find(button) != null)
+            {
+                Click(frame, button);
+                return;
+            }
+    }
+
+    /// <summary>The way through the win chain, last step first: the button shown latest is the one to press.</summary>
+    static readonly string[] winChainWayOut =
+        [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks];
 
     /// <summary>A new level run: its start prompt and its course.</summary>
     void Meet(GameController current)

@@ -24,7 +24,7 @@ public sealed class PauseKey : MonoBehaviour
     }
 
     /// <summary>No other panel is up over the ride.</summary>
-    bool IsAlone() => !Up(level.settingPanel) && !Up(level.pausePanel) && !Up(level.revive_panel);
+    bool IsAlone() => !Up(level.settingPanel) && !Up(level.pausePanel) && !Up(level.revive_panel) && !Up(level.outofTime);
 
     static bool Up(GameObject? panel) => panel != null && panel.activeSelf;
 }
