@@ -25,15 +25,15 @@ public partial class GameController
     /// <summary>Back to the main menu.</summary>
     public void HomeButton()
     {
-        PlayerPrefs.SetInt("dummy_level", 0);
-        PlayerPrefs.SetInt("fromnext", 0);
+        PlayerPrefs.SetInt(StoredKeys.dummy_level, 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
         Leave(home: true);
     }
 
     /// <summary>The same level again.</summary>
     public void ReplayBUtton()
     {
-        PlayerPrefs.SetInt("fromnext", 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
         Leave(home: false);
     }
 
@@ -43,12 +43,12 @@ public partial class GameController
     /// </summary>
     public void NextLevel_Click()
     {
-        PlayerPrefs.SetInt("fromnext", 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
         bool raised = false;
-        if (PlayerPrefs.GetInt("dummy_level") != 0) PlayerPrefs.SetInt("dummy_level", 0);
-        else if (PlayerPrefs.GetInt("CurrentLevel") <= LastLevelWithNext)
+        if (PlayerPrefs.GetInt(StoredKeys.dummy_level) != 0) PlayerPrefs.SetInt(StoredKeys.dummy_level, 0);
+        else if (PlayerPrefs.GetInt(StoredKeys.CurrentLevel) <= LastLevelWithNext)
         {
-            PlayerPrefs.SetInt("CurrentLevel", PlayerPrefs.GetInt("CurrentLevel") + 1);
+            PlayerPrefs.SetInt(StoredKeys.CurrentLevel, PlayerPrefs.GetInt(StoredKeys.CurrentLevel) + 1);
             raised = true;
         }
         Leave(home: !raised);
@@ -64,13 +64,13 @@ public partial class GameController
     public void next_onbutton_new()
     {
         bool raised = false;
-        if (PlayerPrefs.GetInt("CurrentLevel") <= LastLevelWithNewNext)
+        if (PlayerPrefs.GetInt(StoredKeys.CurrentLevel) <= LastLevelWithNewNext)
         {
-            PlayerPrefs.SetInt("CurrentLevel", PlayerPrefs.GetInt("CurrentLevel") + 1);
-            PlayerPrefs.SetInt("fromnext", 0);
+            PlayerPrefs.SetInt(StoredKeys.CurrentLevel, PlayerPrefs.GetInt(StoredKeys.CurrentLevel) + 1);
+            PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
             raised = true;
         }
-        else PlayerPrefs.SetInt("fromnext", 1);
+        else PlayerPrefs.SetInt(StoredKeys.fromnext, 1);
         Leave(home: !raised);
     }
 

@@ -37,8 +37,8 @@ public partial class GameController
     {
         if (PlayerPrefs.GetInt(StoredKeys.levelcoins) == 0)
         {
-            PlayerPrefs.SetInt(StoredKeys.levelcoins, PlayerPrefs.GetInt(StoredKeys.levelcoins) + EmptyRunCoins);
-            PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) + EmptyRunCoins);
+            StoredCounter.Add(StoredKeys.levelcoins, EmptyRunCoins);
+            StoredCounter.Add(StoredKeys.TotalCash, EmptyRunCoins);
         }
         if (PlayerPrefs.GetInt(StoredKeys.dummy_level) == 0 && UnlockKeyOfRun() is string key) UnlockNextLevel(key);
         ShowCoins();

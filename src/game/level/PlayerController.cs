@@ -37,7 +37,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         keyboardControls = FindObjectOfType<keyboardControls>();
         controlHub = SceneLookup.HubOn("gameScenario");
         gameController = FindObjectOfType<GameController>();
-        snowPartical?.SetActive(PlayerPrefs.GetInt("selected_mode") == 2);
+        snowPartical?.SetActive(PlayerPrefs.GetInt(StoredKeys.selected_mode) == 2);
         aIBikeHandler = SceneLookup.FindObjectOfType<IRaceRival>();
     }
 
@@ -55,7 +55,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         gameController!.gamePlayUI?.SetActive(false);
         if (LevelSelection.SINGLEMULTI_MODE == 1 && GameController.isAIWin)
         {
-            Invoke("AiWin", RivalWinDelay);
+            Invoke("AiWin", RivalWinDelay); // the rival race brings the operation
             print("apponent win");
         }
         else
@@ -69,7 +69,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
     {
         isFail = true;
         gameController!.gamePlayUI?.SetActive(false);
-        Invoke("LevelFail", FallOfferDelay);
+        Invoke(nameof(LevelFail), FallOfferDelay);
         var bike = FindObjectOfType<bicycle_code>();
         if (bike != null) bike.crashed = true;
         if (LevelSelection.SINGLEMULTI_MODE == 1) aIBikeHandler?.StopAi();

@@ -20,11 +20,11 @@ public partial class Respawn
         RemoveRagdoll();
         if (circlebar != null) circlebar.fillAmount = 0f;
         CreateBicycle();
-        Invoke("get_cycle_controler", RebindDelay);
+        Invoke(nameof(get_cycle_controler), RebindDelay);
         ScheduleDistanceReset();
         PointCamera();
         gameController?.gamePlayUI?.SetActive(true);
-        Invoke("loading_hide", OverlayDelay);
+        Invoke(nameof(loading_hide), OverlayDelay);
         RebindInput();
         ResumeRival();
         NewAdsSettings_RC.Instance?.HideRectBanner();
@@ -48,7 +48,7 @@ public partial class Respawn
         PointCamera();
         gameController?.gamePlayUI?.SetActive(true);
         gameController?.loading_for_ads?.SetActive(true);
-        Invoke("loading_hide", OverlayDelay);
+        Invoke(nameof(loading_hide), OverlayDelay);
         RebindInput();
         ResumeRival();
         gameObject.SetActive(false);
@@ -58,8 +58,8 @@ public partial class Respawn
     /// <summary>A revive bought for <see cref="ReviveCoins"/> coins; with fewer, nothing happens.</summary>
     public void ResPawnPlayer_OnCoins()
     {
-        if (PlayerPrefs.GetInt("TotalCash") < ReviveCoins) return;
-        PlayerPrefs.SetInt("TotalCash", PlayerPrefs.GetInt("TotalCash") - ReviveCoins);
+        if (PlayerPrefs.GetInt(StoredKeys.TotalCash) < ReviveCoins) return;
+        PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) - ReviveCoins);
         gameController?.ShowCoins();
         RemoveBicycle(0f);
         RemoveRagdoll();
@@ -70,7 +70,7 @@ public partial class Respawn
         PointCamera();
         ScheduleDistanceReset();
         gameController?.loadingPanel?.SetActive(true);
-        Invoke("loading_hide", OverlayDelay);
+        Invoke(nameof(loading_hide), OverlayDelay);
         RebindInput();
         ResumeRival();
         gameObject.SetActive(false);

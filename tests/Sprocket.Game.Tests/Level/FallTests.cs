@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Game.Level;
 using Sprocket.Platform;
 
@@ -47,7 +48,7 @@ public class FallTests
         Assert.Equal(revived ? cash - Respawn.ReviveCoins : cash, PlayerPrefs.GetInt("TotalCash"));
         Assert.Equal(!revived, h.Shown(h.Level.revive_panel));
         Assert.Equal(revived, fallen.IsDestroyed);
-        Assert.Equal((revived ? cash - Respawn.ReviveCoins : cash).ToString(), h.Level.coinsText!.text);
+        Assert.Equal((revived ? cash - Respawn.ReviveCoins : cash).ToString(CultureInfo.InvariantCulture), h.Level.coinsText!.text);
     }
 
     [Fact]

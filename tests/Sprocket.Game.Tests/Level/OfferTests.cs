@@ -91,7 +91,7 @@ public class OfferTests
         var gift = h.Level.Gift_box!.GetComponent<TimerGift>()!;
         h.Step();
         Assert.Equal("00", gift.minutes!.text);
-        Assert.Equal(((int)RideOffers.GiftSeconds - 1).ToString("00"), gift.seconds!.text);
+        Assert.Equal(((int)RideOffers.GiftSeconds - 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), gift.seconds!.text);
         var exit = h.Level.Gift_box.GetComponent<GiftBoxExit>()!;
         Assert.False(exit.enabled);
         h.Seconds(RideOffers.GiftSeconds);

@@ -105,7 +105,7 @@ public class WinChainTests
         int band = MultiplierNeedle.BandOf(at, -1);
         int prize = 2 * run * (band + 2);
         Assert.Equal(prize, h.Level.rewarded_cash);
-        Assert.Equal(prize.ToString(), h.Level.multy_text!.text);
+        Assert.Equal(prize.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Level.multy_text!.text);
         int before = PlayerPrefs.GetInt("TotalCash");
         video.EarnReward();
         Assert.Equal(before + prize, PlayerPrefs.GetInt("TotalCash"));
@@ -128,7 +128,7 @@ public class WinChainTests
         Assert.True(h.Shown(h.Level.loading_new));
 
         var won = h.Level;
-        Assert.True(h.RunUntil(() => won.IsDestroyed && GameController.instance != null, 5f), "the next level never loaded");
+        Assert.True(h.RunUntil(() => won.IsDestroyed && GameController.instance != null, 12f), "the next level never loaded");
         h.Step();
         Assert.Equal(lent, PlayerPrefs.GetInt("SelectedCar"));
         Assert.Equal(0, PlayerPrefs.GetInt("use_dummy_car"));

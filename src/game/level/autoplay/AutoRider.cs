@@ -12,9 +12,10 @@ namespace Sprocket.Game.Level.Autoplay;
 /// start prompt, pedals and brakes as the level's hints ask, steers along the track's centre line,
 /// hops and flips where the hints say, and after a fall revives for coins when it can afford to,
 /// otherwise declines. After a win it declines every offer and goes on to the next level, which is
-/// where it is done. Its inputs can be recorded like a player's.
+/// where it is done. Its inputs can be recorded like a player's. Keys only, it rides as a person at
+/// a keyboard would (<see cref="ReactionKeys"/>).
 /// </summary>
-public sealed class AutoRider : IInputSource
+public sealed class AutoRider(bool keysOnly = false) : IInputSource
 {
     /// <summary>Seconds the rider waits once the level is over before it reports itself done.</summary>
     public const float LingerSeconds = 3f;
@@ -23,6 +24,7 @@ public sealed class AutoRider : IInputSource
     const int ClickSpacing = 20;
 
     readonly AutoPilot pilot = new();
+    readonly ReactionKeys? keys = keysOnly ? new ReactionKeys() : null;
     GameController? level;
     GameObject? prompt;
     int framesToNextClick;
@@ -33,7 +35,7 @@ public sealed class AutoRider : IInputSource
 
     public void Fill(InputFrame frame)
     {
-        frame.AxesExact = true;
+        frame.AxesExact = keys == null;
         if (framesToNextClick > 0) framesToNextClick--;
         // Only a level of the running world counts (another game on this thread may have left its controller).
         var current = World.HasCurrent ? LevelRunReport.LevelOf(World.Current) : null;
@@ -41,6 +43,7 @@ public sealed class AutoRider : IInputSource
         {
             // No level (the practice track): ride straight down the lane on the full pedal axis.
             if (bicycle_code.instance != null) frame.AnalogVertical = 1f;
+            keys?.Press(frame);
             return;
         }
         if (!ReferenceEquals(current, level)) Meet(current);
@@ -58,13 +61,14 @@ public sealed class AutoRider : IInputSource
         }
         if (current.revive_panel != null && current.revive_panel.activeInHierarchy)
         {
-            Click(frame, PlayerPrefs.GetInt("TotalCash") >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
+            Click(frame, PlayerPrefs.GetInt(StoredKeys.TotalCash) >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
             return;
         }
         if (!current.isGameStarted || current.NewLevel == null || current.Newplayer == null) return;
         var bike = current.Newplayer.GetComponent<bicycle_code>();
         if (bike == null || bike.crashed) return;
         pilot.Steer(bike, frame);
+        keys?.Press(frame);
     }
 
     /// <summary>Declines each offer of the win chain as it comes up, then takes the next level; done once the level is left.</summary>
@@ -94,6 +98,7 @@ public sealed class AutoRider : IInputSource
         prompt = GameObject.Find("StartPrompt");
         overFrames = 0;
         Done = false;
+        keys?.Clear();
         pilot.Ride(current.NewLevel?.GetComponent<LevelData>()?.layout);
     }
 
