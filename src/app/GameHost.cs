@@ -142,15 +142,15 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    /// <summary>Every level is read and checked before the first frame: a missing or broken content folder is a start-up problem.</summary>
+    /// <summary>Every level and the bicycle catalogue are read and checked before the first frame: a missing or broken content folder is a start-up problem.</summary>
     static void CheckContent()
     {
         IReadOnlyList<string> problems;
-        try { problems = ShippedLevels.Check(); }
+        try { problems = [.. ShippedLevels.Check(), .. ShippedBicycles.Check()]; }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
         catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
         if (problems.Count > 0)
-            throw new StartupException($"A level file is broken: {problems[0]}" + (problems.Count > 1 ? $" (and {problems.Count - 1} more problems)" : ""));
+            throw new StartupException($"A content file is broken: {problems[0]}" + (problems.Count > 1 ? $" (and {problems.Count - 1} more problems)" : ""));
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>

@@ -58,7 +58,7 @@ public static class BicycleTemplate
         probe.AddComponent<JumpHandler>();
         var rider = Child(world, root, "rider_body", BicycleLook.Seat);
 
-        look.Dress(world, root.transform, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
+        look.Dress(world, root.transform, front.transform.GetChild(0), rear.transform.GetChild(0), forkDown.transform, handlebar.transform, swingArm.transform,
             crank.transform, pedalLeft.transform, pedalRight.transform);
 
         var bike = root.AddComponent<bicycle_code>();
@@ -90,7 +90,7 @@ public static class BicycleTemplate
         pedalling.veloMan = rider.transform;
         pedalling.stuntBike = root.transform;
 
-        RiderFitting.Fit(root);
+        RiderFitting.Fit(root, look.Jersey);
         BikeEffectsFitting.Fit(root);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -26,7 +27,7 @@ public static class RiderFitting
     /// <summary>The point the rider looks at while riding.</summary>
     static readonly Vector3 LookAhead = new(0f, 1.2f, 8f);
 
-    public static void Fit(GameObject bicycle)
+    public static void Fit(GameObject bicycle, Material jersey)
     {
         var world = bicycle.world;
         var frame = bicycle.transform;
@@ -47,7 +48,7 @@ public static class RiderFitting
 
         var rider = Child(world, seat, RiderName, HipsOnBicycle - seat.localPosition);
         RiderSkeleton.Build(world, rider.transform);
-        RiderLook.Dress(world, rider.transform);
+        RiderLook.Dress(world, rider.transform, jersey);
         var animator = rider.AddComponent<Animator>();
         animator.runtimeAnimatorController = RiderAnimatorController.For(geometry);
         animator.BindHumanoid(RiderSkeleton.Human(rider.transform));

@@ -11,6 +11,7 @@ namespace Sprocket.Game.Riding;
 /// </summary>
 public static class RiderLook
 {
+    /// <summary>The jersey of a rider dressed without a bicycle's own (the rag-doll's).</summary>
     static readonly Material Jersey = new(Color.FromHex(0xD9482B));
     static readonly Material Shorts = new(Color.FromHex(0x2B3A55));
     static readonly Material Skin = new(Color.FromHex(0xE0A882));
@@ -31,11 +32,14 @@ public static class RiderLook
     static readonly Mesh Shoe = MeshFactory.Box(new Vector3(0.09f, 0.07f, 0.23f));
 
     /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>.</summary>
-    public static void Dress(World world, Transform rig)
+    public static void Dress(World world, Transform rig) => Dress(world, rig, Jersey);
+
+    /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>, the jersey in <paramref name="jersey"/>.</summary>
+    public static void Dress(World world, Transform rig, Material jersey)
     {
         Piece(world, rig, RiderBones.Hips, Pelvis, Shorts, new Vector3(0f, -0.02f, 0f));
-        Piece(world, rig, RiderBones.Spine, Belly, Jersey, new Vector3(0f, 0.08f, 0f));
-        Piece(world, rig, RiderBones.Chest, Torso, Jersey, new Vector3(0f, 0.10f, -0.01f));
+        Piece(world, rig, RiderBones.Spine, Belly, jersey, new Vector3(0f, 0.08f, 0f));
+        Piece(world, rig, RiderBones.Chest, Torso, jersey, new Vector3(0f, 0.10f, -0.01f));
         Piece(world, rig, RiderBones.Neck, NeckPiece, Skin, new Vector3(0f, 0.03f, 0f));
         Piece(world, rig, RiderBones.Head, HeadBall, Skin, new Vector3(0f, 0.09f, 0.01f));
         var helmet = Piece(world, rig, RiderBones.Head, HelmetShell, Helmet, new Vector3(0f, 0.13f, -0.01f));
@@ -43,7 +47,7 @@ public static class RiderLook
         foreach (var (side, _) in RiderSkeleton.Sides)
         {
             string arm = RiderBones.Chest + $"/{side}Shoulder/{side}Arm";
-            Piece(world, rig, arm, UpperArm, Jersey, new Vector3(0f, -RiderSkeleton.UpperArmLength / 2f, 0f));
+            Piece(world, rig, arm, UpperArm, jersey, new Vector3(0f, -RiderSkeleton.UpperArmLength / 2f, 0f));
             Piece(world, rig, arm + $"/{side}Forearm", Forearm, Skin, new Vector3(0f, -RiderSkeleton.ForearmLength / 2f, 0f));
             Piece(world, rig, arm + $"/{side}Forearm/{side}Hand", Glove, Dark, new Vector3(0f, -0.03f, 0f));
             string thigh = RiderBones.Hips + $"/{side}UpperLeg";
