@@ -337,4 +337,19 @@ public class FallTests
         Assert.Empty(h.AdJournal);
         Assert.True(h.Shown(h.Level.revive_panel));
     }
+
+    [Fact]
+    public void The_level_failed_routine_shows_the_panel_after_2_s_and_its_buttons_after_that()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Level.LevelFailMethod();
+        h.Seconds(1.9f);
+        Assert.False(h.Shown(h.Level.levelFailPanel));
+        h.Seconds(0.2f);
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.False(h.Level.NewLevel!.activeSelf);
+        h.Seconds(2.6f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
+    }
 }
