@@ -65,5 +65,17 @@ public sealed class XvfbDisplay : IDisposable
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();
+        ForgetDisplay(Name);
+    }
+
+    /// <summary>
+    /// A killed Xvfb leaves its lock and socket behind, and the next runs would take its number for
+    /// one in use: after enough test runs no free number would be left.
+    /// </summary>
+    static void ForgetDisplay(string name)
+    {
+        string number = name.TrimStart(':');
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
     }
 }
