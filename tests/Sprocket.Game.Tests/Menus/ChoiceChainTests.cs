@@ -28,6 +28,7 @@ public sealed class ChoiceChainTests : IDisposable
         // The first counted step from zero shows the loading-with-ad overlay over the level screen for two seconds.
         h.Seconds(2.6f);
         Assert.Equal(MenuController.LevelScreen, h.Menu.ActiveScreen);
+        Assert.Empty(h.Failures);
     }
 
     [Theory]
