@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Level;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
@@ -40,6 +41,10 @@ public static class ChoiceScreens
         var snow = Card(track.transform, "SnowCard", 560f, "SNOW", "Packed snow and pines", MenuIcons.Snow, Color.FromHex(0xDDE8F4));
         selection.Modes = [grass.gameObject, desert.gameObject, snow.gameObject];
         for (int m = 0; m < 3; m++) selection.Modes[m].GetComponent<Button>()!.onClick.AddCall(selection, nameof(LevelSelection.On_select_mode), m);
+        // The track set chosen before wears the marker when the screen opens; a click moves it there by the selection's own rule.
+        var trackGroup = track.gameObject.AddComponent<ChoiceGroup>();
+        trackGroup.cards = selection.Modes;
+        trackGroup.current = () => TrackSet.Of(PlayerPrefs.GetInt(StoredKeys.selected_mode)) ?? 0;
         var trackNext = Next(s, track.transform, MenuController.DayNightScreen);
         confirms[2] = trackNext.gameObject;
         var trackBack = MenuKit.BackButton(track.transform, menu, nameof(MenuController.single_multi_back));

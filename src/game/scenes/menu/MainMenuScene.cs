@@ -67,7 +67,7 @@ public static class MainMenuScene
     /// <summary>The message line near the bottom of the screen; inactive until a message comes.</summary>
     static MenuNotice Notice(Transform parent)
     {
-        var box = UiFactory.Box("Notice", parent, MenuKit.BottomCentre, new Vector2(0f, 300f), new Vector2(1500f, 100f));
+        var box = UiFactory.Box("Notice", parent, MenuKit.BottomCentre, new Vector2(0f, 420f), new Vector2(1500f, 100f));
         MenuKit.Panel(box, MenuKit.Deep, 50f).raycastTarget = false;
         var notice = box.gameObject.AddComponent<MenuNotice>();
         notice.message = MenuKit.Label("Message", box.transform, MenuKit.Centre, Vector2.Zero, new Vector2(1440f, 90f), "", MenuKit.BodySize);
