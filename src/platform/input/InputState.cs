@@ -24,6 +24,9 @@ public sealed class InputState
     // without resetting the ramp.
     float keyboardVertical;
     float keyboardHorizontal;
+    /// <summary>Pointer travel, in squared canvas units, that a hand resting on the mouse does not make.</summary>
+    const float PointerStillSquared = 4f * 4f;
+
     readonly KeyAxisResponse[] keyResponses = [KeyAxisResponse.Default, KeyAxisResponse.Default, KeyAxisResponse.Default];
 
     /// <summary>
@@ -44,6 +47,12 @@ public sealed class InputState
     public bool GamepadPresent { get; private set; }
 
     /// <summary>
+    /// The player is using the pointer: it moved or was pressed more lately than a key went down or a
+    /// stick was pushed. On-screen controls pressed with the pointer do not count as keys.
+    /// </summary>
+    public bool PointerInUse { get; private set; }
+
+    /// <summary>
     /// Advances by one frame: reads the source, computes press and release edges against the last
     /// frame, and moves the key-driven axes by <paramref name="dtSeconds"/> of real (unscaled) time.
     /// </summary>
@@ -59,9 +68,23 @@ public sealed class InputState
         frame.MousePosition = MousePosition;
         source.Fill(frame);
 
-        for (int k = 0; k < deviceKeys.Length; k++) deviceKeys[k] = frame.GetKey((KeyCode)k);
-        for (int b = 0; b < mouseButtons.Length; b++) mouseButtons[b] = frame.GetMouseButton(b);
-        MousePosition = ReferenceCanvas.Clamp(frame.MousePosition);
+        bool keyWentDown = false;
+        for (int k = 0; k < deviceKeys.Length; k++)
+        {
+            bool held = frame.GetKey((KeyCode)k);
+            keyWentDown |= held && !deviceKeys[k];
+            deviceKeys[k] = held;
+        }
+        bool pressed = false;
+        for (int b = 0; b < mouseButtons.Length; b++)
+        {
+            mouseButtons[b] = frame.GetMouseButton(b);
+            pressed |= mouseButtons[b];
+        }
+        var pointer = ReferenceCanvas.Clamp(frame.MousePosition);
+        if (pressed || Vector2.DistanceSquared(pointer, MousePosition) > PointerStillSquared) PointerInUse = true;
+        if (keyWentDown || SticksPushed()) PointerInUse = false;
+        MousePosition = pointer;
         GamepadPresent = frame.GamepadPresent;
 
         if (frame.AxesExact)
@@ -122,6 +145,17 @@ public sealed class InputState
         float analog = AxisFilter.ApplyDeadZone(AxisFilter.ClampAxis(frame.GetAnalog(axis)));
         deviceAxes[(int)axis] = AxisFilter.Strongest(keyboard, analog);
         deviceRawAxes[(int)axis] = AxisFilter.Strongest(keyboardRaw, analog);
+    }
+
+    /// <summary>A stick or trigger is pushed past its dead zone (a stated axis, as a replay gives, counts too).</summary>
+    bool SticksPushed()
+    {
+        for (int a = 0; a < InputAxisNames.Count; a++)
+        {
+            float value = AxisFilter.ClampAxis(frame.GetAnalog((InputAxis)a));
+            if (frame.AxesExact ? value != 0 : AxisFilter.ApplyDeadZone(value) != 0) return true;
+        }
+        return false;
     }
 
     float KeyTarget(KeyCode positive, KeyCode positiveAlt, KeyCode negative, KeyCode negativeAlt)

@@ -87,7 +87,7 @@ public static class LevelPanels
 
     static (GameObject, Button[]) Settings(Transform t, GameController level, keyboardControls rider)
     {
-        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 760f));
+        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 860f));
         HudKit.Caption("VolumeLabel", card.transform, HudKit.TopCentre, new Vector2(-300f, -190f), new Vector2(220f, 60f), "VOLUME", 40, TextAnchor.MiddleLeft);
         var volume = UiFactory.Slider("VolumeSlider", card.transform, HudKit.TopCentre, new Vector2(90f, -190f), new Vector2(460f, 36f), HudKit.Night, HudKit.Gold);
         volume.value = 1f;
@@ -100,7 +100,10 @@ public static class LevelPanels
             SchemeChooser("ButtonsChooser", card, new Vector2(-150f, -490f), "BUTTONS", rider, 0),
             SchemeChooser("TiltChooser", card, new Vector2(150f, -490f), "TILT", rider, 1),
         ];
-        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -640f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
+        var touch = t.GetComponent<TouchControls>()!;
+        var onScreen = UiFactory.Button("OnScreenButtonsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -620f), new Vector2(760f, 90f), TouchControls.AutoCaption, HudKit.Plain, touch, nameof(TouchControls.SwitchAlways), 36);
+        touch.choice = onScreen.GetComponentInChildren<Text>(includeInactive: true);
+        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -750f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
         level.settingPanel = card.transform.parent!.gameObject;
         return (level.settingPanel, [close]);
     }

@@ -53,7 +53,7 @@ public static class LoadingScreens
         UiFactory.Panel(root, Color.FromHex(0x0F1626, 0.92f));
         var wheel = MenuKit.Icon("Wheel", root.transform, MenuKit.Centre, new Vector2(0f, 110f), 160f, MenuIcons.Wheel, HudKit.Gold);
         wheel.gameObject.AddComponent<Spinner>().degreesPerSecond = new Vector3(0f, 0f, -240f);
-        MenuKit.Label("Caption", root.transform, MenuKit.Centre, new Vector2(0f, -30f), new Vector2(900f, 80f), "ONE MOMENT...", 56);
+        MenuKit.Label("Caption", root.transform, MenuKit.Centre, new Vector2(0f, -30f), new Vector2(900f, 80f), "A SHORT AD BREAK...", 56);
         var overlay = root.gameObject.AddComponent<Loading_for_ads>();
         overlay.bar = MenuKit.Bar("Bar", root.transform, MenuKit.Centre, new Vector2(0f, -120f), new Vector2(700f, 36f));
         overlay.percentage = MenuKit.Label("Percentage", root.transform, MenuKit.Centre, new Vector2(0f, -180f), new Vector2(200f, 60f), "0%", 40, color: HudKit.Gold);
