@@ -35,7 +35,7 @@ public sealed class XvfbDisplay : IDisposable
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("no display answers and Xvfb is not installed");
         for (int number = 70 + Environment.ProcessId % 50; number < 250; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (HeldByLiveServer(number)) continue;
             var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
@@ -57,6 +57,22 @@ public sealed class XvfbDisplay : IDisposable
             process.Dispose();
         }
         throw new InvalidOperationException("Xvfb did not start on any free display number");
+    }
+
+    /// <summary>
+    /// A display number is taken while the server that wrote its lock file lives. A server killed
+    /// outright leaves its lock behind; Xvfb clears such a stale lock itself when it starts on the number.
+    /// </summary>
+    static bool HeldByLiveServer(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     public void Dispose()
