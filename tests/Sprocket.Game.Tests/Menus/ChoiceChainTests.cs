@@ -147,6 +147,19 @@ public sealed class ChoiceChainTests : IDisposable
         Assert.False(h.Device.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(true, MenuController.RideTypeScreen)]
+    [InlineData(false, MenuController.TrackSetScreen)]
+    public void A_gamepads_B_goes_back_and_the_keyboards_X_does_not(bool gamepad, int screenAfter)
+    {
+        h.Click(StartScreen.PlayButton);
+        h.Seconds(SlideSeconds);
+        h.Click(ChoiceScreens.NextButton);
+        h.Input.GamepadPresent = gamepad;
+        h.Press(KeyCode.X);
+        Assert.Equal(screenAfter, h.Menu.ActiveScreen);
+    }
+
     [Fact]
     public void The_keyboard_moves_a_visible_focus_and_enter_presses_the_focused_button()
     {
