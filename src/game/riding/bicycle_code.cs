@@ -162,14 +162,14 @@ public partial class bicycle_code : MonoBehaviour
         if (rate < normalFrontSuspSpring) SetSpringRate(coll_frontWheel, rate + 500f);
     }
 
-    static void SetSpringRate(WheelCollider wheel, float rate)
+    internal static void SetSpringRate(WheelCollider wheel, float rate)
     {
         var spring = wheel.suspensionSpring;
         spring.spring = rate;
         wheel.suspensionSpring = spring;
     }
 
-    static void SetSidewaysStiffness(WheelCollider wheel, float stiffness)
+    internal static void SetSidewaysStiffness(WheelCollider wheel, float stiffness)
     {
         var curve = wheel.sidewaysFriction;
         curve.stiffness = stiffness;

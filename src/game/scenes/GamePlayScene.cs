@@ -78,6 +78,7 @@ public static class GamePlayScene
         level.bell = GamePlayMusic.CreateBell(world);
 
         level.gamePlayUI = RidingHud.Build(canvas, level, rider);
+        RivalRig.Build(world, level, slots);
         var respawn = LevelPanels.Build(canvas, level, rider);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
@@ -103,6 +104,7 @@ public static class GamePlayScene
             level.Opponent_SpawnPoints[i] = Marker(world, spawns, $"RivalSpawn{i + 1:00}", slot.RivalSpawn);
             var path = new GameObject(world, $"Path{i + 1:00}");
             path.transform.SetParent(paths.transform, false);
+            path.AddComponent<Platform.Paths.WaypointPath>();
             for (int w = 0; w < slot.RivalPath.Count; w++)
             {
                 var point = new GameObject(world, "Waypoint");

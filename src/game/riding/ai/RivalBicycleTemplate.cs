@@ -1,0 +1,71 @@
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Riding;
+
+/// <summary>
+/// Builds the rival: a bicycle like the player's, tagged "AI", with the rival's riding components
+/// (<see cref="bicycle_code_AI"/>, <see cref="pedalControls_AI"/> on its crank, the animated rider
+/// with <see cref="biker_logic_anim_AI"/>, <see cref="keyboardControls_AI"/>) and tyres of its own
+/// that its physics colours. Its frame and crank have names of their own, so that nothing looking
+/// for the player's bicycle by name finds the rival; it has no ground probe and no skid effects,
+/// for the same reason. The race components (path follower, race handler, wheel spin) come with the level.
+/// </summary>
+public static class RivalBicycleTemplate
+{
+    public const string Tag = "AI";
+    public const string BodyName = "bicycle_body_AI", CrankName = "bicycle_pedals_AI";
+
+    /// <summary>The rival's own paint, apart from every bicycle of the garage.</summary>
+    static readonly Color FrameColour = Color.FromHex(0xD8D8DE);
+
+    /// <summary>A rival like bicycle <paramref name="tuning"/>, named "Opponent".</summary>
+    public static GameObject Build(World world, BicycleTuning tuning)
+    {
+        var t = tuning with { Name = "Opponent", FrameColor = FrameColour };
+        var frontTyre = new Material(Color.Black);
+        var rearTyre = new Material(Color.Black);
+        var f = BicycleTemplate.BuildFrame(world, t, new BicycleLook(t), new BicycleTemplate.FrameNames(Tag, BodyName, CrankName), frontTyre, rearTyre);
+
+        var bike = f.Root.AddComponent<bicycle_code_AI>();
+        bike.coll_frontWheel = f.Front;
+        bike.coll_rearWheel = f.Rear;
+        bike.meshFrontWheel = f.Front.transform.GetChild(0).gameObject;
+        bike.meshRearWheel = f.Rear.transform.GetChild(0).gameObject;
+        bike.CoM = f.CoM;
+        bike.normalCoM = t.NormalCoM;
+        bike.CoMWhenCrahsed = t.CoMWhenCrahsed;
+        bike.crashAngle01 = t.CrashRollFrom;
+        bike.crashAngle02 = t.CrashRollTo;
+        bike.crashAngle03 = t.CrashPitchFrom;
+        bike.crashAngle04 = t.CrashPitchTo;
+        bike.rearPendulumn = f.SwingArm;
+        bike.steeringWheel = f.Handlebar;
+        bike.suspensionFront_down = f.ForkDown;
+        bike.frontBrakePower = t.FrontBrakePower;
+        bike.LegsPower = t.LegsPower;
+        bike.airRes = t.AirRes;
+        bike.frontWheelMaterial = frontTyre;
+        bike.rearWheelMaterial = rearTyre;
+
+        var pedalling = f.Crank.gameObject.AddComponent<pedalControls_AI>();
+        pedalling.pedalLeft = f.PedalLeft.gameObject;
+        pedalling.pedalRight = f.PedalRight.gameObject;
+        pedalling.CoM = f.CoM;
+        pedalling.veloMan = f.Seat;
+        pedalling.stuntBike = f.Root.transform;
+
+        var seat = RiderFitting.Seat(f.Root, CrankName);
+        var rider = seat.Rider.AddComponent<biker_logic_anim_AI>();
+        rider.IK_rightHandTarget = seat.RightHand;
+        rider.IK_leftHandTarget = seat.LeftHand;
+        rider.IK_rightLegTarget = seat.RightFoot;
+        rider.IK_leftLegTarget = seat.LeftFoot;
+        rider.camPoint = seat.LookPoint;
+        rider.fakeCharPhysJoint = seat.Joint;
+        rider.bikeRideOn = f.Root;
+
+        f.Root.AddComponent<keyboardControls_AI>();
+        return f.Root;
+    }
+}
