@@ -40,14 +40,15 @@ public sealed class LevelRunReport
 
     /// <summary>
     /// In a race, "won" (the player finished before the rival covered its path), "lost" (the rival
-    /// covered it first, or the level was lost) or "riding"; null outside a race or a level.
+    /// covered it first, or the level was lost) or "riding" (still undecided); null outside a race or a level.
     /// </summary>
     public static string? RaceResult(World world)
     {
         var level = LevelOf(world);
         if (level == null || Menus.LevelSelection.SINGLEMULTI_MODE != 1) return null;
-        if (GameController.isAIWin || Lost(level)) return "lost";
-        return Finished(level) ? "won" : "riding";
+        // A rival reaching its mark after the player's finish only stops it: the race was won.
+        if (Finished(level)) return level.playerController!.IsInvoking(nameof(PlayerController.AiWin)) || Lost(level) ? "lost" : "won";
+        return GameController.isAIWin || Lost(level) ? "lost" : "riding";
     }
 
     /// <summary>In a race, how far the rival has come along its path, metres; null outside a race or a level.</summary>

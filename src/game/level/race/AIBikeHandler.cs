@@ -58,6 +58,25 @@ public sealed class AIBikeHandler : MonoBehaviour, IRaceRival
     public override void Update()
     {
         if (slider != null && pathFollower != null) slider.value = pathFollower.coverdDistance;
+        PassThroughPlayer();
+    }
+
+    Rigidbody? passedPlayer;
+
+    /// <summary>
+    /// The two bicycles ride through each other, as a rival on the same narrow bridge must not knock
+    /// the player off it (nor the player stop the rival); each new bicycle of the player is let through.
+    /// </summary>
+    void PassThroughPlayer()
+    {
+        var player = gameController?.Newplayer;
+        if (player == null) return;
+        var body = player.GetComponent<Rigidbody>();
+        if (body == null || ReferenceEquals(body, passedPlayer)) return;
+        var own = GetComponent<Rigidbody>();
+        if (own == null) return;
+        BodyCollisions.Ignore(own, body);
+        passedPlayer = body;
     }
 
     /// <summary>Both sliders run to the path's length; the level's tracking switch goes on the follower; the race is armed.</summary>
