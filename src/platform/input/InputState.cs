@@ -24,6 +24,7 @@ public sealed class InputState
     // without resetting the ramp.
     float keyboardVertical;
     float keyboardHorizontal;
+    readonly KeyAxisResponse[] keyResponses = [KeyAxisResponse.Default, KeyAxisResponse.Default, KeyAxisResponse.Default];
 
     /// <summary>
     /// The state that <see cref="Input"/> reads on this thread: the last one made current, or an idle
@@ -73,12 +74,18 @@ public sealed class InputState
 
         float verticalTarget = KeyTarget(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
         float horizontalTarget = KeyTarget(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
-        keyboardVertical = AxisFilter.Ramp(keyboardVertical, verticalTarget, dtSeconds);
-        keyboardHorizontal = AxisFilter.Ramp(keyboardHorizontal, horizontalTarget, dtSeconds);
+        keyboardVertical = AxisFilter.Ramp(keyboardVertical, verticalTarget, dtSeconds, keyResponses[(int)InputAxis.Vertical]);
+        keyboardHorizontal = AxisFilter.Ramp(keyboardHorizontal, horizontalTarget, dtSeconds, keyResponses[(int)InputAxis.Horizontal]);
         SetDeviceAxis(InputAxis.Vertical, keyboardVertical, verticalTarget);
         SetDeviceAxis(InputAxis.Horizontal, keyboardHorizontal, horizontalTarget);
         SetDeviceAxis(InputAxis.Tilt, 0, 0);
     }
+
+    /// <summary>
+    /// How the keys move <paramref name="axis"/> from the next <see cref="Update"/> on: how far, how fast
+    /// and how fast back. A game may change it every frame (for example with the speed of what the keys steer).
+    /// </summary>
+    public void SetKeyResponse(InputAxis axis, KeyAxisResponse response) => keyResponses[(int)axis] = response;
 
     /// <summary>The key is held now, on a device or on screen.</summary>
     public bool GetKey(KeyCode key) => deviceKeys[(int)key] || Virtual.GetKey(key);

@@ -51,7 +51,7 @@ public class PathFollower : MonoBehaviour
     public float distance;
 
     /// <summary>Moving: started, neither paused, stopped nor at the end.</summary>
-    public bool IsMoving => started && !paused && !stopped && !ReachedEnd;
+    public bool IsMoving => begun && !paused && !stopped && !ReachedEnd;
 
     public bool IsPaused => paused;
 
@@ -63,7 +63,7 @@ public class PathFollower : MonoBehaviour
     /// <summary>The curve being followed, or null without a path.</summary>
     public PathSpline? Spline => spline ??= path?.Spline;
 
-    bool started;
+    bool begun;
 
     public override void Start()
     {
@@ -74,7 +74,7 @@ public class PathFollower : MonoBehaviour
     /// <summary>Sets off from the beginning of the path, placed on its first point.</summary>
     public void StartMove()
     {
-        started = true;
+        begun = true;
         stopped = paused = returning = false;
         distance = 0f;
         if (Spline is { Count: > 0 }) Place(0f, false);
@@ -106,7 +106,7 @@ public class PathFollower : MonoBehaviour
 
     public override void FixedUpdate()
     {
-        if (!started || stopped || Spline is not { Count: >= 2 } s) return;
+        if (!begun || stopped || Spline is not { Count: >= 2 } s) return;
         float dt = Time.deltaTime;
         if (paused)
         {

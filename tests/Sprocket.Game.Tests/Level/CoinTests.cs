@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Pickups;
 using Sprocket.Platform;
@@ -28,8 +29,23 @@ public class CoinTests
         }
         Assert.Equal(Row.Length, paid.Count);
         Assert.All(paid, p => Assert.InRange(p, 10, 70));
-        Assert.Equal(cash.ToString(), h.Level.coinsText!.text);
-        Assert.Equal(run.ToString(), h.Level.levelcoins!.text);
+        Assert.Equal(cash.ToString(CultureInfo.InvariantCulture), h.Level.coinsText!.text);
+        Assert.Equal(run.ToString(CultureInfo.InvariantCulture), h.Level.levelcoins!.text);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, int.MaxValue)]     // near the limit: the balance stops there, never wraps to a debt
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-20, -20 + 10)]                      // an edited negative balance still just adds
+    public void A_balance_near_the_limit_stops_at_it_when_a_coin_is_picked(int balance, int after)
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = [15f] }, prefs: () => PlayerPrefs.SetInt("TotalCash", balance));
+        h.StartRide();
+        PlayerPrefs.SetInt("levelcoins", int.MaxValue - 1);
+        h.Level.AddCoins(10);
+        Assert.Equal(after, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("levelcoins"));
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Level.coinsText!.text);
     }
 
     [Fact]

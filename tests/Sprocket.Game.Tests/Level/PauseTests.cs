@@ -61,6 +61,32 @@ public class PauseTests
         Assert.False(h.Level.IsInvoking("hide_allbtns"));
     }
 
+    [Theory]
+    [InlineData("pause", "N")]
+    [InlineData("pause", "M")]
+    [InlineData("settings", "N")]
+    [InlineData("pause", "/")]
+    public void Pausing_during_a_stunt_left_the_stunt_flags_set_for_the_rest_of_the_run(string panel, string stuntKey)
+    {
+        using var h = Riding();
+        h.Input.Press(Enum.Parse<KeyCode>(stuntKey == "/" ? "Slash" : stuntKey));
+        h.Step();
+        var crank = h.BikeObject.GetComponentInChildren<Sprocket.Game.Riding.pedalControls>()!;
+        Assert.True(crank.stuntIsOn);
+        h.Seconds(0.2f);
+        if (panel == "pause") h.Level.PuseMethod(); else h.Level.SettingMethod();
+        h.Seconds(0.5f);
+        if (panel == "pause") h.Level.ResumeButton(); else h.Level.CloseSettingMethod();
+        h.Seconds(4f);
+        Assert.False(crank.stuntIsOn);
+        Assert.False(crank.inStunt);
+
+        // The crash test is back: a bicycle on its side crashes in the next step.
+        h.BikeObject.transform.rotation = Sprocket.Platform.Rotations.Euler(0f, 0f, 90f);
+        h.Step(2);
+        Assert.True(h.Bike.crashed);
+    }
+
     [Fact]
     public void Settings_stop_time_but_keep_the_music_and_ask_for_no_interstitial()
     {

@@ -145,7 +145,7 @@ public class RaceTests
         Assert.True(Rival(h).activeSelf);
         h.Seconds(0.2f);
         Assert.True(h.Shown(h.Level.levelFailPanel));
-        Assert.False(h.Shown(h.Level.LevelComplete));
+        Assert.False(h.Shown(h.Level.ads_panel));
         Assert.False(Rival(h).activeSelf);
         Assert.Null(GameObject.FindWithTag("AI"));
     }
@@ -159,11 +159,11 @@ public class RaceTests
         h.PlaceBike(118f, 20f);
         Assert.True(h.RunUntil(() => h.Level.playerController!.isComplete, 2f));
         Assert.Equal("won", LevelRunReport.RaceResult(h.World));
-        Assert.True(h.Level.IsInvoking("level_winner"));
+        Assert.True(h.Level.IsInvoking(nameof(GameController.level_winner)));
         Assert.False(GameController.isAIWin);
         Assert.InRange(Travel(h, 1f), 5.5f, 6.5f);
         h.Seconds(1.2f);
-        Assert.True(h.Shown(h.Level.LevelComplete));
+        Assert.True(h.Shown(h.Level.ads_panel));
         Assert.False(Rival(h).activeSelf);
     }
 

@@ -15,6 +15,9 @@ sealed class TestInputSource : IInputSource
     bool clickPending;
     bool pointerHeld;
 
+    /// <summary>The axes are the values set here (as in a replay); when false, held keys ramp them as a keyboard's do.</summary>
+    public bool AxesStated { get; set; } = true;
+
     public float Vertical { get; set; }
     public float Horizontal { get; set; }
 
@@ -50,6 +53,6 @@ sealed class TestInputSource : IInputSource
         clickPending = false;
         frame.AnalogVertical = Vertical;
         frame.AnalogHorizontal = Horizontal;
-        frame.AxesExact = true;
+        frame.AxesExact = AxesStated;
     }
 }

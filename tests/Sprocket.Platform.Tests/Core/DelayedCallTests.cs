@@ -142,6 +142,40 @@ public class DelayedCallTests
         Assert.Equal(new[] { "inner done", "outer done" }, r.marks);
     }
 
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    [InlineData("stopped")]
+    [InlineData("all stopped")]
+    public void A_routine_cut_short_still_runs_its_finally_blocks_innermost_first(string how)
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        var routine = r.StartCoroutine(r.Guarded());
+        t.Step(3);
+        Assert.Equal(new[] { "outer begun", "inner begun" }, r.marks);
+        switch (how)
+        {
+            case "switched off": r.gameObject.SetActive(false); break;
+            case "destroyed": SceneObject.Destroy(r.gameObject); t.Step(); break;
+            case "stopped": r.StopCoroutine(routine); break;
+            default: r.StopAllCoroutines(); break;
+        }
+        Assert.Equal(new[] { "outer begun", "inner begun", "inner ended", "outer ended" }, r.marks);
+        Assert.True(routine.isDone);
+        t.Step(120);
+        Assert.Equal(4, r.marks.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_ends_its_finally_blocks_after_its_own_step()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        r.StartCoroutine(r.StopsItself());
+        Assert.Equal(new[] { "stopping", "after stop", "ended" }, r.marks);
+        t.Step(30);
+        Assert.Equal(3, r.marks.Count);
+    }
+
     sealed class Routines : MonoBehaviour
     {
         public readonly List<string> marks = new();
@@ -161,6 +195,33 @@ public class DelayedCallTests
         public IEnumerator Ticker()
         {
             while (true) { marks.Add("tick"); yield return null; }
+        }
+
+        public IEnumerator Guarded()
+        {
+            marks.Add("outer begun");
+            try { yield return GuardedInner(); }
+            finally { marks.Add("outer ended"); }
+        }
+
+        IEnumerator GuardedInner()
+        {
+            marks.Add("inner begun");
+            try { yield return new WaitForSeconds(10f); marks.Add("inner ran out"); }
+            finally { marks.Add("inner ended"); }
+        }
+
+        public IEnumerator StopsItself()
+        {
+            try
+            {
+                marks.Add("stopping");
+                StopAllCoroutines();
+                marks.Add("after stop");
+                yield return null;
+                marks.Add("resumed");
+            }
+            finally { marks.Add("ended"); }
         }
 
         IEnumerator Inner() { yield return new WaitForSeconds(0.1f); marks.Add("inner done"); }

@@ -57,7 +57,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
         }
 
         // SQLite's companion files move along with it; the database itself is the one without their suffix.
-        string moved = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        string moved = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Matches(new Regex(@"prefs\.db\.corrupt-\d{8}-\d{6}$"), moved);
         Assert.Equal(original, File.ReadAllBytes(moved));
         string line = Assert.Single(log.Lines);

@@ -89,6 +89,9 @@ public sealed class SqlitePersistenceTests : IDisposable
     [InlineData("an int beyond 32 bits", "0, 4294967296")]
     [InlineData("text under the float type", "1, 'half'")]
     [InlineData("a blob under the string type", "2, x'00ff'")]
+    [InlineData("a NULL under the int type", "0, NULL")]               // read after an int row, so the column looks like ints
+    [InlineData("a NULL under the string type", "2, NULL")]
+    [InlineData("a text type", "'int', 5")]
     public void A_row_that_cannot_be_read_is_left_out_with_a_log_line_and_the_rest_load(string _, string badRow)
     {
         using (var store = Open())

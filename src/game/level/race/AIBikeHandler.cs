@@ -87,7 +87,7 @@ public sealed class AIBikeHandler : MonoBehaviour, IRaceRival
         if (slider != null) slider.maxValue = total;
         if (gameController?.playerSlider != null) gameController.playerSlider.maxValue = total;
         print(total);
-        int level = PlayerPrefs.GetInt("CurrentLevel");
+        int level = PlayerPrefs.GetInt(StoredKeys.CurrentLevel);
         if (level >= 0 && level < stopPoints.Length) pathFollower.StopPoint = stopPoints[level];
         RACE_START = true;
     }

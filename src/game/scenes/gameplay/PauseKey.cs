@@ -16,5 +16,5 @@ public sealed class PauseKey : MonoBehaviour
     }
 
     /// <summary>No other panel is up over the ride.</summary>
-    bool IsAlone() => !(level.settingPanel?.activeSelf ?? false) && !(level.revive_panel?.activeSelf ?? false);
+    bool IsAlone() => !(level.settingPanel?.activeSelf ?? false) && !(level.revive_panel?.activeSelf ?? false) && !(level.outofTime?.activeSelf ?? false);
 }

@@ -15,13 +15,13 @@ namespace Sprocket.Game.Scenes;
 public static class RidingHud
 {
     /// <summary>Wires the HUD to the controller and the rider input and returns its root (<c>gamePlayUI</c>).</summary>
-    public static GameObject Build(Canvas canvas, GameController level, keyboardControls rider)
+    public static GameObject Build(Canvas canvas, GameController level, keyboardControls rider, CrashRecovery recovery)
     {
         var root = UiFactory.Fill("GamePlayUI", canvas.transform);
         var t = root.transform;
         LeftThumb(t, rider);
         RightThumb(t, rider);
-        TopBar(t, level, rider);
+        TopBar(t, level, rider, recovery);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -65,7 +65,7 @@ public static class RidingHud
         HudKit.Hold("RearBrakeButton", t, br, new Vector2(-665f, 300f), new Vector2(180f, 120f), "REAR X", HudKit.ControlFill, key: KeyCode.X, fontSize: 34);
     }
 
-    static void TopBar(Transform t, GameController level, keyboardControls rider)
+    static void TopBar(Transform t, GameController level, keyboardControls rider, CrashRecovery recovery)
     {
         var tl = HudKit.TopLeft;
         var coin = UiFactory.Box("CoinIcon", t, tl, new Vector2(70f, -60f), new Vector2(64f, 64f));
@@ -87,7 +87,7 @@ public static class RidingHud
         var pause = UiFactory.Button("PauseButton", t, tr, new Vector2(-80f, -80f), new Vector2(120f, 120f), "II", HudKit.ControlFill, level, nameof(GameController.PuseMethod), 56);
         level.pausebtn = Guard("PauseButtonGuard", pause.transform);
         UiFactory.Button("SettingsButton", t, tr, new Vector2(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56);
-        var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, rider, nameof(keyboardControls.Restart_Down), 56);
+        var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, recovery, nameof(CrashRecovery.Restart), 56);
         restart.interactable = false;
         rider.buttonr = restart;
         // Covers the restart button until the bicycle has first gone faster than 10 km/h.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sprocket.Game.Menus;
+namespace Sprocket.Game;
 
 /// <summary>
 /// Every key the game keeps in <see cref="Sprocket.Platform.PlayerPrefs"/>, named letter for

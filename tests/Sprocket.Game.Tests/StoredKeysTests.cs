@@ -1,7 +1,6 @@
 using System.Reflection;
-using Sprocket.Game.Menus;
 
-namespace Sprocket.Game.Tests.Menus;
+namespace Sprocket.Game.Tests;
 
 public class StoredKeysTests
 {
