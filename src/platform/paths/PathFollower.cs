@@ -4,7 +4,8 @@ namespace Sprocket.Platform.Paths;
 
 /// <summary>
 /// Moves its object along a <see cref="WaypointPath"/> at <see cref="speed"/> metres per second of
-/// scaled time, facing along the path, and stops at its end. It can be paused (for a while or until
+/// scaled time (building up to it at <see cref="acceleration"/> from every start), facing along the
+/// path, and stops at its end. It can be paused (for a while or until
 /// resumed), resumed and stopped for good. Moves happen in fixed steps, so a rigid body on the object
 /// goes with them: a dynamic one is carried (pose and velocity set each step, so wheels and contacts
 /// see it travel), a kinematic one is swept there.
@@ -34,6 +35,12 @@ public class PathFollower : MonoBehaviour
 
     /// <summary>Metres per second along the path.</summary>
     public float speed;
+
+    /// <summary>Metres per second gained each second when setting off, until <see cref="speed"/>; 0 sets off at full speed.</summary>
+    public float acceleration;
+
+    /// <summary>Metres per second it moves at now: <see cref="speed"/> once it has built up to it, 0 while held.</summary>
+    public float CurrentSpeed { get; private set; }
 
     /// <summary>Start moving as soon as the component starts.</summary>
     public bool onStart = true;
@@ -77,6 +84,7 @@ public class PathFollower : MonoBehaviour
         begun = true;
         stopped = paused = returning = false;
         distance = 0f;
+        CurrentSpeed = 0f;
         if (Spline is { Count: > 0 }) Place(0f, false);
     }
 
@@ -85,6 +93,7 @@ public class PathFollower : MonoBehaviour
     {
         paused = true;
         pauseLeft = seconds;
+        CurrentSpeed = 0f;
     }
 
     /// <summary>Goes on after a pause (not after a stop).</summary>
@@ -102,6 +111,7 @@ public class PathFollower : MonoBehaviour
     {
         stopped = true;
         paused = false;
+        CurrentSpeed = 0f;
     }
 
     public override void FixedUpdate()
@@ -113,13 +123,18 @@ public class PathFollower : MonoBehaviour
             if (pauseLeft <= 0f || (pauseLeft -= dt) > 0f) return;
             Resume();
         }
+        CurrentSpeed = acceleration > 0f ? MathF.Min(speed, CurrentSpeed + acceleration * dt) : speed;
         if (returning)
         {
             ReturnToPath(s, dt);
             return;
         }
-        if (ReachedEnd) return;
-        distance = MathF.Min(distance + speed * dt, s.Length);
+        if (ReachedEnd)
+        {
+            CurrentSpeed = 0f;
+            return;
+        }
+        distance = MathF.Min(distance + CurrentSpeed * dt, s.Length);
         Place(distance, !ReachedEnd);
     }
 
@@ -128,7 +143,7 @@ public class PathFollower : MonoBehaviour
         var target = s.PointAt(distance);
         var from = transform.position;
         var gap = target - from;
-        float step = speed * dt, left = gap.Length();
+        float step = CurrentSpeed * dt, left = gap.Length();
         if (left <= step || left <= OnPathTolerance)
         {
             returning = false;
@@ -136,7 +151,7 @@ public class PathFollower : MonoBehaviour
             return;
         }
         var dir = gap / left;
-        Move(from + dir * step, orientToPath ? Rotations.LookRotation(dir) : transform.rotation, dir * speed);
+        Move(from + dir * step, orientToPath ? Rotations.LookRotation(dir) : transform.rotation, dir * CurrentSpeed);
     }
 
     /// <summary>Puts the object at <paramref name="at"/> metres along the path, moving on if <paramref name="moving"/>.</summary>
@@ -145,7 +160,7 @@ public class PathFollower : MonoBehaviour
         var s = Spline!;
         var tangent = s.TangentAt(at);
         var rotation = orientToPath ? Rotations.LookRotation(tangent) : transform.rotation;
-        Move(s.PointAt(at), rotation, moving ? tangent * speed : Vector3.Zero);
+        Move(s.PointAt(at), rotation, moving ? tangent * CurrentSpeed : Vector3.Zero);
     }
 
     void Move(Vector3 position, Quaternion rotation, Vector3 velocity)

@@ -10,7 +10,7 @@ namespace Sprocket.Platform.Paths;
 public sealed class PathSpline
 {
     /// <summary>Samples per segment of the arc-length table.</summary>
-    const int SamplesPerSegment = 8;
+    const int SamplesPerSegment = 16;
 
     readonly Vector3[] points;
     /// <summary>Arc length at each sample, metres; sample k lies in segment k / SamplesPerSegment.</summary>
@@ -49,7 +49,11 @@ public sealed class PathSpline
     }
 
     /// <summary>The point <paramref name="distance"/> metres along the curve (clamped to its ends).</summary>
-    public Vector3 PointAt(float distance) => Locate(distance, out int segment, out float t) ? PointOnSegment(segment, t) : End;
+    public Vector3 PointAt(float distance)
+    {
+        if (distance >= Length) return End;
+        return Locate(distance, out int segment, out float t) ? PointOnSegment(segment, t) : End;
+    }
 
     /// <summary>The unit direction of travel <paramref name="distance"/> metres along the curve.</summary>
     public Vector3 TangentAt(float distance)

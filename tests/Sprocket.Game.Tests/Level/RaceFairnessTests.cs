@@ -35,7 +35,9 @@ public class RaceFairnessTests(ITestOutputHelper output)
         }
         var follower = h.Level.pathFollower!;
         float finish = finished - start;
-        float rivalTime = (follower.totalDistance - 1.8f) / follower.speed;
+        // Setting off at a steady rate costs the time of half the ramp up to its speed.
+        float rampUp = follower.acceleration > 0f ? follower.speed / (2f * follower.acceleration) : 0f;
+        float rivalTime = (follower.totalDistance - 1.8f) / follower.speed + rampUp;
         output.WriteLine($"| {level + 1} | {follower.totalDistance:F0} | {follower.speed:F2} | {rivalTime:F1} | {finish:F1} | {rivalTime / finish:F2} | {LevelRunReport.RaceResult(h.World)} | {lowest:F2} |");
         Assert.Equal("won", LevelRunReport.RaceResult(h.World));
         Assert.True(rivalTime < finish * SlowRun, $"the rival needs {rivalTime:F1} s, a run of {finish * SlowRun:F1} s would still win");

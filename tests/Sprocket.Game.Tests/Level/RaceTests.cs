@@ -10,8 +10,20 @@ public class RaceTests
 {
     const float Drop = 30f;
 
-    static LevelHarness Race(FixtureLevel? level = null, int cash = 0)
-        => new(level ?? new FixtureLevel(), race: true, prefs: () => PlayerPrefs.SetInt("TotalCash", cash));
+    /// <param name="atOnce">The rival sets off at full speed instead of building up to it.</param>
+    static LevelHarness Race(FixtureLevel? level = null, int cash = 0, bool atOnce = false)
+    {
+        var h = new LevelHarness(level ?? new FixtureLevel(), race: true, prefs: () => PlayerPrefs.SetInt("TotalCash", cash));
+        if (atOnce) h.Level.pathFollower!.acceleration = 0f;
+        return h;
+    }
+
+    /// <summary>The rival is on its way: it sets off within the next second (at 1.5 m/s², 0.75 m) and builds up to its 6 m/s.</summary>
+    static void AssertRiding(LevelHarness h)
+    {
+        Assert.InRange(Travel(h, 1f), 0.5f, 6.5f);
+        Assert.True(h.RunUntil(() => Follower(h).CurrentSpeed == 6f, 5f), $"the rival only got up to {Follower(h).CurrentSpeed} m/s");
+    }
 
     static GameObject Rival(LevelHarness h) => h.Level.New_Opponent!;
 
@@ -40,10 +52,10 @@ public class RaceTests
         Assert.False(h.Level.BikeWheels[0].GetComponent<RotateWheel>()!.enabled);
 
         h.RunUntil(() => h.Level.isGameStarted, 1f);
-        Assert.InRange(Travel(h, 1f), 5.5f, 6.5f);
+        AssertRiding(h);
         Assert.True(h.Level.bicycle_Padel.enabled);
         Assert.True(h.Level.BikeWheels[1].GetComponent<RotateWheel>()!.enabled);
-        Assert.InRange(h.Level.opponent_slider!.value, 5f, 7.5f);
+        Assert.Equal(Follower(h).distance, h.Level.opponent_slider!.value, 0.5f);
     }
 
     [Fact]
@@ -101,7 +113,7 @@ public class RaceTests
             default: respawn.ResPawnPlayer_OnCoins(); break;
         }
         Assert.False(body.isKinematic);
-        Assert.InRange(Travel(h, 1f), 5.5f, 6.5f);
+        AssertRiding(h);
         Assert.True(h.Level.bicycle_Padel.enabled);
         Assert.True(Follower(h).coverdDistance > covered + 5f);
     }
@@ -109,7 +121,7 @@ public class RaceTests
     /// <summary>A race whose rival covers its 120 m path in 3 s, well before the player gets anywhere.</summary>
     static LevelHarness RaceAgainstAFastRival()
     {
-        var h = Race(new FixtureLevel { FinishAt = 120f, RivalSpeed = 40f });
+        var h = Race(new FixtureLevel { FinishAt = 120f, RivalSpeed = 40f }, atOnce: true);
         h.StartRide();
         Assert.True(h.RunUntil(() => GameController.isAIWin, 6f), "the rival never won");
         return h;
@@ -161,7 +173,7 @@ public class RaceTests
         Assert.Equal("won", LevelRunReport.RaceResult(h.World));
         Assert.True(h.Level.IsInvoking(nameof(GameController.level_winner)));
         Assert.False(GameController.isAIWin);
-        Assert.InRange(Travel(h, 1f), 5.5f, 6.5f);
+        Assert.InRange(Travel(h, 1f), 1f, 6.5f);
         h.Seconds(1.2f);
         Assert.True(h.Shown(h.Level.ads_panel));
         Assert.False(Rival(h).activeSelf);
@@ -171,7 +183,7 @@ public class RaceTests
     public void No_win_is_taken_in_the_first_second_even_when_the_rival_is_already_through()
     {
         // 400 m/s: the rival is at the end of its 120 m path a third of a second after the start.
-        using var h = Race(new FixtureLevel { FinishAt = 120f, RivalSpeed = 400f });
+        using var h = Race(new FixtureLevel { FinishAt = 120f, RivalSpeed = 400f }, atOnce: true);
         h.StartRide();
         h.Seconds(0.9f);
         Assert.True(Follower(h).coverdDistance > 118.2f);
@@ -183,7 +195,7 @@ public class RaceTests
     [Fact]
     public void A_stop_point_below_one_switches_the_rivals_count_off_and_it_can_never_win()
     {
-        using var h = Race(new FixtureLevel { FinishAt = 120f, RivalSpeed = 40f, RivalStopPoint = 0 });
+        using var h = Race(new FixtureLevel { FinishAt = 120f, RivalSpeed = 40f, RivalStopPoint = 0 }, atOnce: true);
         h.StartRide();
         h.Seconds(0.6f);
         // The level's switch comes with the path's measure, half a second in; from then on nothing counts.
@@ -237,7 +249,7 @@ public class RaceTests
         h.StartRide();
         h.Seconds(0.5f);
         Rival(h).GetComponent<bicycle_code_AI>()!.crashed = true;
-        Assert.InRange(Travel(h, 1f), 5.5f, 6.5f);
+        AssertRiding(h);
         Assert.Null(GameObject.FindWithTag("Ragdoll"));
     }
 

@@ -3,7 +3,10 @@ using Sprocket.Platform.Paths;
 
 namespace Sprocket.Game.Level;
 
-/// <summary>On each visible wheel of the rival: spins it in step with the path follower's speed, every frame while enabled.</summary>
+/// <summary>
+/// On each visible wheel of the rival: spins it in step with the path follower's speed, every frame
+/// while enabled (the speed it moves at, so the wheels roll with the bicycle while it sets off).
+/// </summary>
 public sealed class RotateWheel : MonoBehaviour
 {
     /// <summary>The wheel's local axes to spin about.</summary>
@@ -19,7 +22,7 @@ public sealed class RotateWheel : MonoBehaviour
     public override void Update()
     {
         if (pathFollower == null) return;
-        float degrees = pathFollower.speed * Time.deltaTime * speed;
+        float degrees = pathFollower.CurrentSpeed * Time.deltaTime * speed;
         transform.Rotate(x ? degrees : 0f, y ? degrees : 0f, z ? degrees : 0f);
     }
 }

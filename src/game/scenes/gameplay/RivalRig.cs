@@ -11,6 +11,9 @@ namespace Sprocket.Game.Scenes;
 /// </summary>
 public static class RivalRig
 {
+    /// <summary>How fast the rival gets up to its speed, metres per second each second: about as the player's bicycle sets off.</summary>
+    const float SettingOff = 1.5f;
+
     /// <summary>Degrees a visible wheel turns per metre of travel: one turn per wheel circumference.</summary>
     static float SpinPerMetre(float wheelRadius) => 360f / (2f * MathF.PI * wheelRadius);
 
@@ -21,6 +24,7 @@ public static class RivalRig
         var tuning = BicycleRoster.TuningOf(0);
         var rival = RivalBicycleTemplate.Build(world, tuning);
         var follower = rival.AddComponent<RivalFollower>();
+        follower.acceleration = SettingOff;
         var handler = rival.AddComponent<AIBikeHandler>();
         var bike = rival.GetComponent<bicycle_code_AI>()!;
         GameObject[] wheels = [bike.meshFrontWheel, bike.meshRearWheel];
