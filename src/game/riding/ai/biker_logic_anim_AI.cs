@@ -13,7 +13,7 @@ public partial class biker_logic_anim_AI : MonoBehaviour
     /// <summary>Lean rate while steering, per second (the player's rider leans four times faster).</summary>
     const float SteerLeanRate = 8f;
 
-    const float WeightLeanRate = 6f, MoveAlongRate = 3f, MoveAlongRelaxRate = 2f, LookAtWeight = 0.35f;
+    const float WeightLeanRate = 6f, MoveAlongRate = 3f, MoveAlongRelaxRate = 2f;
 
     public Animator myAnimator = null!;
     public int IK_rightWeight = 1, IK_leftWeight = 1;
@@ -132,26 +132,10 @@ public partial class biker_logic_anim_AI : MonoBehaviour
         }
     }
 
-    /// <summary>Hands and feet to their targets, then the head to the look point.</summary>
+    /// <summary>Hands and feet to their targets, then the head to the look point, as the player's rider.</summary>
     public override void OnAnimatorIK(int layerIndex)
-    {
-        Goal(AvatarIKGoal.RightHand, IK_rightHandTarget, IK_rightWeight);
-        Goal(AvatarIKGoal.LeftHand, IK_leftHandTarget, IK_leftWeight);
-        Goal(AvatarIKGoal.RightFoot, IK_rightLegTarget, IK_rightLegWeight);
-        Goal(AvatarIKGoal.LeftFoot, IK_leftLegTarget, IK_leftLegWeight);
-        if (lookPoint == null) return;
-        myAnimator.SetLookAtPosition(lookPoint.position);
-        myAnimator.SetLookAtWeight(LookAtWeight);
-    }
-
-    void Goal(AvatarIKGoal goal, Transform? target, float weight)
-    {
-        if (target == null) return;
-        myAnimator.SetIKPositionWeight(goal, weight);
-        myAnimator.SetIKRotationWeight(goal, weight);
-        myAnimator.SetIKPosition(goal, target.position);
-        myAnimator.SetIKRotation(goal, target.rotation);
-    }
+        => biker_logic_anim.PinLimbs(myAnimator, (IK_rightHandTarget, IK_rightWeight), (IK_leftHandTarget, IK_leftWeight),
+            (IK_rightLegTarget, IK_rightLegWeight), (IK_leftLegTarget, IK_leftLegWeight), lookPoint);
 
     void SendLean() => myAnimator.SetFloat(RiderAnimatorController.Lean, bikerLeanAngle);
 
