@@ -33,7 +33,26 @@ public static class BicycleTemplate
         var probe = Child(world, f.Root, "jump_probe", new Vector3(0f, ProbeHeight, 0f));
         probe.AddComponent<JumpHandler>();
 
-        var bike = f.Root.AddComponent<bicycle_code>();
+        var bike = Rules(f.Root.AddComponent<bicycle_code>(), f, t);
+        bike.wheelbarRestrictCurve = new AnimationCurve(new Keyframe(0f, t.SteeringLimitAtRest), new Keyframe(100f, t.SteeringLimitAt100));
+        bike.BikeSpeed = t.BikeSpeed;
+        bike.isPlayer = true;
+
+        var pedalling = f.Crank.gameObject.AddComponent<pedalControls>();
+        pedalling.pedalLeft = f.PedalLeft.gameObject;
+        pedalling.pedalRight = f.PedalRight.gameObject;
+        pedalling.CoM = f.CoM;
+        pedalling.veloMan = f.Seat;
+        pedalling.stuntBike = f.Root.transform;
+
+        RiderFitting.Fit(f.Root);
+        BikeEffectsFitting.Fit(f.Root);
+        return f.Root;
+    }
+
+    /// <summary>The physics component wired to the frame's parts and set up with the tuning's values.</summary>
+    internal static T Rules<T>(T bike, Frame f, BicycleTuning t) where T : BicycleRules
+    {
         bike.coll_frontWheel = f.Front;
         bike.coll_rearWheel = f.Rear;
         bike.meshFrontWheel = f.Front.transform.GetChild(0).gameObject;
@@ -48,23 +67,10 @@ public static class BicycleTemplate
         bike.rearPendulumn = f.SwingArm;
         bike.steeringWheel = f.Handlebar;
         bike.suspensionFront_down = f.ForkDown;
-        bike.wheelbarRestrictCurve = new AnimationCurve(new Keyframe(0f, t.SteeringLimitAtRest), new Keyframe(100f, t.SteeringLimitAt100));
         bike.frontBrakePower = t.FrontBrakePower;
         bike.LegsPower = t.LegsPower;
-        bike.BikeSpeed = t.BikeSpeed;
         bike.airRes = t.AirRes;
-        bike.isPlayer = true;
-
-        var pedalling = f.Crank.gameObject.AddComponent<pedalControls>();
-        pedalling.pedalLeft = f.PedalLeft.gameObject;
-        pedalling.pedalRight = f.PedalRight.gameObject;
-        pedalling.CoM = f.CoM;
-        pedalling.veloMan = f.Seat;
-        pedalling.stuntBike = f.Root.transform;
-
-        RiderFitting.Fit(f.Root);
-        BikeEffectsFitting.Fit(f.Root);
-        return f.Root;
+        return bike;
     }
 
     /// <summary>The names a bicycle's objects are found by: the root's tag, the frame and the crank.</summary>

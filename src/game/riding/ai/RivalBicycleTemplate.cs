@@ -27,24 +27,7 @@ public static class RivalBicycleTemplate
         var rearTyre = new Material(Color.Black);
         var f = BicycleTemplate.BuildFrame(world, t, new BicycleLook(t), new BicycleTemplate.FrameNames(Tag, BodyName, CrankName), frontTyre, rearTyre);
 
-        var bike = f.Root.AddComponent<bicycle_code_AI>();
-        bike.coll_frontWheel = f.Front;
-        bike.coll_rearWheel = f.Rear;
-        bike.meshFrontWheel = f.Front.transform.GetChild(0).gameObject;
-        bike.meshRearWheel = f.Rear.transform.GetChild(0).gameObject;
-        bike.CoM = f.CoM;
-        bike.normalCoM = t.NormalCoM;
-        bike.CoMWhenCrahsed = t.CoMWhenCrahsed;
-        bike.crashAngle01 = t.CrashRollFrom;
-        bike.crashAngle02 = t.CrashRollTo;
-        bike.crashAngle03 = t.CrashPitchFrom;
-        bike.crashAngle04 = t.CrashPitchTo;
-        bike.rearPendulumn = f.SwingArm;
-        bike.steeringWheel = f.Handlebar;
-        bike.suspensionFront_down = f.ForkDown;
-        bike.frontBrakePower = t.FrontBrakePower;
-        bike.LegsPower = t.LegsPower;
-        bike.airRes = t.AirRes;
+        var bike = BicycleTemplate.Rules(f.Root.AddComponent<bicycle_code_AI>(), f, t);
         bike.frontWheelMaterial = frontTyre;
         bike.rearWheelMaterial = rearTyre;
 

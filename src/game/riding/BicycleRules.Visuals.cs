@@ -3,7 +3,7 @@ using Sprocket.Platform;
 namespace Sprocket.Game.Riding;
 
 /// <summary>Placement and spin of the visible wheels.</summary>
-public partial class bicycle_code
+public abstract partial class BicycleRules
 {
     /// <summary>
     /// Puts a collider's visible wheel (its first child) on the ground under it, or at full droop when
