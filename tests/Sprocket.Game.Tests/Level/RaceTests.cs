@@ -81,6 +81,24 @@ public class RaceTests
         Assert.False(h.Shown(h.Level.opponent_slider!.gameObject));
     }
 
+    [Fact]
+    public void Pause_takes_the_rival_away_with_the_world_and_resume_brings_it_back_where_it_was()
+    {
+        using var h = Race();
+        h.StartRide();
+        h.Seconds(3f);
+        h.Level.PuseMethod();
+        Assert.False(Rival(h).activeSelf);
+        var at = RivalAt(h);
+        float covered = Follower(h).coverdDistance;
+        h.Seconds(2f);
+        h.Level.ResumeButton();
+        Assert.True(Rival(h).activeSelf);
+        Assert.Equal(at, RivalAt(h));
+        Assert.Equal(covered, Follower(h).coverdDistance);
+        AssertRiding(h);
+    }
+
     static LevelHarness RaceIntoFall(int cash = 0)
     {
         var h = Race(new FixtureLevel { FallAt = Drop, FinishAt = 300f }, cash);
@@ -116,6 +134,18 @@ public class RaceTests
         AssertRiding(h);
         Assert.True(h.Level.bicycle_Padel.enabled);
         Assert.True(Follower(h).coverdDistance > covered + 5f);
+    }
+
+    [Fact]
+    public void The_two_bicycles_ride_through_each_other_and_so_does_every_revived_one()
+    {
+        // On a narrow bridge both ride the middle: neither may knock the other off.
+        using var h = RaceIntoFall(cash: Respawn.ReviveCoins);
+        var rival = Rival(h).GetComponent<Rigidbody>()!;
+        Assert.True(BodyCollisions.AreIgnored(rival, h.BikeObject.GetComponent<Rigidbody>()!));
+        Respawn.instance!.ResPawnPlayer_OnCoins();
+        h.Step();
+        Assert.True(BodyCollisions.AreIgnored(rival, h.BikeObject.GetComponent<Rigidbody>()!));
     }
 
     /// <summary>A race whose rival covers its 120 m path in 3 s, well before the player gets anywhere.</summary>
