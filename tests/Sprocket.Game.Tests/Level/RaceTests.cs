@@ -273,6 +273,26 @@ public class RaceTests
     }
 
     [Fact]
+    public void The_rivals_wheels_roll_one_turn_per_wheel_circumference_and_stand_still_when_it_is_frozen()
+    {
+        using var h = Race();
+        h.StartRide();
+        h.RunUntil(() => Follower(h).CurrentSpeed == 6f, 6f);
+        var wheel = h.Level.BikeWheels[1].transform;
+        var before = wheel.localRotation;
+        float from = Follower(h).distance;
+        h.Step(6);
+        float turned = Rotations.Angle(before, wheel.localRotation) * Mathf.Deg2Rad;
+        float rolled = Follower(h).distance - from;
+        Assert.Equal(rolled / BicycleTuning.Default.WheelRadius, turned, 0.1f);
+
+        h.Level.StopAI();
+        before = wheel.localRotation;
+        h.Step(6);
+        Assert.True(Rotations.Angle(before, wheel.localRotation) < 0.01f);
+    }
+
+    [Fact]
     public void A_crashed_rival_rides_on_along_its_path_and_never_leaves_a_rag_doll()
     {
         using var h = Race();

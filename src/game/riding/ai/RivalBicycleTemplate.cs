@@ -38,7 +38,7 @@ public static class RivalBicycleTemplate
         pedalling.veloMan = f.Seat;
         pedalling.stuntBike = f.Root.transform;
 
-        var seat = RiderFitting.Seat(f.Root, CrankName);
+        var seat = RiderFitting.Seat(f.Root, CrankName, RiderLook.RivalKit);
         var rider = seat.Rider.AddComponent<biker_logic_anim_AI>();
         rider.IK_rightHandTarget = seat.RightHand;
         rider.IK_leftHandTarget = seat.LeftHand;

@@ -41,6 +41,9 @@ public sealed class bicycle_code_AI : BicycleRules
 
     protected override bool ReleasesWhenCoasting => false;
 
+    /// <summary>The race spins the rival's wheels in step with its path follower, and stops them with it.</summary>
+    protected override bool SpinsWheelsByRpm => false;
+
     public override void Start()
     {
         outsideControls = controlHub_AI.On("gameScenario_AI")!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -44,8 +45,8 @@ public static class RiderFitting
     internal sealed record SeatedRider(GameObject Rider, Transform RightHand, Transform LeftHand, Transform RightFoot, Transform LeftFoot,
         Transform LookPoint, Transform Joint);
 
-    /// <summary>Seats the animated rider on a bicycle whose crank is named <paramref name="crankName"/>, without its animation component.</summary>
-    internal static SeatedRider Seat(GameObject bicycle, string crankName)
+    /// <summary>Seats the animated rider on a bicycle whose crank is named <paramref name="crankName"/>, without its animation component, in the player's kit or in <paramref name="kit"/>.</summary>
+    internal static SeatedRider Seat(GameObject bicycle, string crankName, (Material Jersey, Material Helmet)? kit = null)
     {
         var world = bicycle.world;
         var frame = bicycle.transform;
@@ -66,7 +67,7 @@ public static class RiderFitting
 
         var rider = Child(world, seat, RiderName, HipsOnBicycle - seat.localPosition);
         RiderSkeleton.Build(world, rider.transform);
-        RiderLook.Dress(world, rider.transform);
+        RiderLook.Dress(world, rider.transform, kit);
         var animator = rider.AddComponent<Animator>();
         animator.runtimeAnimatorController = RiderAnimatorController.For(geometry);
         animator.BindHumanoid(RiderSkeleton.Human(rider.transform));
