@@ -10,8 +10,6 @@ namespace Sprocket.Platform;
 /// </summary>
 public sealed class InputState
 {
-    [ThreadStatic] static InputState? current;
-
     readonly InputFrame frame = new();
     readonly bool[] deviceKeys = new bool[KeyNames.Count];
     readonly bool[] previousKeys = new bool[KeyNames.Count];
@@ -24,16 +22,16 @@ public sealed class InputState
     // without resetting the ramp.
     float keyboardVertical;
     float keyboardHorizontal;
+    /// <summary>Pointer travel, in squared canvas units, that a hand resting on the mouse does not make.</summary>
+    const float PointerStillSquared = 4f * 4f;
+
     readonly KeyAxisResponse[] keyResponses = [KeyAxisResponse.Default, KeyAxisResponse.Default, KeyAxisResponse.Default];
 
-    /// <summary>
-    /// The state that <see cref="Input"/> reads on this thread: the last one made current, or an idle
-    /// state if none was (each test thread has its own).
-    /// </summary>
-    public static InputState Current => current ??= new InputState();
+    /// <summary>The state that <see cref="Input"/> reads: the current game's (<see cref="GameServices.Input"/>).</summary>
+    public static InputState Current => GameServices.Current.Input;
 
-    /// <summary>Makes <see cref="Input"/> on this thread read this state.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes <see cref="Input"/> read this state in the current game.</summary>
+    public void MakeCurrent() => GameServices.Current.Input = this;
 
     /// <summary>Keys and axes held by on-screen controls, merged into every read.</summary>
     public VirtualInput Virtual { get; } = new();
@@ -42,6 +40,12 @@ public sealed class InputState
     public Vector2 MousePosition { get; private set; } = ReferenceCanvas.Centre;
 
     public bool GamepadPresent { get; private set; }
+
+    /// <summary>
+    /// The player is using the pointer: it moved or was pressed more lately than a key went down or a
+    /// stick was pushed. On-screen controls pressed with the pointer do not count as keys.
+    /// </summary>
+    public bool PointerInUse { get; private set; }
 
     /// <summary>
     /// Advances by one frame: reads the source, computes press and release edges against the last
@@ -59,9 +63,23 @@ public sealed class InputState
         frame.MousePosition = MousePosition;
         source.Fill(frame);
 
-        for (int k = 0; k < deviceKeys.Length; k++) deviceKeys[k] = frame.GetKey((KeyCode)k);
-        for (int b = 0; b < mouseButtons.Length; b++) mouseButtons[b] = frame.GetMouseButton(b);
-        MousePosition = ReferenceCanvas.Clamp(frame.MousePosition);
+        bool keyWentDown = false;
+        for (int k = 0; k < deviceKeys.Length; k++)
+        {
+            bool held = frame.GetKey((KeyCode)k);
+            keyWentDown |= held && !deviceKeys[k];
+            deviceKeys[k] = held;
+        }
+        bool pressed = false;
+        for (int b = 0; b < mouseButtons.Length; b++)
+        {
+            mouseButtons[b] = frame.GetMouseButton(b);
+            pressed |= mouseButtons[b];
+        }
+        var pointer = ReferenceCanvas.Clamp(frame.MousePosition);
+        if (pressed || Vector2.DistanceSquared(pointer, MousePosition) > PointerStillSquared) PointerInUse = true;
+        if (keyWentDown || SticksPushed()) PointerInUse = false;
+        MousePosition = pointer;
         GamepadPresent = frame.GamepadPresent;
 
         if (frame.AxesExact)
@@ -122,6 +140,17 @@ public sealed class InputState
         float analog = AxisFilter.ApplyDeadZone(AxisFilter.ClampAxis(frame.GetAnalog(axis)));
         deviceAxes[(int)axis] = AxisFilter.Strongest(keyboard, analog);
         deviceRawAxes[(int)axis] = AxisFilter.Strongest(keyboardRaw, analog);
+    }
+
+    /// <summary>A stick or trigger is pushed past its dead zone (a stated axis, as a replay gives, counts too).</summary>
+    bool SticksPushed()
+    {
+        for (int a = 0; a < InputAxisNames.Count; a++)
+        {
+            float value = AxisFilter.ClampAxis(frame.GetAnalog((InputAxis)a));
+            if (frame.AxesExact ? value != 0 : AxisFilter.ApplyDeadZone(value) != 0) return true;
+        }
+        return false;
     }
 
     float KeyTarget(KeyCode positive, KeyCode positiveAlt, KeyCode negative, KeyCode negativeAlt)

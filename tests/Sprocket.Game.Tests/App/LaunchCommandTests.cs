@@ -76,7 +76,7 @@ public class LaunchCommandTests
     }
 
     [Fact]
-    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]  // folder rights by Unix file mode
     public void An_output_file_in_a_folder_that_cannot_be_written_is_refused_before_the_run()
     {
         var folder = Directory.CreateTempSubdirectory("sprocket-readonly-");

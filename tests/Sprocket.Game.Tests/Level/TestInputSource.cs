@@ -43,6 +43,9 @@ sealed class TestInputSource : IInputSource
 
     public void ReleasePointer() => pointerHeld = false;
 
+    /// <summary>The pointer moves to <paramref name="canvasPoint"/> without a press.</summary>
+    public void MovePointer(Vector2 canvasPoint) => pointer = canvasPoint;
+
     public void Fill(InputFrame frame)
     {
         foreach (var k in held) frame.SetKey(k, true);

@@ -87,7 +87,7 @@ public static class LevelPanels
 
     static (GameObject, Button[]) Settings(Transform t, GameController level, keyboardControls rider)
     {
-        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 760f));
+        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 860f));
         HudKit.Caption("VolumeLabel", card.transform, HudKit.TopCentre, new Vector2(-300f, -190f), new Vector2(220f, 60f), "VOLUME", 40, TextAnchor.MiddleLeft);
         var volume = UiFactory.Slider("VolumeSlider", card.transform, HudKit.TopCentre, new Vector2(90f, -190f), new Vector2(460f, 36f), HudKit.Night, HudKit.Gold);
         volume.value = 1f;
@@ -100,7 +100,10 @@ public static class LevelPanels
             SchemeChooser("ButtonsChooser", card, new Vector2(-150f, -490f), "BUTTONS", rider, 0),
             SchemeChooser("TiltChooser", card, new Vector2(150f, -490f), "TILT", rider, 1),
         ];
-        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -640f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
+        var touch = t.GetComponent<TouchControls>()!;
+        var onScreen = UiFactory.Button("OnScreenButtonsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -620f), new Vector2(760f, 90f), TouchControls.AutoCaption, HudKit.Plain, touch, nameof(TouchControls.SwitchAlways), 36);
+        touch.choice = onScreen.GetComponentInChildren<Text>(includeInactive: true);
+        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -750f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
         level.settingPanel = card.transform.parent!.gameObject;
         return (level.settingPanel, [close]);
     }
@@ -138,23 +141,9 @@ public static class LevelPanels
         respawning.gameObject.SetActive(false);
         level.loadingPanel = respawning.gameObject;
 
-        var ad = LoadingScreen(t, "LoadingForAds", "...");
-        ad.root.AddComponent<AdLoadingBar>().bar = ad.bar;
-        level.loading_for_ads = ad.root;
-
-        var load = LoadingScreen(t, "LevelLoading", "LOADING...");
-        load.root.AddComponent<LevelLoadingBar>().bar = load.bar;
-        level.loading_new = load.root;
-        level.loadingImg = load.bar;
-    }
-
-    static (GameObject root, Image bar) LoadingScreen(Transform t, string name, string caption)
-    {
-        var root = UiFactory.Fill(name, t);
-        UiFactory.Panel(root, HudKit.Night);
-        HudKit.Caption("Caption", root.transform, HudKit.Centre, new Vector2(0f, 80f), new Vector2(900f, 100f), caption, 64);
-        var bar = UiFactory.FillBar("Bar", root.transform, HudKit.Centre, new Vector2(0f, -60f), new Vector2(840f, 44f), Color.FromHex(0x0F1626), HudKit.Gold);
-        root.gameObject.SetActive(false);
-        return (root.gameObject, bar);
+        level.loading_for_ads = LoadingScreens.AdOverlay(t).gameObject;
+        var load = LoadingScreens.Screen("LevelLoading", t, "LOADING...", "Tip: hop with Space, and flip with N in the air.");
+        level.loading_new = load.gameObject;
+        level.loadingImg = LoadingScreens.Ring(load);
     }
 }
