@@ -29,7 +29,7 @@ public sealed partial class GameHost
             var scene = new RenderScene();
             var drawing = RenderSystem.Of(World);
             int limit = options.Frames ?? int.MaxValue;
-            for (int i = 0; i < limit && !window.CloseRequested && !Device.QuitRequested && autoRider?.Done != true; i++)
+            for (int i = 0; i < limit && !window.CloseRequested && !Ending && autoRider?.Done != true; i++)
             {
                 long began = Stopwatch.GetTimestamp();
                 Device.SetFocused(window.IsFocused);

@@ -19,6 +19,7 @@ public sealed partial class GameHost : IDisposable
     readonly LaunchOptions options;
     readonly RunStats stats = new();
     readonly IKeyValueStore prefs;
+    readonly DataFolderClaim folderClaim;
     readonly InputState input = new();
     readonly AudioSystem audio;
     IInputSource inputSource;
@@ -28,6 +29,12 @@ public sealed partial class GameHost : IDisposable
 
     public World World { get; }
     public DeviceServices Device { get; }
+
+    /// <summary>Ctrl-C or a termination request ends the run after the frame in hand (null: only the frame limit, a quit or the window's close do).</summary>
+    public StopSignals? Stop { get; init; }
+
+    /// <summary>Whether the run is to end now: a quit from the game, or a stop asked from outside.</summary>
+    bool Ending => Device.QuitRequested || Stop?.Requested == true;
 
     /// <summary>Where the run tells what went wrong at its end (a file it could not write).</summary>
     public TextWriter Errors { get; init; } = Console.Error;
@@ -51,8 +58,19 @@ public sealed partial class GameHost : IDisposable
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
-        LogPath = Debug.OpenLog(DataFolder);
-        prefs = PlayerPrefsStore.Open(DataFolder);
+        folderClaim = DataFolderClaim.Take(DataFolder);
+        if (folderClaim.State == DataFolderState.InUse)
+            throw new StartupException($"The data folder {DataFolder} is in use by another running Sprocket Stunts; close that one first, or give this one a folder of its own with --data-dir.");
+        if (folderClaim.State == DataFolderState.Ours)
+        {
+            LogPath = Debug.OpenLog(DataFolder);
+            prefs = PlayerPrefsStore.Open(DataFolder);
+        }
+        else
+        {
+            Debug.Always($"Nothing will be saved in this run: the data folder {DataFolder} cannot be used ({folderClaim.Problem}). Settings are kept in memory, and the log goes to standard error.");
+            prefs = new MemoryKeyValueStore();
+        }
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
         input.MakeCurrent();
@@ -107,10 +125,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
+        using var stop = new StopSignals();
         try
         {
-            using var host = new GameHost(WithReplayHeader(options));
-            return host.PlayOrReportCrash();
+            using var host = new GameHost(WithReplayHeader(options)) { Stop = stop };
+            int code = host.PlayOrReportCrash();
+            return code == 0 && stop.Requested ? stop.ExitCode : code;
         }
         catch (StartupException e)
         {
@@ -178,11 +198,10 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The --stats line: the run's measurements and the game's own fields, as one line of JSON.</summary>
     public string StatsLine() => stats.ToJson(World.Clock.time, WriteGameStats);
 
-    /// <summary>Steps frames of exactly 1/60 s until the frame limit, a quit, or the built-in rider's level is over.</summary>
+    /// <summary>Steps frames of exactly 1/60 s until the frame limit (none: until stopped), a quit, a stop, or the built-in rider's level is over.</summary>
     public void RunHeadless()
     {
-        int limit = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < limit && !Device.QuitRequested && autoRider?.Done != true; i++)
+        for (long i = 0; (options.Frames is not int limit || i < limit) && !Ending && autoRider?.Done != true; i++)
         {
             long began = Stopwatch.GetTimestamp();
             StepFrame(SimulatedFrame);
@@ -198,6 +217,8 @@ public sealed partial class GameHost : IDisposable
         World.Frame(realDelta);
         runReport.Sample();
         audio.Update(realDelta);
+        // Settings another program kept the file locked against are written as soon as it lets go.
+        prefs.Flush();
     }
 
     /// <summary>The on-screen and virtual controls of this game's input.</summary>
@@ -208,6 +229,8 @@ public sealed partial class GameHost : IDisposable
         audio.Dispose();
         prefs.Dispose();
         Debug.CloseLog();
+        // Last: the folder stays this game's until everything of it is written.
+        folderClaim.Dispose();
     }
 }
 
