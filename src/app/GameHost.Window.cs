@@ -25,7 +25,13 @@ public sealed partial class GameHost
         }
         using (window)
         {
-            if (options.ReplayPath is null && !options.Autoplay) inputSource = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
+            Device.Shell = new WindowShell();
+            if (options.ReplayPath is null)
+            {
+                var player = new RaylibInputSource(p => window.Canvas.WindowToCanvas(p));
+                if (!options.Autoplay) inputSource = player;
+                else if (!ChoosesLevel && autoRider != null) inputSource = new RiderHandOff(player, autoRider);
+            }
             var scene = new RenderScene();
             var drawing = RenderSystem.Of(World);
             int limit = options.Frames ?? int.MaxValue;

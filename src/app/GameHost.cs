@@ -57,6 +57,7 @@ public sealed partial class GameHost : IDisposable
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
+        ConsentInformation.Service = new SimulatedConsentService();
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
         folderClaim = DataFolderClaim.Take(DataFolder);
         if (folderClaim.State == DataFolderState.InUse)
@@ -75,7 +76,7 @@ public sealed partial class GameHost : IDisposable
         GameRandom.InitState(options.Seed);
         input.MakeCurrent();
         if (options.ReplayPath is string replay) inputSource = new ScriptedInputSource(LoadReplay(replay));
-        else if (options.Autoplay) inputSource = autoRider = new AutoRider();
+        else if (options.Autoplay) inputSource = autoRider = new AutoRider(options.AutoplayKeys);
         else inputSource = new ScriptedInputSource([]);
         if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
         audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
@@ -226,6 +227,7 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
+        World.Quit();
         audio.Dispose();
         prefs.Dispose();
         Debug.CloseLog();

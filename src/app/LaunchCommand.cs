@@ -21,13 +21,20 @@ public static class LaunchCommand
     static readonly Option<int?> level = WholeNumber("--level", 0, LevelChoice.LevelCount - 1, "Level 0-19");
     static readonly Option<int?> bike = WholeNumber("--bike", 0, LevelChoice.BikeCount - 1, "Bicycle 0-14");
     static readonly Option<bool> night = new("--night") { Description = "Ride by night" };
-    static readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in rider rides the level" };
+    static readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "A built-in rider rides the level; '--autoplay keys' rides it with the keyboard's keys alone, as a person would",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     static readonly Option<string?> record = Text("--record", "Save the run's inputs to FILE");
     static readonly Option<string?> replay = Text("--replay", "Replay the inputs saved in FILE");
     static readonly Option<int?> seed = WholeNumber("--seed", int.MinValue, int.MaxValue, "Seed of the game's random numbers (default 12345)");
     static readonly Option<string?> size = Text("--size", "Window size WIDTHxHEIGHT (default 1280x720)");
     static readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
     static readonly Option<int?> maxFps = WholeNumber("--max-fps", 0, 1000, "Frames a second in the window (default 60; 0 = as fast as it can, for measuring)");
+
+    /// <summary>The value of --autoplay that rides with the keys alone.</summary>
+    const string KeysAutoplay = "keys";
 
     /// <summary>Builds the root command; <paramref name="run"/> receives the checked options.</summary>
     public static RootCommand Create(Func<LaunchOptions, int> run)
@@ -95,7 +102,8 @@ public static class LaunchCommand
     {
         if (r.GetValue(screenshot) != null && r.GetValue(headless)) yield return "--screenshot needs a window; leave out --headless";
         if (r.GetValue(record) != null && r.GetValue(replay) != null) yield return "--record and --replay cannot be used together";
-        if (r.GetValue(autoplay) && r.GetValue(replay) != null) yield return "--autoplay and --replay cannot be used together: a replay brings its own inputs";
+        if (r.GetResult(autoplay) != null && r.GetValue(replay) != null) yield return "--autoplay and --replay cannot be used together: a replay brings its own inputs";
+        if (r.GetValue(autoplay) is string style && style != KeysAutoplay) yield return $"--autoplay takes no value or '{KeysAutoplay}', not {QuotedText.Of(style)}";
         if (r.GetValue(dataDir) is "") yield return "--data-dir needs a folder; leave the option out for the player's data folder";
         if (r.GetValue(replay) is string path && !File.Exists(path)) yield return $"--replay: no such file {QuotedText.Of(path)}";
         if (r.GetValue(size) is string text && ParseSize(text) is null)
@@ -144,7 +152,8 @@ public static class LaunchCommand
             Level = r.GetValue(level),
             Bike = r.GetValue(bike),
             Night = r.GetValue(night),
-            Autoplay = r.GetValue(autoplay),
+            Autoplay = r.GetResult(autoplay) != null,
+            AutoplayKeys = r.GetValue(autoplay) == KeysAutoplay,
             RecordPath = r.GetValue(record),
             ReplayPath = r.GetValue(replay),
             Seed = r.GetValue(seed) ?? 12345,

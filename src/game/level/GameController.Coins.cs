@@ -18,8 +18,8 @@ public partial class GameController
     /// <summary>The coin texts show the stored balance and this run's coins.</summary>
     public void ShowCoins()
     {
-        Toatalcoins = PlayerPrefs.GetInt("TotalCash");
-        if (levelcoins != null) levelcoins.text = PlayerPrefs.GetInt("levelcoins").ToString(CultureInfo.InvariantCulture);
+        Toatalcoins = PlayerPrefs.GetInt(StoredKeys.TotalCash);
+        if (levelcoins != null) levelcoins.text = PlayerPrefs.GetInt(StoredKeys.levelcoins).ToString(CultureInfo.InvariantCulture);
         if (coinsText != null) coinsText.text = Toatalcoins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -19,9 +19,9 @@ public static class LevelChoice
     /// <param name="bike">Bicycle index 0 to 14.</param>
     public static void Store(int mode, int level, int bike, bool night)
     {
-        PlayerPrefs.SetInt("selected_mode", mode);
-        PlayerPrefs.SetInt("CurrentLevel", level);
-        PlayerPrefs.SetInt("SelectedCar", bike);
+        PlayerPrefs.SetInt(StoredKeys.selected_mode, mode);
+        PlayerPrefs.SetInt(StoredKeys.CurrentLevel, level);
+        PlayerPrefs.SetInt(StoredKeys.SelectedCar, bike);
         LevelSelection.SINGLEMULTI_MODE = mode >= FirstRaceMode ? 1 : 0;
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
     }

@@ -16,7 +16,8 @@ public static class Application
     public static bool isFocused => Services.IsFocused;
     public static bool isDevelopmentBuild => Services.IsDevelopmentBuild;
     public static void Quit() => Services.Quit();
-    public static void OpenURL(string url) => Services.OpenURL(url);
+    /// <summary>Opens an https address in the browser; false when refused or no browser started.</summary>
+    public static bool OpenURL(string url) => Services.OpenURL(url);
 }
 
 /// <summary>Facts about the machine under the engine's names.</summary>

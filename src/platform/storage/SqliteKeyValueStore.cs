@@ -123,6 +123,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Debug.Always($"Stored settings: {FilePath} stayed locked by another program; {waiting.Count + (deleteAllWaiting ? 1 : 0)} changes of this run could not be written.");
         writer.Dispose();
         connection.Dispose();
+        cache.Dispose();
     }
 
     void Save(string key, StoredValue? value)

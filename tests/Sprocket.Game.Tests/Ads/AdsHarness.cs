@@ -139,7 +139,7 @@ sealed class AdsHarness : IDisposable
     }
 
     /// <summary>Managers of an earlier test on this thread would otherwise stay <c>Instance</c> and make new ones destroy themselves.</summary>
-    static void ForgetManagers()
+    public static void ForgetManagers()
     {
         foreach (var kind in ManagerKinds) InstanceField(kind).SetValue(null, null);
     }

@@ -21,6 +21,18 @@ public class LaunchCommandTests
     }
 
     [Theory]
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--autoplay" }, true, false)]
+    [InlineData(new[] { "--autoplay", "keys" }, true, true)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
+    public void Autoplay_rides_with_stated_axes_or_with_keys_alone(string[] args, bool autoplay, bool keys)
+    {
+        var (o, exit, lines) = Run(args);
+        Assert.Equal((0, 0), (exit, lines.Length));
+        Assert.Equal((autoplay, keys), (o!.Autoplay, o.AutoplayKeys));
+    }
+
+    [Theory]
     [InlineData("--level must be between 0 and 19, not 20", "--level", "20")]
     [InlineData("--mode must be between 0 and 5, not -1", "--mode", "-1")]
     [InlineData("--bike must be between 0 and 14, not 15", "--bike", "15")]
@@ -54,6 +66,7 @@ public class LaunchCommandTests
     [InlineData("--screenshot: there is no folder '/nonexistent' to write '/nonexistent/shot.png' in", "--screenshot", "/nonexistent/shot.png")]
     [InlineData("--record: needs a file name", "--record", "")]
     [InlineData("Unrecognized command or argument '--warp'", "--warp")]
+    [InlineData("--autoplay takes no value or 'keys', not 'mouse'", "--autoplay", "mouse")]
     public void Bad_options_get_a_one_line_message_and_exit_1(string message, params string[] args)
     {
         var (o, exit, lines) = Run(args);
@@ -63,6 +76,7 @@ public class LaunchCommandTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]  // folder rights by Unix file mode
     public void An_output_file_in_a_folder_that_cannot_be_written_is_refused_before_the_run()
     {
         var folder = Directory.CreateTempSubdirectory("sprocket-readonly-");

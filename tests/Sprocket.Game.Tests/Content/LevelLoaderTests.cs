@@ -61,13 +61,15 @@ public class LevelLoaderTests
         { "coin worth too much", "fixture.json: coins[0].value: must be from 10 to 70, found 80" },
         { "coin row past the end", "fixture.json: coins[2].count: the row's last coin at 402 m lies beyond the track's end at 183.51 m" },
         { "checkpoint off the track", "fixture.json: checkpoints[0]: 900 m is off the track, which runs from 0 to 183.51 m" },
+        { "checkpoint before the start", "fixture.json: checkpoints[1]: -5 m is off the track, which runs from 0 to 183.51 m" },
         { "checkpoint as text", "fixture.json: checkpoints[0]: expected a number, found a string" },
         { "missing rival spawn", "fixture.json: spawn.rival: missing field" },
         { "brake without a speed", "fixture.json: autoplay[0].speed: missing field" },
         { "hop with a speed", "fixture.json: autoplay[0].speed: unknown field (known here: action, at)" },
         { "unknown action", "fixture.json: autoplay[0].action: unknown action \"wheelie\" (known: pedal, fullPower, coast, brake, hop, flip)" },
         { "zero ramp rise", "fixture.json: pieces[4].rise: must not be 0 (use a flat piece)" },
-        { "spurious top-level field", "fixture.json: colour: unknown field (known here: autoplay, checkpoints, clockSeconds, coins, name, pieces, rival, spawn, trackWidth)" },
+        { "timed as a number", "fixture.json: timed: expected true or false, found a number" },
+        { "spurious top-level field", "fixture.json: colour: unknown field (known here: autoplay, checkpoints, clockSeconds, coins, name, pieces, rival, spawn, timed, trackWidth)" },
     };
 
     [Theory]
@@ -100,6 +102,7 @@ public class LevelLoaderTests
             case "coin worth too much": t["coins"]![0]!["value"] = 80; break;
             case "coin row past the end": t["coins"]![2]!["count"] = 101; break;
             case "checkpoint off the track": t["checkpoints"]![0] = 900; break;
+            case "checkpoint before the start": t["checkpoints"]!.AsArray().Add(-5); break;
             case "checkpoint as text": t["checkpoints"]![0] = "eighty"; break;
             case "missing rival spawn": t["spawn"]!.AsObject().Remove("rival"); break;
             case "brake without a speed": t["autoplay"]![0]!.AsObject().Remove("speed"); break;
@@ -107,6 +110,7 @@ public class LevelLoaderTests
             case "unknown action": t["autoplay"]![0]!["action"] = "wheelie"; t["autoplay"]![0]!.AsObject().Remove("speed"); break;
             case "zero ramp rise": pieces[4] = new JsonObject { ["kind"] = "ramp", ["length"] = 30, ["rise"] = 0 }; break;
             case "spurious top-level field": t["colour"] = "red"; break;
+            case "timed as a number": t["timed"] = 1; break;
             default: throw new ArgumentException(fault);
         }
     }

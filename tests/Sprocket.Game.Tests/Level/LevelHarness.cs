@@ -112,6 +112,38 @@ sealed class LevelHarness : IDisposable
 
     public bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
+    /// <summary>
+    /// Puts the bicycle on the ground a few metres before the level's finish volume, upright and rolling
+    /// into it: a finished run that picked up nothing on the way, on any level (fixture or shipped).
+    /// </summary>
+    public void RollIntoFinish(float speedKmh = 15f)
+    {
+        var finish = World.FindWithTag("LevelCompleted")!.transform;
+        var forward = finish.forward with { Y = 0f };
+        forward = Vector3.Normalize(forward);
+        var above = finish.position - forward * 4f + new Vector3(0f, 6f, 0f);
+        float ground = Physics.Raycast(above, -Vector3.UnitY, out var hit, 20f) ? hit.point.Y : finish.position.Y;
+        var body = BikeObject.GetComponent<Rigidbody>()!;
+        BikeObject.transform.SetPositionAndRotation(new Vector3(above.X, ground + Sprocket.Game.Riding.BicycleTuning.Default.WheelRadius + 0.05f, above.Z), Rotations.LookRotation(forward));
+        body.velocity = forward * (speedKmh / 3.6f);
+        body.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Starts the ride, rolls into the finish and waits for the win panel.</summary>
+    public void WinAndWaitForTheWinPanel()
+    {
+        StartRide();
+        RollIntoFinish();
+        if (!RunUntil(() => Shown(Level.ads_panel), 6f)) throw new InvalidOperationException("the win panel never came");
+    }
+
+    /// <summary>Clicks the button named <paramref name="name"/> once it is up.</summary>
+    public void ClickWhenShown(string name, float maxSeconds = 6f)
+    {
+        if (!RunUntil(() => World.Find(name) != null, maxSeconds)) throw new InvalidOperationException($"'{name}' never came up");
+        Click(name);
+    }
+
     /// <summary>What the ad networks were asked to show, in order (ironSource's interstitial and an AdMob rewarded video).</summary>
     public List<string> AdJournal { get; } = new();
 
@@ -119,27 +151,21 @@ sealed class LevelHarness : IDisposable
     public void OfferInterstitials()
     {
         var sdk = new Ads.FakeIronSource(AdJournal) { InterstitialReady = true };
-        IronSource.Agent = new AlwaysReadyInterstitials(sdk);
+        IronSource.Agent = new Ads.ReadyInterstitials(sdk);
     }
 
     /// <summary>A rewarded video stands ready; the test decides whether it is watched to the end.</summary>
     public Ads.FakeRewardedAd OfferRewardedVideo()
     {
         var ad = new Ads.FakeRewardedAd("rewarded video", AdJournal);
+        // A manager left by an earlier game on this thread would stay the one in charge.
+        Ads.AdsHarness.ForgetManagers();
         var manager = new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
         manager.rewardedAd = ad;
         manager.RAM_CHECK = 1000;
         Application.Services = new DeviceServices { SystemMemoryMB = 4096 };
         Step();
         return ad;
-    }
-
-    sealed class AlwaysReadyInterstitials(Ads.FakeIronSource sdk) : IIronSourceAgent
-    {
-        public bool isInterstitialReady() => true;
-        public bool isRewardedVideoAvailable() => false;
-        public void showInterstitial() => sdk.showInterstitial();
-        public void showRewardedVideo() { }
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Sprocket.Game.Level;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Tests.Level;
@@ -30,6 +31,49 @@ public class PauseTests
         Assert.Single(h.AdJournal);
         h.Seconds(3f);
         Assert.Equal(at.Z, h.BikePosition.Z, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameController.PuseMethod), nameof(GameController.ResumeButton))]
+    [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
+    public void Pause_and_settings_keep_the_frozen_world_on_screen_behind_the_panel(string open, string close)
+    {
+        using var h = Riding();
+        var drawing = RenderSystem.Of(h.World);
+        Assert.False(drawing.HoldWorld);
+        typeof(GameController).GetMethod(open)!.Invoke(h.Level, null);
+        Assert.True(drawing.HoldWorld);
+        Assert.False(h.Level.NewLevel!.activeSelf);
+        typeof(GameController).GetMethod(close)!.Invoke(h.Level, null);
+        Assert.False(drawing.HoldWorld);
+    }
+
+    [Fact]
+    public void Tab_opens_the_settings_and_Tab_or_Escape_closes_them()
+    {
+        using var h = Riding();
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        Assert.True(h.Shown(h.Level.settingPanel));
+        Assert.Equal(0f, Time.timeScale);
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.Equal(1f, Time.timeScale);
+
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        h.Input.Press(KeyCode.Escape);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.False(h.Shown(h.Level.pausePanel));
+        Assert.Equal(1f, Time.timeScale);
+
+        h.Level.PuseMethod();
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.True(h.Shown(h.Level.pausePanel));
     }
 
     [Fact]
@@ -149,7 +193,7 @@ public class PauseTests
             h.Level.CloseSettingMethod();
             shown.Add(h.Level.loading_for_ads!.activeSelf);
             counter.Add(PlayerPrefs.GetInt("ads_counter"));
-            h.Seconds(1.5f);
+            h.Seconds(2.5f);
         }
         Assert.Equal([true, false, false, true, false], shown);
         Assert.Equal([1, 2, 0, 1, 2], counter);
@@ -175,11 +219,14 @@ public class PauseTests
         using var h = Riding();
         h.OfferInterstitials();
         h.Level.show_ads();
-        h.Seconds(0.5f);
+        // Steps of 0.02 s: the bar passes 65 after 1.3 s, is full after 2 s and the overlay closes 0.3 s later.
+        h.Seconds(1.2f);
         Assert.Empty(h.AdJournal);
-        h.Seconds(0.3f);
+        h.Seconds(0.2f);
         Assert.Single(h.AdJournal);
-        h.Seconds(0.4f);
+        h.Seconds(0.6f);
+        Assert.True(h.Level.loading_for_ads!.activeSelf);
+        h.Seconds(0.5f);
         Assert.False(h.Level.loading_for_ads!.activeSelf);
     }
 

@@ -41,6 +41,22 @@ public sealed class SqlitePersistenceTests : IDisposable
         Assert.Equal(value, ReadAfterReopen("key"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_int_zero_rewritten_as_a_float_zero_is_a_float_on_disk(bool intFirst)
+    {
+        // The same bits (all zero) under two types: the second write is a change, not the same value.
+        StoredValue first = intFirst ? StoredValue.Of(0) : StoredValue.Of(0f), second = intFirst ? StoredValue.Of(0f) : StoredValue.Of(0);
+        using (var store = Open())
+        {
+            store.Set("Volume", first);
+            store.Set("Volume", second);
+        }
+        var read = ReadAfterReopen("Volume")!.Value;
+        Assert.Equal(second.Kind, read.Kind);  // the kind itself: equality is what is under test
+    }
+
     [Fact]
     public void Keys_differing_only_in_case_are_kept_apart_on_disk()
     {

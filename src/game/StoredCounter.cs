@@ -1,6 +1,6 @@
 using Sprocket.Platform;
 
-namespace Sprocket.Game.Menus;
+namespace Sprocket.Game;
 
 /// <summary>
 /// Adds to a stored integer, the coin balance and every other count the game keeps: a sum beyond

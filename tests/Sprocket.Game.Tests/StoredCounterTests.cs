@@ -1,4 +1,3 @@
-using Sprocket.Game.Menus;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Tests.Menus;
