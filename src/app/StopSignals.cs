@@ -10,12 +10,13 @@ namespace Sprocket.App;
 /// </summary>
 public sealed class StopSignals : IDisposable
 {
-    readonly PosixSignalRegistration[] registrations;
+    readonly PosixSignalRegistration interrupt, terminate;
     volatile int signal;
 
     public StopSignals()
     {
-        registrations = [PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask)];
+        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask);
+        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask);
     }
 
     void Ask(PosixSignalContext context)
@@ -34,6 +35,7 @@ public sealed class StopSignals : IDisposable
 
     public void Dispose()
     {
-        foreach (var r in registrations) r.Dispose();
+        interrupt.Dispose();
+        terminate.Dispose();
     }
 }

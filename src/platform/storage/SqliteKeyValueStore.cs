@@ -25,6 +25,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     readonly Dictionary<string, StoredValue?> waiting = new(StringComparer.Ordinal);
     bool deleteAllWaiting;
     bool writeFailureReported;
+    bool disposed;
 
     SqliteKeyValueStore(string path, SqliteConnection connection)
     {
@@ -118,6 +119,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); IsWaiting && waited.Elapsed < closingWait; Thread.Sleep(50)) Flush();
         if (IsWaiting)
             Debug.Always($"Stored settings: {FilePath} stayed locked by another program; {waiting.Count + (deleteAllWaiting ? 1 : 0)} changes of this run could not be written.");

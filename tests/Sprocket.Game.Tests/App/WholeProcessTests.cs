@@ -9,6 +9,7 @@ namespace Sprocket.Game.Tests.App;
 /// The real program, started as a player or a script would: stopped by a signal, a second game on
 /// the same data folder, a data folder it cannot write, and a settings file another program locks.
 /// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class WholeProcessTests : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
