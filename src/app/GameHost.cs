@@ -161,15 +161,18 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    /// <summary>Every level is read and checked before the first frame: a missing or broken content folder is a start-up problem.</summary>
+    /// <summary>
+    /// Every level is read and checked before the first frame. A missing content folder is a start-up
+    /// problem; a broken or badly riding level file is named, and the game plays on without it.
+    /// </summary>
     static void CheckContent()
     {
         IReadOnlyList<string> problems;
         try { problems = ShippedLevels.Check(); }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
-        catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
-        if (problems.Count > 0)
-            throw new StartupException($"A level file is broken: {problems[0]}" + (problems.Count > 1 ? $" (and {problems.Count - 1} more problems)" : ""));
+        const int Shown = 5;
+        foreach (string problem in problems.Take(Shown)) Debug.Always($"A level file is broken: {problem}");
+        if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the level files.");
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>
