@@ -35,7 +35,7 @@ public sealed class XvfbDisplay : IDisposable
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("no display answers and Xvfb is not installed");
         for (int number = 70 + Environment.ProcessId % 50; number < 250; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (Taken(number)) continue;
             var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
@@ -59,11 +59,36 @@ public sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start on any free display number");
     }
 
+    /// <summary>
+    /// Whether a display number belongs to a running server. A lock whose server died without cleaning
+    /// up (killed outright) names a process that is gone; Xvfb takes such a number over itself.
+    /// </summary>
+    static bool Taken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     public void Dispose()
     {
         if (server is null) return;
+        // Asked to end, the server removes its lock and socket; killed outright it would leave them.
+        if (!server.HasExited && kill(server.Id, SIGTERM) == 0) server.WaitForExit(5000);
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();
     }
+
+    const int SIGTERM = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }
