@@ -14,8 +14,10 @@ public sealed class FloorVolume : MonoBehaviour
         if (body == null || body.isKinematic) return;
         // Frozen where it is: a sleeping body would be woken again by the joints of a rag-doll still falling.
         body.isKinematic = true;
-        if (IsPlayers(body.gameObject))
-            GameController.instance?.Newplayer?.GetComponent<PlayerController>()?.Fall();
+        if (!IsPlayers(body.gameObject)) return;
+        // The controller outlives its scene as a static; its bicycle may be gone (a destroyed object is equal to null).
+        var bicycle = GameController.instance != null ? GameController.instance.Newplayer : null;
+        if (bicycle != null) bicycle.GetComponent<PlayerController>()?.Fall();
     }
 
     /// <summary>The bicycle ("Player") or a part of the rag-doll the rider became ("Ragdoll" on its root).</summary>
