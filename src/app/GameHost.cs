@@ -1,4 +1,4 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
+using Sprocket.Game;
 using Sprocket.Game.Content;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Autoplay;
@@ -8,33 +8,33 @@ using Sprocket.Platform;
 namespace Sprocket.App;
 
 /// <summary>
-/// Builds a game from the launch options and runs it: headless (each frame 1/60 s of game time, as
-/// fast as the machine goes) or in a window. Owns the world, the device services and the run statistics.
+/// Builds a game from the launch options and runs it on the platform's hosts: headless (each frame
+/// 1/60 s of game time, as fast as the machine goes) or in a window. Owns the game's services as the
+/// command line sets them (data folder, log, stored settings, device, seed, input source) and the
+/// run statistics.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
     /// <summary>Game time of one headless or replayed frame.</summary>
-    public const float SimulatedFrame = 1f / 60f;
+    public const float SimulatedFrame = HeadlessHost.FrameSeconds;
 
     readonly LaunchOptions options;
     readonly RunStats stats = new();
+    readonly HostedGame game;
     readonly IKeyValueStore prefs;
     readonly DataFolderClaim folderClaim;
-    readonly InputState input = new();
-    readonly AudioSystem audio;
-    IInputSource inputSource;
     readonly InputRecorder? recorder;
     readonly AutoRider? autoRider;
     readonly LevelRunReport runReport = new();
 
-    public World World { get; }
+    public World World => game.World;
     public DeviceServices Device { get; }
 
     /// <summary>Ctrl-C or a termination request ends the run after the frame in hand (null: only the frame limit, a quit or the window's close do).</summary>
-    public StopSignals? Stop { get; init; }
+    public StopSignals? Signals { get; init; }
 
-    /// <summary>Whether the run is to end now: a quit from the game, or a stop asked from outside.</summary>
-    bool Ending => Device.QuitRequested || Stop?.Requested == true;
+    /// <summary>Whether the run is to end before the next frame: the built-in rider's level is over, or a stop was asked from outside.</summary>
+    bool Ending() => autoRider?.Done == true || Signals?.Requested == true;
 
     /// <summary>Where the run tells what went wrong at its end (a file it could not write).</summary>
     public TextWriter Errors { get; init; } = Console.Error;
@@ -49,6 +49,8 @@ public sealed partial class GameHost : IDisposable
     {
         this.options = options;
         CheckContent();
+        var sprocket = new SprocketStunts();
+        game = options.Headless ? new HeadlessHost(sprocket) : new HostedGame(sprocket, new RaylibAudioDevice());
         Debug.Enabled = options.Dev;
         Device = new DeviceServices
         {
@@ -61,7 +63,10 @@ public sealed partial class GameHost : IDisposable
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
         folderClaim = DataFolderClaim.Take(DataFolder);
         if (folderClaim.State == DataFolderState.InUse)
+        {
+            game.Dispose();
             throw new StartupException($"The data folder {DataFolder} is in use by another running Sprocket Stunts; close that one first, or give this one a folder of its own with --data-dir.");
+        }
         if (folderClaim.State == DataFolderState.Ours)
         {
             LogPath = Debug.OpenLog(DataFolder);
@@ -74,17 +79,16 @@ public sealed partial class GameHost : IDisposable
         }
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
-        input.MakeCurrent();
-        if (options.ReplayPath is string replay) inputSource = new ScriptedInputSource(LoadReplay(replay));
-        else if (options.Autoplay) inputSource = autoRider = new AutoRider(options.AutoplayKeys);
-        else inputSource = new ScriptedInputSource([]);
-        if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
-        audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
-        audio.MakeCurrent();
-        World = new World();
+        if (options.ReplayPath is string replay) game.InputSource = new ScriptedInputSource(LoadReplay(replay));
+        else if (options.Autoplay) game.InputSource = autoRider = new AutoRider(options.AutoplayKeys);
+        if (options.RecordPath != null)
+        {
+            recorder = new InputRecorder(NewReplayHeader());
+            game.InputRead = recorder.Capture;
+        }
+        game.FrameDone = AfterFrame;
         World.FixedStepMeasured = stats.FixedStepMeasured;
         World.Scenes.Loaded += _ => stats.SceneLoaded();
-        GameScenes.Register(World);
     }
 
     /// <summary>The options a replay was recorded with take the place of the command line's.</summary>
@@ -126,12 +130,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        using var stop = new StopSignals();
+        using var signals = new StopSignals();
         try
         {
-            using var host = new GameHost(WithReplayHeader(options)) { Stop = stop };
+            using var host = new GameHost(WithReplayHeader(options)) { Signals = signals };
             int code = host.PlayOrReportCrash();
-            return code == 0 && stop.Requested ? stop.ExitCode : code;
+            return code == 0 && signals.Requested ? signals.ExitCode : code;
         }
         catch (StartupException e)
         {
@@ -187,8 +191,8 @@ public sealed partial class GameHost : IDisposable
             throw new StartupException($"--scene: no scene named {QuotedText.Of(first)} (scenes: {string.Join(", ", World.Scenes.Names)})");
         // Straight into a level: the choice the menu would have stored.
         if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
-        World.Scenes.LoadNow(World.Scenes.Get(first));
-        if (options.Headless) RunHeadless();
+        game.LoadFirstScene(first);
+        if (game is HeadlessHost headless) headless.Run(options.Frames, Ending, stats.FrameMeasured);
         else RunWindow();
         if (options.Stats) Console.WriteLine(StatsLine());
         if (recorder != null && options.RecordPath is string path)
@@ -202,36 +206,22 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The --stats line: the run's measurements and the game's own fields, as one line of JSON.</summary>
     public string StatsLine() => stats.ToJson(World.Clock.time, WriteGameStats);
 
-    /// <summary>Steps frames of exactly 1/60 s until the frame limit (none: until stopped), a quit, a stop, or the built-in rider's level is over.</summary>
-    public void RunHeadless()
-    {
-        for (long i = 0; (options.Frames is not int limit || i < limit) && !Ending && autoRider?.Done != true; i++)
-        {
-            long began = Stopwatch.GetTimestamp();
-            StepFrame(SimulatedFrame);
-            stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
-        }
-    }
-
     /// <summary>One frame of the game: input, the world's frame, sound.</summary>
-    public void StepFrame(float realDelta)
+    public void StepFrame(float realDelta) => game.StepFrame(realDelta);
+
+    void AfterFrame()
     {
-        input.Update(realDelta, inputSource);
-        recorder?.Capture(input);
-        World.Frame(realDelta);
         runReport.Sample();
-        audio.Update(realDelta);
         // Settings another program kept the file locked against are written as soon as it lets go.
         prefs.Flush();
     }
 
-    /// <summary>The on-screen and virtual controls of this game's input.</summary>
-    public InputState Input => input;
-
     public void Dispose()
     {
+        // The game's components finish what they would finish at a scene's end, with the log still open.
         World.Quit();
-        audio.Dispose();
+        game.Dispose();
+        // Settings still waiting for a locked file are written (or their loss told) while the log is open.
         prefs.Dispose();
         Debug.CloseLog();
         // Last: the folder stays this game's until everything of it is written.

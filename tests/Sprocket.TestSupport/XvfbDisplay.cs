@@ -60,8 +60,8 @@ public sealed class XvfbDisplay : IDisposable
     }
 
     /// <summary>
-    /// Whether a display number belongs to a running server. A lock whose server died without cleaning
-    /// up (killed outright) names a process that is gone; Xvfb takes such a number over itself.
+    /// A display number whose lock names a running server. A lock left by a server that was killed
+    /// (its process is gone) does not count: Xvfb clears such a lock itself when it starts.
     /// </summary>
     static bool Taken(int number)
     {
@@ -69,26 +69,30 @@ public sealed class XvfbDisplay : IDisposable
         if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
         try
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+                || Directory.Exists($"/proc/{pid}");
         }
-        catch (IOException)
-        {
-            return true;
-        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     public void Dispose()
     {
         if (server is null) return;
-        // Asked to end, the server removes its lock and socket; killed outright it would leave them.
-        if (!server.HasExited && kill(server.Id, SIGTERM) == 0) server.WaitForExit(5000);
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();
+        ForgetDisplay(Name);
     }
 
-    const int SIGTERM = 15;
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    static extern int kill(int pid, int signal);
+    /// <summary>
+    /// A killed Xvfb leaves its lock and socket behind, and the next runs would take its number for
+    /// one in use: after enough test runs no free number would be left.
+    /// </summary>
+    static void ForgetDisplay(string name)
+    {
+        string number = name.TrimStart(':');
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
+    }
 }

@@ -31,20 +31,24 @@ public static class ShippedLevels
     public static Loaded Load(string folder)
     {
         var layouts = new LevelLayout[LevelLoader.LevelCount];
-        var problems = new List<string>();
+        var unreadable = new string?[layouts.Length];
         for (int i = 0; i < layouts.Length; i++)
         {
             try
             {
                 layouts[i] = new LevelLayout(LevelLoader.Load(Path.Combine(folder, LevelLoader.FileName(i))));
-                problems.AddRange(LevelLint.Check(layouts[i]));
             }
             catch (ContentFormatException e)
             {
-                problems.Add($"{e.Message} (level {i + 1} is a plain straight until its file is mended)");
+                unreadable[i] = $"{e.Message} (level {i + 1} is a plain straight until its file is mended)";
                 layouts[i] = new LevelLayout(StandIn(i));
             }
         }
+        // Each level is linted on its own (the lint only reads its level and fixed tables), so the twenty
+        // share the machine's cores and start-up waits for the slowest, not for the sum.
+        var problems = Enumerable.Range(0, layouts.Length).AsParallel().AsOrdered()
+            .SelectMany(i => unreadable[i] is string problem ? [problem] : LevelLint.Check(layouts[i]))
+            .ToList();
         return new Loaded(layouts, problems);
     }
 

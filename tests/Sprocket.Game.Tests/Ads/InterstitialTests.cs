@@ -93,7 +93,7 @@ public sealed class InterstitialTests : IDisposable
         ads.PrimaryInterstitial();
         var failOver = ads.FailOverInterstitial();
         SceneObject.Destroy(Interstitial_AdManager.Instance!.gameObject);
-        ads.World.Frame(1f / 60f);
+        ads.Step();
 
         Show(call);
 

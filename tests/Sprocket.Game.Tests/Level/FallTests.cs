@@ -250,14 +250,11 @@ public class FallTests
     [Fact]
     public void A_coins_revive_pressed_in_the_frame_the_fall_check_comes_due_still_revives()
     {
-        using var h = new LevelHarness(new FixtureLevel { Checkpoints = [Gate], FallAt = Drop }, prefs: () => PlayerPrefs.SetInt("TotalCash", 1500));
-        h.StartRide();
-        h.Input.Vertical = 1f;
-        Assert.True(h.RunUntil(() => h.Level.playerController!.isFail, 30f));
-        h.Input.Vertical = 0f;
-        // The fall's one-second check is due in the frame the coins button is released.
-        h.Seconds(1f - 3 * LevelHarness.Frame);
+        using var h = RideIntoFall(1500);
+        var fallen = h.Level.playerController!;
         h.Click(Sprocket.Game.Scenes.FailPanels.ReviveCoinsButton);
+        // The fallen bicycle's one-second check comes due in the same frame, after the revive.
+        fallen.LevelFail();
         h.Seconds(1f);
         Assert.Equal(500, PlayerPrefs.GetInt("TotalCash"));
         Assert.False(h.Shown(h.Level.levelFailPanel));
@@ -340,4 +337,43 @@ public class FallTests
         Assert.Empty(h.AdJournal);
         Assert.True(h.Shown(h.Level.revive_panel));
     }
+
+    [Fact]
+    public void Off_the_edge_of_level_one_the_rider_falls_as_a_rag_doll_onto_the_land_below_and_the_camera_stays_above_it()
+    {
+        using var h = new LevelHarness(content: true, prefs: () => LevelChoice.Store(0, 0, 0, night: false));
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(3f);
+        h.Input.Horizontal = 0.5f;
+        h.Seconds(0.5f);
+        h.Input.Horizontal = 0f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 5f), "the bicycle never left the track");
+        Assert.True(h.Level.playerController!.isFail);
+        Assert.True(h.Shown(h.Level.revive_panel));
+
+        var camera = h.World.Find("Main Camera")!.transform;
+        float lowestClearance = float.MaxValue;
+        for (int i = 0; i < 180; i++)
+        {
+            h.Step();
+            lowestClearance = MathF.Min(lowestClearance, camera.position.Y - GroundUnder(camera.position));
+        }
+        var ragdoll = GameObject.FindWithTag("Ragdoll");
+        Assert.NotNull(ragdoll);
+        var parts = ragdoll.GetComponentsInChildren<Rigidbody>();
+        float lowest = parts.Min(b => b.position.Y);
+        float land = GroundUnder(parts[0].position);
+        Assert.True(land < -2f, $"the land beside the track lies at {land:F2} m, not below it");
+        Assert.InRange(lowest, land - 0.3f, land + 0.5f);
+        Assert.True(lowestClearance > 0.4f, $"the camera came within {lowestClearance:F2} m of the ground");
+        // Over the fall the horizon is level and the view looks down at the rider.
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, camera.eulerAngles.Z), 2);
+        Assert.InRange(Mathf.DeltaAngle(0f, camera.eulerAngles.X), 15f, 80f);
+    }
+
+    /// <summary>The height of what is solid under a point (fall volumes and the rider's own shapes let the look through).</summary>
+    static float GroundUnder(System.Numerics.Vector3 at)
+        => Physics.Raycast(at + new System.Numerics.Vector3(0f, 30f, 0f), -System.Numerics.Vector3.UnitY, out var hit, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            ? hit.point.Y : float.NegativeInfinity;
 }

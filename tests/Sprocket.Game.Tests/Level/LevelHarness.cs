@@ -20,10 +20,9 @@ sealed class LevelHarness : IDisposable
     /// <summary>Seconds each stepped frame lasts: 1/60 as a headless run, or shorter as a fast window.</summary>
     public float FrameSeconds { get; set; } = Frame;
 
-    readonly InputState input = new();
-    readonly IInputSource source;
+    readonly HeadlessHost host;
 
-    public World World { get; }
+    public World World => host.World;
     public TestInputSource Input { get; } = new();
 
     /// <param name="fixture">The level in every slot (a plain straight one when null).</param>
@@ -32,19 +31,15 @@ sealed class LevelHarness : IDisposable
     /// <param name="content">Rides the game's own twenty levels instead of the fixture.</param>
     public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false, IInputSource? rider = null, bool content = false)
     {
-        source = rider ?? Input;
         Debug.ToConsole = false;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
+        GamePlayScene.LevelSource = content ? null : (fixture ?? new FixtureLevel()).Slots;
+        host = new HeadlessHost(new SprocketStunts()) { InputSource = rider ?? Input };
         GameRandom.InitState(1);
-        input.MakeCurrent();
         RiderInput.Source = new PlatformRiderInput();
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
         LevelSelection.SINGLEMULTI_MODE = race ? 1 : 0;
         prefs?.Invoke();
-        GamePlayScene.LevelSource = content ? null : (fixture ?? new FixtureLevel()).Slots;
-        World = new World();
-        GameScenes.Register(World);
-        World.Scenes.LoadNow(World.Scenes.Get(GameScenes.GamePlay));
+        host.LoadFirstScene(GameScenes.GamePlay);
         // A frame of no time: every component has started, nothing has moved.
         World.Frame(0f);
     }
@@ -54,16 +49,7 @@ sealed class LevelHarness : IDisposable
     public GameObject BikeObject => Level.Newplayer!;
     public Vector3 BikePosition => BikeObject.transform.position;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.MakeCurrent();
-            input.MakeCurrent();
-            input.Update(FrameSeconds, source);
-            World.Frame(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => host.Step(frames, FrameSeconds);
 
     public void Seconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 
@@ -171,10 +157,8 @@ sealed class LevelHarness : IDisposable
     public void Dispose()
     {
         GamePlayScene.LevelSource = null;
-        IronSource.Agent = null;
-        Application.Services = new DeviceServices();
         RiderInput.Source = null;
         LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;
-        Time.timeScale = 1f;
+        host.Dispose();
     }
 }

@@ -17,9 +17,9 @@ sealed class MenuHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    readonly InputState input = new();
+    readonly HeadlessHost host = new(new SprocketStunts());
 
-    public World World { get; }
+    public World World => host.World;
     public TestInputSource Input { get; } = new();
     public DeviceServices Device { get; } = new();
     public List<string> AdJournal { get; } = new();
@@ -28,9 +28,9 @@ sealed class MenuHarness : IDisposable
     public MenuHarness(string scene = GameScenes.Loading, Action? prefs = null, IKeyValueStore? store = null)
     {
         Debug.ToConsole = false;
-        PlayerPrefs.Use(store ?? new MemoryKeyValueStore());
+        host.InputSource = Input;
+        if (store != null) PlayerPrefs.Use(store);
         GameRandom.InitState(1);
-        input.MakeCurrent();
         Application.Services = Device;
         ConsentInformation.Service = new SimulatedConsentService();
         LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;
@@ -38,9 +38,7 @@ sealed class MenuHarness : IDisposable
         ForgetAds();
         prefs?.Invoke();
         GamePlayScene.LevelSource = new FixtureLevel().Slots;
-        World = new World();
-        GameScenes.Register(World);
-        World.Scenes.LoadNow(World.Scenes.Get(scene));
+        host.LoadFirstScene(scene);
         Step();
     }
 
@@ -49,16 +47,7 @@ sealed class MenuHarness : IDisposable
     public MenuController Menu => MenuController.instance!;
     public LevelSelection Selection => LevelSelection.instance!;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.MakeCurrent();
-            input.MakeCurrent();
-            input.Update(Frame, Input);
-            World.Frame(Frame);
-        }
-    }
+    public void Step(int frames = 1) => host.Step(frames, Frame);
 
     public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
@@ -131,11 +120,8 @@ sealed class MenuHarness : IDisposable
     {
         ForgetAds();
         GamePlayScene.LevelSource = null;
-        IronSource.Agent = null;
-        ConsentInformation.Service = null;
-        Application.Services = new DeviceServices();
         LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;
         GameController.loadingHome = GameController.loadingnext = false;
-        Time.timeScale = 1f;
+        host.Dispose();
     }
 }

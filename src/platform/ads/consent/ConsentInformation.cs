@@ -3,18 +3,17 @@ using System.Diagnostics.CodeAnalysis;
 namespace Sprocket.Platform;
 
 /// <summary>
-/// Where the game reaches the consent service. Like the world, it belongs to the thread that
-/// installed it; until one is installed, <see cref="NoConsentService"/> answers that no consent is needed.
+/// Where the game reaches the consent service: the current game's (<see cref="GameServices.Get{T}"/>),
+/// so games side by side each keep their own; until one is installed, <see cref="NoConsentService"/>
+/// answers that no consent is needed.
 /// </summary>
 public static class ConsentInformation
 {
-    [ThreadStatic] static IConsentService? service;
-
     [AllowNull]
     public static IConsentService Service
     {
-        get => service ?? NoConsentService.Instance;
-        set => service = value;
+        get => GameServices.Current.Get<IConsentService>() ?? NoConsentService.Instance;
+        set => GameServices.Current.Set(value);
     }
 }
 
