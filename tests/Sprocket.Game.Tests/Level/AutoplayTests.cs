@@ -82,6 +82,17 @@ public class AutoplayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_bicycle_caught_fast_makes_the_built_in_rider_press_R_and_start_again_from_the_checkpoint()
+    {
+        var rider = new AutoRider();
+        // The end stop at 30 m holds the bicycle fast, as a bicycle wedged after a bad landing is held.
+        using var h = new LevelHarness(new FixtureLevel { Checkpoints = [10f], Volumes = [(30f, "end")] }, rider: rider);
+        Assert.True(h.RunUntil(() => h.BikePosition.Z > 20f && h.Bike.bikeSpeed < 0.5f, 20f), "the bicycle never stood at the end stop");
+        Assert.True(h.RunUntil(() => h.BikePosition.Z < 15f, 5f), "the rider stayed stuck");
+        Assert.Equal(10f, h.BikePosition.Z, 1f);
+    }
+
+    [Fact]
     public void The_built_in_rider_starts_from_the_prompt_and_counts_the_distance_it_rides()
     {
         var rider = new AutoRider();

@@ -387,6 +387,23 @@ public class FallTests
         Assert.InRange(Mathf.DeltaAngle(0f, camera.eulerAngles.X), 15f, 80f);
     }
 
+    [Theory]
+    [InlineData(0.15f, false)]
+    [InlineData(0.8f, true)]
+    public void A_wheel_a_little_over_the_edge_rides_on_the_kerb_and_one_well_over_falls(float overEdge, bool falls)
+    {
+        using var h = new LevelHarness(content: true, prefs: () => LevelChoice.Store(0, 0, 0, night: false));
+        h.StartRide();
+        var track = h.Level.NewLevel!.GetComponent<LevelData>()!.layout!.Track;
+        var at = track.PointAt(15f, track.WidthAt(15f) / 2f + overEdge, Sprocket.Game.Riding.BicycleTuning.Default.WheelRadius);
+        h.BikeObject.transform.SetPositionAndRotation(at, Sprocket.Game.Content.TrackMath.Rotation(track.YawAt(15f), 0f));
+        h.BikeObject.GetComponent<Rigidbody>()!.velocity = Sprocket.Game.Content.TrackMath.Forward(track.YawAt(15f)) * (15f / 3.6f);
+        h.Input.Vertical = 0.5f;
+        h.Seconds(2f);
+        Assert.Equal(falls, h.Level.playerController!.isFail);
+        Assert.Equal(falls, h.Bike.crashed);
+    }
+
     /// <summary>The height of what is solid under a point (fall volumes and the rider's own shapes let the look through).</summary>
     static float GroundUnder(System.Numerics.Vector3 at)
         => Physics.Raycast(at + new System.Numerics.Vector3(0f, 30f, 0f), -System.Numerics.Vector3.UnitY, out var hit, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
