@@ -28,12 +28,12 @@ public static class BicycleDisplay
         crank.localEulerAngles = new Vector3(30f, 0f, 0f);
         var pedalLeft = Child(world, crank, "pedal_left", new Vector3(-0.12f, -0.17f, 0f));
         var pedalRight = Child(world, crank, "pedal_right", new Vector3(0.12f, 0.17f, 0f));
-        look.Dress(world, root.transform, front, rear, forkDown, handlebar, swingArm, crank, pedalLeft, pedalRight);
+        look.Dress(world, root.transform, "bicycle_body", front, rear, forkDown, handlebar, swingArm, crank, pedalLeft, pedalRight);
 
         var seat = Child(world, root.transform, "rider_body", BicycleLook.Seat);
         var rider = Child(world, seat, RiderFitting.RiderName, RiderFitting.HipsOnBicycle - BicycleLook.Seat);
         RiderSkeleton.Build(world, rider);
-        RiderLook.Dress(world, rider, jersey);
+        RiderLook.Dress(world, rider, RiderLook.PlayerKit(jersey));
         var pose = RiderPoses.Ride;
         foreach (string bone in RiderPoses.BodyBones)
             if (rider.Find(bone) is { } b) b.localEulerAngles = pose[bone];

@@ -76,11 +76,12 @@ sealed class BicycleLook
         pedal = MeshFactory.Box(new Vector3(0.1f, 0.025f, 0.07f));
     }
 
-    /// <summary>Adds the drawn parts to a bicycle's objects (see <see cref="BicycleTemplate"/> for their names).</summary>
-    public void Dress(World world, Transform root, Transform frontWheel, Transform rearWheel, Transform forkDown,
-        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight)
+    /// <summary>Adds the drawn parts to a bicycle's objects (see <see cref="BicycleTemplate"/> for their names), with tyres of their own where given.</summary>
+    public void Dress(World world, Transform root, string bodyName, Transform frontWheel, Transform rearWheel, Transform forkDown,
+        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight,
+        Material? frontTyre = null, Material? rearTyre = null)
     {
-        var body = root.Find("bicycle_body")!;
+        var body = root.Find(bodyName)!;
         Shapes.Create(world, "frame_tubes", frameTubes, frame, Vector3.Zero, body);
         Shapes.Create(world, "saddle", saddle, dark, new Vector3(0f, 0.74f, -0.33f), body);
         foreach (float side in (ReadOnlySpan<float>)[-0.06f, 0.06f])
@@ -88,8 +89,8 @@ sealed class BicycleLook
             Shapes.Create(world, "fork_upper", forkUpper, metal, new Vector3(side, 0f, 0f), body);
             Shapes.Create(world, "fork_lower", forkLower, accent, new Vector3(side, 0f, 0f), forkDown);
         }
-        DressWheel(world, frontWheel);
-        DressWheel(world, rearWheel);
+        DressWheel(world, frontWheel, frontTyre ?? dark);
+        DressWheel(world, rearWheel, rearTyre ?? dark);
         Shapes.Create(world, "bar", bar, dark, new Vector3(0f, 0.06f, -0.04f), handlebar);
         Shapes.Create(world, "swing_arm", swingArmTube, frame, Vector3.Zero, swingArm);
         Shapes.Create(world, "crank_arm", crankArm, metal, Vector3.Zero, crank);
@@ -97,9 +98,9 @@ sealed class BicycleLook
         Shapes.Create(world, "pedal_mesh", pedal, dark, Vector3.Zero, pedalRight);
     }
 
-    void DressWheel(World world, Transform wheel)
+    void DressWheel(World world, Transform wheel, Material tyreMaterial)
     {
-        Shapes.Create(world, "tyre", tyre, dark, Vector3.Zero, wheel);
+        Shapes.Create(world, "tyre", tyre, tyreMaterial, Vector3.Zero, wheel);
         Shapes.Create(world, "hub", hub, metal, Vector3.Zero, wheel);
         // Full-length spokes cross the hub, so three make six; blades start at the hub and go one way.
         bool blades = spokes != 3 && spokes != 1;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sprocket.Game.Content;
 using Sprocket.Game.Level;
 using Sprocket.Game.Menus;
@@ -224,5 +225,72 @@ public sealed class GarageTests : IDisposable
         h.Press(KeyCode.Return);
         h.Step();
         Assert.Equal(h.Find(GarageScreen.RideButton), EventSystem.current.currentSelectedGameObject);
+    }
+
+    float StandYaw => h.World.Find("GarageStand")!.transform.eulerAngles.Y;
+
+    /// <summary>Where the shown bicycle is drawn on the canvas (found by aiming at it, as a press would).</summary>
+    Vector2 BicycleOnCanvas()
+    {
+        var camera = Camera.main!;
+        for (float y = 400f; y < 1000f; y += 20f)
+            for (float x = 200f; x < 1100f; x += 20f)
+            {
+                var (origin, direction) = camera.ScreenPointToRay(new Vector2(x, y));
+                if (Physics.Raycast(origin, direction, out var hit) && hit.collider.gameObject.name == CarRotate.DragTarget) return new Vector2(x, y);
+            }
+        throw new InvalidOperationException("the bicycle is nowhere on the canvas");
+    }
+
+    [Fact]
+    public void The_stand_turns_by_itself_ten_degrees_a_second()
+    {
+        Open();
+        float before = StandYaw;
+        h.Seconds(1f);
+        Assert.Equal(10f, Mathf.DeltaAngle(before, StandYaw), 0);
+    }
+
+    [Fact]
+    public void Dragging_across_the_bicycle_turns_it_by_the_pointers_travel()
+    {
+        Open();
+        var at = BicycleOnCanvas();
+        h.Input.HoldPointer(at);
+        h.Step();
+        var turntable = h.World.FindObjectOfType<CarRotate>()!;
+        Assert.Equal((CarRotate.DragTarget, true), (turntable.carname, turntable.isDrag));
+        float before = StandYaw;
+        for (int i = 1; i <= 10; i++)
+        {
+            h.Input.MovePointer(at + new Vector2(20f * i, 0f));
+            h.Step();
+        }
+        h.Input.ReleasePointer();
+        // 200 units right at 0.2 degrees each turns it 40 degrees back about the downward axis; the
+        // stand's own ten degrees a second stay on while the pointer is held.
+        Assert.Equal(-40f + 10f * 10 * MenuHarness.Frame, Mathf.DeltaAngle(before, StandYaw), 0);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void The_prompt_after_a_level_buys_with_enough_coins_and_otherwise_says_so_for_two_seconds(int extra, bool bought)
+    {
+        var prompt = new GameObject(h.World, "PurchaseBicycle").AddComponent<PurchaseBicycle>();
+        (prompt.bicycleIndex, prompt.carPrice) = (7, 6500);
+        prompt.notEnoughCash = new GameObject(h.World, "note");
+        prompt.notEnoughCash.SetActive(false);
+        prompt.buy = new GameObject(h.World, "buy");
+        prompt.select = new GameObject(h.World, "select");
+        prompt.select.SetActive(false);
+        PlayerPrefs.SetInt(StoredKeys.TotalCash, 6500 + extra);
+        h.Step();
+        prompt.PurchaseCar();
+        Assert.Equal(bought ? 0 : 6499, Balance);
+        Assert.Equal(bought ? 1 : 0, PlayerPrefs.GetInt(StoredKeys.PurchasedCar(7)));
+        Assert.Equal((bought, !bought, !bought), (prompt.select.activeSelf, prompt.buy.activeSelf, prompt.notEnoughCash.activeSelf));
+        h.Seconds(PurchaseBicycle.NoteSeconds + 0.1f);
+        Assert.False(prompt.notEnoughCash.activeSelf);
     }
 }

@@ -15,6 +15,8 @@ public sealed class BicycleBarsRideTests(ITestOutputHelper output)
         float toTwenty = float.NaN;
         for (int frame = 1; frame <= TopSpeedSeconds * 60; frame++)
         {
+            // Held on the lane's centre line, as a rider keeps a straight line down it.
+            h.Input.SetAxis("Horizontal", Math.Clamp(-(h.Position.X * 0.3f + h.HeadingDegrees * 0.1f), -1f, 1f));
             h.Step();
             if (float.IsNaN(toTwenty) && h.SpeedKmh >= 20f) toTwenty = frame * RidingHarness.Frame;
         }

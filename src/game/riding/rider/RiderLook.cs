@@ -11,7 +11,6 @@ namespace Sprocket.Game.Riding;
 /// </summary>
 public static class RiderLook
 {
-    /// <summary>The jersey of a rider dressed without a bicycle's own (the rag-doll's).</summary>
     static readonly Material Jersey = new(Color.FromHex(0xD9482B));
     static readonly Material Shorts = new(Color.FromHex(0x2B3A55));
     static readonly Material Skin = new(Color.FromHex(0xE0A882));
@@ -31,18 +30,23 @@ public static class RiderLook
     static readonly Mesh Shin = MeshFactory.Capsule(0.055f, RiderSkeleton.ShinLength + 0.03f, 8, 2);
     static readonly Mesh Shoe = MeshFactory.Box(new Vector3(0.09f, 0.07f, 0.23f));
 
-    /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>.</summary>
-    public static void Dress(World world, Transform rig) => Dress(world, rig, Jersey);
+    /// <summary>The rival's kit: a blue jersey and a white helmet, to tell it from the player at a glance.</summary>
+    public static readonly (Material Jersey, Material Helmet) RivalKit = (new(Color.FromHex(0x2F6FD9)), new(Color.FromHex(0xF2F2F2)));
 
-    /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>, the jersey in <paramref name="jersey"/>.</summary>
-    public static void Dress(World world, Transform rig, Material jersey)
+    /// <summary>The player's kit with a bicycle's own jersey.</summary>
+    public static (Material Jersey, Material Helmet) PlayerKit(Material jersey) => (jersey, Helmet);
+
+    /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>, in the player's kit or in <paramref name="kit"/>.</summary>
+    public static void Dress(World world, Transform rig, (Material Jersey, Material Helmet)? kit = null)
     {
+        var jersey = kit?.Jersey ?? Jersey;
+        var helmetColour = kit?.Helmet ?? Helmet;
         Piece(world, rig, RiderBones.Hips, Pelvis, Shorts, new Vector3(0f, -0.02f, 0f));
         Piece(world, rig, RiderBones.Spine, Belly, jersey, new Vector3(0f, 0.08f, 0f));
         Piece(world, rig, RiderBones.Chest, Torso, jersey, new Vector3(0f, 0.10f, -0.01f));
         Piece(world, rig, RiderBones.Neck, NeckPiece, Skin, new Vector3(0f, 0.03f, 0f));
         Piece(world, rig, RiderBones.Head, HeadBall, Skin, new Vector3(0f, 0.09f, 0.01f));
-        var helmet = Piece(world, rig, RiderBones.Head, HelmetShell, Helmet, new Vector3(0f, 0.13f, -0.01f));
+        var helmet = Piece(world, rig, RiderBones.Head, HelmetShell, helmetColour, new Vector3(0f, 0.13f, -0.01f));
         helmet.localScale = new Vector3(1f, 0.8f, 1.12f);
         foreach (var (side, _) in RiderSkeleton.Sides)
         {
