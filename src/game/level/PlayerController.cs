@@ -55,7 +55,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         gameController!.gamePlayUI?.SetActive(false);
         if (LevelSelection.SINGLEMULTI_MODE == 1 && GameController.isAIWin)
         {
-            Invoke("AiWin", RivalWinDelay); // the rival race brings the operation
+            Invoke(nameof(AiWin), RivalWinDelay);
             print("apponent win");
         }
         else
