@@ -23,7 +23,7 @@ public static class GarageScreen
     public const string NotEnoughCashPopup = "NotEnoughCash", RewardedPopup = "CoinsRewarded", TryPopup = "VehicleTry";
 
     /// <summary>Where the stand turns: left of the screen's middle, nearer the camera than the menu's field.</summary>
-    public static readonly Vector3 StandAt = new(-1.1f, 0f, -2.2f);
+    public static readonly Vector3 StandAt = new(-1.85f, 0f, -2.2f);
 
     static readonly string[] BarNames = ["TOP SPEED", "ACCELERATION", "HANDLING", "WEIGHT"];
 
