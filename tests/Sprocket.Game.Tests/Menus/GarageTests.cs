@@ -229,17 +229,19 @@ public sealed class GarageTests : IDisposable
 
     float StandYaw => h.World.Find("GarageStand")!.transform.eulerAngles.Y;
 
-    /// <summary>Where the shown bicycle is drawn on the canvas (found by aiming at it, as a press would).</summary>
+    /// <summary>The middle of where the shown bicycle is drawn on the canvas (found by aiming at it, as a press would).</summary>
     Vector2 BicycleOnCanvas()
     {
         var camera = Camera.main!;
-        for (float y = 400f; y < 1000f; y += 20f)
-            for (float x = 200f; x < 1100f; x += 20f)
+        var hits = new List<Vector2>();
+        for (float y = 0f; y < 1080f; y += 20f)
+            for (float x = 0f; x < 1920f; x += 20f)
             {
                 var (origin, direction) = camera.ScreenPointToRay(new Vector2(x, y));
-                if (Physics.Raycast(origin, direction, out var hit) && hit.collider.gameObject.name == CarRotate.DragTarget) return new Vector2(x, y);
+                if (Physics.Raycast(origin, direction, out var hit) && hit.collider.gameObject.name == CarRotate.DragTarget) hits.Add(new Vector2(x, y));
             }
-        throw new InvalidOperationException("the bicycle is nowhere on the canvas");
+        Assert.NotEmpty(hits);
+        return hits.Aggregate(Vector2.Zero, (sum, p) => sum + p) / hits.Count;
     }
 
     [Fact]
@@ -292,5 +294,20 @@ public sealed class GarageTests : IDisposable
         Assert.Equal((bought, !bought, !bought), (prompt.select.activeSelf, prompt.buy.activeSelf, prompt.notEnoughCash.activeSelf));
         h.Seconds(PurchaseBicycle.NoteSeconds + 0.1f);
         Assert.False(prompt.notEnoughCash.activeSelf);
+    }
+
+    [Fact]
+    public void Q_and_E_page_the_garage_but_not_under_a_pop_up()
+    {
+        Open();
+        h.Press(GarageKeys.Previous);
+        Assert.Equal(BicycleCatalogue.Count - 1, Garage.SeclectedCarIndex);
+        h.Press(GarageKeys.Next);
+        h.Press(GarageKeys.Next);
+        Assert.Equal(1, Garage.SeclectedCarIndex);
+        h.Click(GarageScreen.BuyButton);
+        Assert.True(h.Shown(GarageScreen.NotEnoughCashPopup));
+        h.Press(GarageKeys.Next);
+        Assert.Equal(1, Garage.SeclectedCarIndex);
     }
 }

@@ -47,8 +47,8 @@ public static class GarageScreen
 
         MenuKit.Button(CoinsVideoButton, screen.transform, MenuKit.TopRight, new Vector2(-210f, -210f), new Vector2(330f, 90f),
             "+100", HudKit.Gold, MenuIcons.Video, garage, nameof(CarSelection.WatchVideo_Call), 40);
-        Arrow(screen.transform, PrevButton, -860f, MenuIcons.ChevronLeft, garage, nameof(CarSelection.PrevCar));
-        Arrow(screen.transform, NextButton, -40f, MenuIcons.ChevronRight, garage, nameof(CarSelection.NextCar));
+        Arrow(screen.transform, PrevButton, -860f, MenuIcons.ChevronLeft, GarageKeys.Previous, garage, nameof(CarSelection.PrevCar));
+        Arrow(screen.transform, NextButton, -40f, MenuIcons.ChevronRight, GarageKeys.Next, garage, nameof(CarSelection.NextCar));
         for (int i = 0; i < garage.myCars.Count; i++)
         {
             var count = MenuKit.Label($"Count{i:00}", screen.transform, MenuKit.TopCentre, new Vector2(-450f, -215f), new Vector2(300f, 60f),
@@ -60,7 +60,11 @@ public static class GarageScreen
         var (first, ride) = Card(screen, garage);
         var focus = screen.gameObject.AddComponent<GarageFocus>();
         (focus.buy, focus.ride) = (first, ride);
-        return (new(screen.gameObject, first, back), Popups(s, garage));
+        var popups = Popups(s, garage);
+        var keys = screen.gameObject.AddComponent<GarageKeys>();
+        keys.garage = garage;
+        keys.popups = [.. popups.Select(p => p.Item1)];
+        return (new(screen.gameObject, first, back), popups);
     }
 
     /// <summary>The turntable with one model of each bicycle on it, all put away until the garage shows one.</summary>
@@ -153,10 +157,12 @@ public static class GarageScreen
         return [(garage.vehicle_try_popup, ok, null), (garage.rewarded_popup, ok, null), (garage.notEnoughCash, ok, ok)];
     }
 
-    static Button Arrow(Transform screen, string name, float x, IconShape[] icon, CarSelection garage, string operation)
+    /// <summary>A round paging arrow with its key under it.</summary>
+    static Button Arrow(Transform screen, string name, float x, IconShape[] icon, KeyCode key, CarSelection garage, string operation)
     {
         var arrow = MenuKit.Button(name, screen, MenuKit.Centre, new Vector2(x, -40f), new Vector2(120f, 120f), "", HudKit.Plain, icon, garage, operation);
         arrow.GetComponent<Image>()!.cornerRadius = 60f;
+        MenuKit.Label("key", arrow.transform, MenuKit.BottomCentre, new Vector2(0f, -30f), new Vector2(120f, 44f), key.ToString(), MenuKit.SmallSize, color: HudKit.Night);
         return arrow;
     }
 }
