@@ -25,6 +25,12 @@ public class AutoplayTests(ITestOutputHelper output)
         output.WriteLine($"level {level + 1}: {LevelRunReport.Result(h.World)} after {Time.timeSinceLevelLoad:F1} s, {h.Level.playCoverdDistance:F0} m, coins {PlayerPrefs.GetInt("levelcoins")}");
         Assert.True(over, "the level never ended");
         Assert.Equal("finished", LevelRunReport.Result(h.World));
+        // The win paid what was picked up (or 110), unlocked one more level, and the rider went on to it.
+        int run = PlayerPrefs.GetInt("levelcoins");
+        Assert.True(run > 0);
+        Assert.Equal(run, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(1, PlayerPrefs.GetInt(Sprocket.Game.StoredKeys.UnlockLevelKey(level % 3)));
+        Assert.Equal(Math.Min(level + 1, 19), PlayerPrefs.GetInt("CurrentLevel"));
         // A timed level's clock is sized so that a clean ride beats it with time to spare.
         var clock = h.Level.timer!;
         if (clock.isGameStarted)

@@ -339,6 +339,21 @@ public class FallTests
     }
 
     [Fact]
+    public void The_level_failed_routine_shows_the_panel_after_2_s_and_its_buttons_after_that()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Level.LevelFailMethod();
+        h.Seconds(1.9f);
+        Assert.False(h.Shown(h.Level.levelFailPanel));
+        h.Seconds(0.2f);
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.False(h.Level.NewLevel!.activeSelf);
+        h.Seconds(2.6f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
+    }
+
+    [Fact]
     public void Off_the_edge_of_level_one_the_rider_falls_as_a_rag_doll_onto_the_land_below_and_the_camera_stays_above_it()
     {
         using var h = new LevelHarness(content: true, prefs: () => LevelChoice.Store(0, 0, 0, night: false));
