@@ -65,8 +65,10 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         }
     }
 
-    void Fall()
+    /// <summary>A fall volume was entered, or the floor under the level was passed by anything of the rider: once per bicycle, never after the finish.</summary>
+    public void Fall()
     {
+        if (isFail || isComplete) return;
         isFail = true;
         gameController!.gamePlayUI?.SetActive(false);
         Invoke(nameof(LevelFail), FallOfferDelay);
