@@ -310,4 +310,15 @@ public sealed class GarageTests : IDisposable
         h.Press(GarageKeys.Next);
         Assert.Equal(1, Garage.SeclectedCarIndex);
     }
+
+    [Fact]
+    public void The_focus_sits_on_ride_for_an_owned_bicycle_and_on_buy_for_one_not_owned()
+    {
+        Open();
+        h.Step(2);
+        Assert.Equal(h.Find(GarageScreen.RideButton), EventSystem.current!.currentSelectedGameObject);
+        h.Press(GarageKeys.Next);
+        h.Step(2);
+        Assert.Equal(h.Find(GarageScreen.BuyButton), EventSystem.current.currentSelectedGameObject);
+    }
 }
