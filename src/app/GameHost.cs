@@ -4,6 +4,8 @@ using Sprocket.Game.Level;
 using Sprocket.Game.Level.Autoplay;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
+using Sprocket.Platform.Analytics;
 
 namespace Sprocket.App;
 
@@ -25,6 +27,10 @@ public sealed partial class GameHost : IDisposable
     readonly InputRecorder? recorder;
     readonly AutoRider? autoRider;
     readonly LevelRunReport runReport = new();
+    readonly AnalyticsStore analytics;
+
+    /// <summary>How long Firebase's dependency check takes on this desktop stand-in.</summary>
+    static readonly TimeSpan FirebaseStartTime = TimeSpan.FromSeconds(0.3);
 
     public World World { get; }
     public DeviceServices Device { get; }
@@ -58,6 +64,10 @@ public sealed partial class GameHost : IDisposable
         World = new World();
         World.FixedStepMeasured = stats.FixedStepMeasured;
         World.Scenes.Loaded += _ => stats.SceneLoaded();
+        var (adMob, appLovin, ironSource) = AdNetworkSettingsLoader.LoadAll(ContentFolder.Find());
+        AdNetworks.Install(World, adMob, appLovin, ironSource, Device, options.Seed);
+        analytics = AnalyticsStore.Open(DataFolder);
+        Firebase.Install(analytics, () => Device.Reachability != NetworkReachability.NotReachable, FirebaseStartTime);
         GameScenes.Register(World);
     }
 
@@ -157,6 +167,8 @@ public sealed partial class GameHost : IDisposable
     {
         if (recorder != null && options.RecordPath != null) recorder.Replay.Save(options.RecordPath);
         audio.Dispose();
+        Firebase.Uninstall();
+        analytics.Dispose();
         prefs.Dispose();
         Debug.CloseFile();
     }

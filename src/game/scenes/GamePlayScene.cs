@@ -40,7 +40,7 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
-        EnsureAdsFacade(world);
+        AdsObject.Ensure(world);
         var canvas = UiFactory.Canvas(world, "Canvas");
         // Created before the rider input, so the bicycle it binds to exists when the input wakes.
         var level = new GameObject(world, "GameController").AddComponent<GameController>();
@@ -133,11 +133,5 @@ public static class GamePlayScene
         go.transform.SetParent(parent.transform, false);
         go.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         return go;
-    }
-
-    /// <summary>Ads are asked for through the facade; a scene without a live one gets its own.</summary>
-    static void EnsureAdsFacade(World world)
-    {
-        if (NewAdsSettings_RC.Instance == null) new GameObject(world, "AdsSettings").AddComponent<NewAdsSettings_RC>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Ads;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
@@ -42,5 +43,6 @@ public static class LoadingScene
         controller.caption = caption;
         UiFactory.Button("PlayButton", panel.transform, new Vector2(1f, 0f), new Vector2(-70f, 77f), new Vector2(100f, 88f), "▶",
             Color.FromHex(0x3FA34D), controller, nameof(FirstLoadingBar.GoOn), 56);
+        AdsObject.Ensure(world);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Ads;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
@@ -23,12 +24,20 @@ public static class MainMenuScene
         UiFactory.Button("QuitButton", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(520f, 120f),
             "QUIT", Color.FromHex(0x7A3B3B), menu, nameof(PlaceholderMenu.Quit), 48);
         world.Find("EventSystem")!.GetComponent<EventSystem>()!.firstSelectedGameObject = ride.gameObject;
+        AdsObject.Ensure(world);
     }
 }
 
 /// <summary>The menu's ways out until the real menus exist: the stored level, the practice track, or quitting.</summary>
 public sealed class PlaceholderMenu : MonoBehaviour
 {
+    /// <summary>Reaching the menu starts the networks' menu-time requests (once a run, after their start).</summary>
+    public override void Start()
+    {
+        All_AdsManager.Instance?.InitAds_onMainMenu();
+        Applovin_AdsManager.Instance?.InitAds_onMainMenu();
+    }
+
     public void Ride() => SceneManager.LoadScene(GameScenes.GamePlay);
 
     public void Practice()

@@ -23,6 +23,16 @@ public sealed class DeviceServices
 
     public bool QuitRequested { get; private set; }
 
+    readonly DateTime localStart = DateTime.Now;
+    readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    TimeSpan localShift;
+
+    /// <summary>The device's local date and time (what a phone's clock reads), moved on by <see cref="ShiftLocalTime"/>.</summary>
+    public DateTime LocalNow => localStart + sinceStart.Elapsed + localShift;
+
+    /// <summary>Moves the device's clock on (a test that needs hours to pass, or a player changing the clock).</summary>
+    public void ShiftLocalTime(TimeSpan by) => localShift += by;
+
     /// <summary>Links the game opened, newest last (the host opens them in the player's browser).</summary>
     public List<string> OpenedUrls { get; } = new();
 

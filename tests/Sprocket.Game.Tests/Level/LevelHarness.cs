@@ -4,6 +4,7 @@ using Sprocket.Game.Menus;
 using Sprocket.Game.Riding;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Tests.Level;
@@ -126,7 +127,8 @@ sealed class LevelHarness : IDisposable
     public Ads.FakeRewardedAd OfferRewardedVideo()
     {
         var ad = new Ads.FakeRewardedAd("rewarded video", AdJournal);
-        var manager = new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
+        // The level's ads object already holds the rewarded manager; a scene without one gets its own.
+        var manager = Game.Ads.Rewarded_AdManager.Instance ?? new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
         manager.rewardedAd = ad;
         manager.RAM_CHECK = 1000;
         Application.Services = new DeviceServices { SystemMemoryMB = 4096 };
