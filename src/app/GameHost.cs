@@ -67,7 +67,7 @@ public sealed partial class GameHost : IDisposable
         var (adMob, appLovin, ironSource) = AdNetworkSettingsLoader.LoadAll(ContentFolder.Find());
         AdNetworks.Install(World, adMob, appLovin, ironSource, Device, options.Seed);
         analytics = AnalyticsStore.Open(DataFolder);
-        Firebase.Install(analytics, () => Device.Reachability != NetworkReachability.NotReachable, FirebaseStartTime);
+        Firebase.Install(World, analytics, () => Device.Reachability != NetworkReachability.NotReachable, FirebaseStartTime);
         GameScenes.Register(World);
     }
 

@@ -5,10 +5,11 @@ namespace Sprocket.Platform.Analytics;
 /// (events by name and with parameters, into the <see cref="AnalyticsStore"/>, queued while offline)
 /// and Cloud Messaging (a registration token once someone listens, messages sent from the debug
 /// console), plus the second analytics service that receives ad revenue. Its calls may come from any
-/// thread. The game's code reaches it through <see cref="Current"/>, which follows the game's flow
-/// of work into the tasks it starts, so games running side by side in tests each keep their own.
+/// thread. The world owns it; the game's code reaches it through <see cref="Current"/>: on the main
+/// thread the current world's, on a worker thread the one of the game whose flow of work started
+/// the task, so games running side by side in tests each keep their own.
 /// </summary>
-public sealed class Firebase
+public sealed class Firebase : IWorldSystem
 {
     static readonly AsyncLocal<Firebase?> current = new();
 
@@ -27,12 +28,13 @@ public sealed class Firebase
     }
 
     /// <summary>The Firebase of the running game, or null when none is installed (calls then do nothing).</summary>
-    public static Firebase? Current => current.Value;
+    public static Firebase? Current => (World.HasCurrent ? World.Current.GetSystem<Firebase>() : null) ?? current.Value;
 
-    /// <summary>Installs Firebase for the game running on this flow of work.</summary>
-    public static Firebase Install(AnalyticsStore store, Func<bool> online, TimeSpan dependencyCheck, DependencyStatus status = DependencyStatus.Available)
+    /// <summary>Installs Firebase in <paramref name="world"/>, and for the tasks started from this flow of work.</summary>
+    public static Firebase Install(World world, AnalyticsStore store, Func<bool> online, TimeSpan dependencyCheck,
+        DependencyStatus status = DependencyStatus.Available)
     {
-        var firebase = new Firebase(store, online, dependencyCheck, status);
+        var firebase = world.AddSystem(new Firebase(store, online, dependencyCheck, status));
         current.Value = firebase;
         return firebase;
     }

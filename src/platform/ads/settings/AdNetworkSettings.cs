@@ -8,15 +8,15 @@ namespace Sprocket.Platform.Ads;
 public sealed class AdNetworkSettings
 {
     /// <summary>Seconds from the start call until the network reports it is ready.</summary>
-    public double StartSeconds { get; init; } = 0.5;
+    public double StartSeconds { get; set; } = 0.5;
 
     /// <summary>Whether the start succeeds; a failed start is reported as such.</summary>
-    public bool StartSucceeds { get; init; } = true;
+    public bool StartSucceeds { get; set; } = true;
 
     /// <summary>Seconds a full-screen ad stays up after its creative ended, before it closes by itself.</summary>
-    public double AutoCloseSeconds { get; init; } = 3.0;
+    public double AutoCloseSeconds { get; set; } = 3.0;
 
-    public Dictionary<AdFormat, AdFormatSettings> Formats { get; init; } = new();
+    public Dictionary<AdFormat, AdFormatSettings> Formats { get; set; } = new();
 
     public AdScript Script { get; } = new();
 
