@@ -1,3 +1,4 @@
+using Sprocket.Game;
 using System.Text.Json;
 using Sprocket.Game.Level;
 using Sprocket.Game.Riding;
@@ -12,8 +13,8 @@ public sealed partial class GameHost
     {
         w.WriteString("scene", World.Scenes.Active.name);
         bool inLevel = LevelRunReport.LevelOf(World) != null;
-        Int(w, "mode", inLevel ? PlayerPrefs.GetInt("selected_mode") : null);
-        Int(w, "level", inLevel ? PlayerPrefs.GetInt("CurrentLevel") : null);
+        Int(w, "mode", inLevel ? PlayerPrefs.GetInt(StoredKeys.selected_mode) : null);
+        Int(w, "level", inLevel ? PlayerPrefs.GetInt(StoredKeys.CurrentLevel) : null);
         w.WriteString("result", LevelRunReport.Result(World));
         var bike = bicycle_code.instance is { } b && b.gameObject.world == World ? b : null;
         if (bike != null)
@@ -32,8 +33,8 @@ public sealed partial class GameHost
         else
             foreach (var name in new[] { "crashed", "max_speed_kmh", "bike_speed_kmh", "bike_pos", "bike_roll_deg", "bike_pitch_deg" })
                 w.WriteNull(name);
-        Int(w, "levelcoins", inLevel ? PlayerPrefs.GetInt("levelcoins") : null);
-        w.WriteNumber("total_cash", PlayerPrefs.GetInt("TotalCash"));
+        Int(w, "levelcoins", inLevel ? PlayerPrefs.GetInt(StoredKeys.levelcoins) : null);
+        w.WriteNumber("total_cash", PlayerPrefs.GetInt(StoredKeys.TotalCash));
         RunStats.Number(w, "finish_s", runReport.FinishSeconds is float f ? Math.Round(f, 2) : null);
     }
 

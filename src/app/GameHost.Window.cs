@@ -9,7 +9,8 @@ public sealed partial class GameHost
     /// <summary>
     /// Runs the game in a window: real frame times (replays use exactly 1/60 s a frame), input from
     /// the keyboard, mouse and gamepad, the world and interface drawn each frame, a screenshot of the
-    /// last frame when asked, F11 for fullscreen, focus changes reported as background and foreground.
+    /// last frame when asked, F11 for fullscreen, focus changes reported as background and foreground;
+    /// the built-in rider's run ends 3 s after its level is won or lost, as it does headless.
     /// </summary>
     void RunWindow()
     {
@@ -28,7 +29,7 @@ public sealed partial class GameHost
             var scene = new RenderScene();
             var drawing = RenderSystem.Of(World);
             int limit = options.Frames ?? int.MaxValue;
-            for (int i = 0; i < limit && !window.CloseRequested && !Device.QuitRequested; i++)
+            for (int i = 0; i < limit && !window.CloseRequested && !Device.QuitRequested && autoRider?.Done != true; i++)
             {
                 long began = Stopwatch.GetTimestamp();
                 Device.SetFocused(window.IsFocused);
@@ -38,12 +39,18 @@ public sealed partial class GameHost
                 drawing.Fill(scene, window.Width / (float)Math.Max(1, window.Height));
                 window.BeginFrame();
                 window.Render(scene);
-                if (i == limit - 1 && options.ScreenshotPath != null) window.SaveScreenshot(options.ScreenshotPath);
+                if (i == limit - 1) SaveScreenshot(window);
                 window.EndFrame();
                 // The whole frame as the player waits for it: simulation, drawing and showing.
                 stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
             }
-            if (options.Frames is null && options.ScreenshotPath != null) window.SaveScreenshot(options.ScreenshotPath);
+            if (options.Frames is null) SaveScreenshot(window);
         }
+    }
+
+    void SaveScreenshot(WindowHost window)
+    {
+        if (options.ScreenshotPath is string path)
+            outputLost |= !OutputFile.TryWrite("--screenshot", path, () => window.SaveScreenshot(path), Errors);
     }
 }

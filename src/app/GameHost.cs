@@ -35,12 +35,19 @@ public sealed partial class GameHost : IDisposable
     public World World { get; }
     public DeviceServices Device { get; }
 
+    /// <summary>Where the run tells what went wrong at its end (a file it could not write).</summary>
+    public TextWriter Errors { get; init; } = Console.Error;
+
     /// <summary>Where saved progress, settings and the log live.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The log file, or null when the data folder takes no log (lines then go to standard error only).</summary>
+    public string? LogPath { get; }
 
     public GameHost(LaunchOptions options)
     {
         this.options = options;
+        CheckContent();
         Debug.Enabled = options.Dev;
         Device = new DeviceServices
         {
@@ -50,13 +57,13 @@ public sealed partial class GameHost : IDisposable
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
-        Debug.OpenFile(Path.Combine(DataFolder, "sprocket.log"));
+        LogPath = Debug.OpenLog(DataFolder);
         prefs = PlayerPrefsStore.Open(DataFolder);
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
         input.MakeCurrent();
         if (options.ReplayPath is string replay) inputSource = new ScriptedInputSource(LoadReplay(replay));
-        else if (options.Autoplay) inputSource = autoRider = new AutoRider();
+        else if (options.Autoplay) inputSource = autoRider = new AutoRider(options.AutoplayKeys);
         else inputSource = new ScriptedInputSource([]);
         if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
         audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
@@ -81,9 +88,17 @@ public sealed partial class GameHost : IDisposable
 
     static ReplayFile LoadReplay(string path)
     {
-        try { return ReplayFile.Load(path); }
+        ReplayFile replay;
+        try { replay = ReplayFile.Load(path); }
         catch (ReplayFormatException e) { throw new StartupException($"--replay: {e.Message}"); }
-        catch (IOException e) { throw new StartupException($"--replay: cannot read '{path}': {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"--replay: cannot read {QuotedText.Of(path)}: {e.Message}");
+        }
+        // The header chooses the level as the command line would, and is held to the same ranges.
+        foreach (var (field, value, count) in new[] { ("mode", replay.Mode, LevelChoice.ModeCount), ("level", replay.Level, LevelChoice.LevelCount), ("bike", replay.Bike, LevelChoice.BikeCount) })
+            if (value >= count) throw new StartupException($"--replay: {path}: {LaunchCommand.OutOfRange(field, 0, count - 1, value)}");
+        return replay;
     }
 
     ReplayFile NewReplayHeader() => new()
@@ -96,24 +111,54 @@ public sealed partial class GameHost : IDisposable
         Night = options.Night,
     };
 
+    /// <summary>Exit code of a run that an unexpected error stopped.</summary>
+    public const int CrashExitCode = 3;
+
     /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         try
         {
             using var host = new GameHost(WithReplayHeader(options));
-            return host.Play();
+            return host.PlayOrReportCrash();
         }
         catch (StartupException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        catch (ContentFormatException e)
+    }
+
+    /// <summary>
+    /// Plays; an exception that escapes the frame loop is written with its stack to the log, the
+    /// player is told where the log is, and the run ends with <see cref="CrashExitCode"/>. Stored
+    /// settings are written through as they change, so what was saved before the crash stays.
+    /// </summary>
+    public int PlayOrReportCrash()
+    {
+        try
         {
-            Console.Error.WriteLine($"A content file is broken: {e.Message}");
-            return 2;
+            return Play();
         }
+        catch (Exception e) when (e is not StartupException)
+        {
+            Debug.Crash(e);
+            Console.Error.WriteLine(LogPath is null
+                ? "Sprocket Stunts stopped on an unexpected error; the details are above."
+                : $"Sprocket Stunts stopped on an unexpected error; the details are in {LogPath}");
+            return CrashExitCode;
+        }
+    }
+
+    /// <summary>Every level is read and checked before the first frame: a missing or broken content folder is a start-up problem.</summary>
+    static void CheckContent()
+    {
+        IReadOnlyList<string> problems;
+        try { problems = ShippedLevels.Check(); }
+        catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
+        catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
+        if (problems.Count > 0)
+            throw new StartupException($"A level file is broken: {problems[0]}" + (problems.Count > 1 ? $" (and {problems.Count - 1} more problems)" : ""));
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>
@@ -125,15 +170,20 @@ public sealed partial class GameHost : IDisposable
     {
         string first = FirstScene;
         if (!World.Scenes.Contains(first))
-            throw new StartupException($"--scene: no scene named '{first}' (scenes: {string.Join(", ", GameScenes.All)})");
+            throw new StartupException($"--scene: no scene named {QuotedText.Of(first)} (scenes: {string.Join(", ", World.Scenes.Names)})");
         // Straight into a level: the choice the menu would have stored.
         if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
         World.Scenes.LoadNow(World.Scenes.Get(first));
         if (options.Headless) RunHeadless();
         else RunWindow();
         if (options.Stats) Console.WriteLine(StatsLine());
-        return 0;
+        if (recorder != null && options.RecordPath is string path)
+            outputLost |= !OutputFile.TryWrite("--record", path, () => recorder.Replay.Save(path), Errors);
+        return outputLost ? 1 : 0;
     }
+
+    /// <summary>A file the run was asked to write (recording, screenshot) could not be written.</summary>
+    bool outputLost;
 
     /// <summary>The --stats line: the run's measurements and the game's own fields, as one line of JSON.</summary>
     public string StatsLine() => stats.ToJson(World.Clock.time, WriteGameStats);
@@ -165,12 +215,12 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (recorder != null && options.RecordPath != null) recorder.Replay.Save(options.RecordPath);
+        World.Quit();
         audio.Dispose();
         Firebase.Uninstall();
         analytics.Dispose();
         prefs.Dispose();
-        Debug.CloseFile();
+        Debug.CloseLog();
     }
 }
 

@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.Globalization;
+using Sprocket.Game.Level;
+using Sprocket.Platform;
 
 namespace Sprocket.App;
 
@@ -6,25 +9,32 @@ namespace Sprocket.App;
 public static class LaunchCommand
 {
     static readonly Option<bool> headless = new("--headless") { Description = "Run without a window; each frame simulates 1/60 s" };
-    static readonly Option<int?> frames = new("--frames") { Description = "Quit after N frames" };
-    static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to PATH (window only)" };
-    static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress and settings (default: the player's data folder)" };
+    static readonly Option<int?> frames = WholeNumber("--frames", 1, int.MaxValue, "Quit after N frames (default: run until closed or stopped)");
+    static readonly Option<string?> screenshot = Text("--screenshot", "Write a PNG of the last frame to PATH (window only)");
+    static readonly Option<string?> dataDir = Text("--data-dir", "Folder for saved progress and settings (default: the player's data folder)");
     static readonly Option<bool> dev = new("--dev") { Description = "Development build: logs, test ad units, debug console" };
     static readonly Option<bool> offline = new("--offline") { Description = "Start with the internet unreachable" };
-    static readonly Option<int?> memoryMb = new("--memory-mb") { Description = "Pretend the device has N MB of memory" };
-    static readonly Option<string?> scene = new("--scene") { Description = "Start in this scene (Loading, MainMenu, GamePlay, Practice)" };
+    static readonly Option<int?> memoryMb = WholeNumber("--memory-mb", 1, int.MaxValue, "Pretend the device has N MB of memory");
+    static readonly Option<string?> scene = Text("--scene", "Start in this scene (Loading, MainMenu, GamePlay, Practice)");
     static readonly Option<bool> stats = new("--stats") { Description = "Print one line of JSON with run statistics at exit" };
-    static readonly Option<int?> mode = new("--mode") { Description = "Selected mode 0-5: track set 0 grass, 1 desert, 2 snow; +3 races the rival" };
-    static readonly Option<int?> level = new("--level") { Description = "Level 0-19" };
-    static readonly Option<int?> bike = new("--bike") { Description = "Bicycle 0-14" };
+    static readonly Option<int?> mode = WholeNumber("--mode", 0, LevelChoice.ModeCount - 1, "Selected mode 0-5: track set 0 grass, 1 desert, 2 snow; +3 races the rival");
+    static readonly Option<int?> level = WholeNumber("--level", 0, LevelChoice.LevelCount - 1, "Level 0-19");
+    static readonly Option<int?> bike = WholeNumber("--bike", 0, LevelChoice.BikeCount - 1, "Bicycle 0-14");
     static readonly Option<bool> night = new("--night") { Description = "Ride by night" };
-    static readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in rider rides the level" };
-    static readonly Option<string?> record = new("--record") { Description = "Save the run's inputs to FILE" };
-    static readonly Option<string?> replay = new("--replay") { Description = "Replay the inputs saved in FILE" };
-    static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers (default 12345)" };
-    static readonly Option<string?> size = new("--size") { Description = "Window size WIDTHxHEIGHT (default 1280x720)" };
+    static readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "A built-in rider rides the level; '--autoplay keys' rides it with the keyboard's keys alone, as a person would",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+    static readonly Option<string?> record = Text("--record", "Save the run's inputs to FILE");
+    static readonly Option<string?> replay = Text("--replay", "Replay the inputs saved in FILE");
+    static readonly Option<int?> seed = WholeNumber("--seed", int.MinValue, int.MaxValue, "Seed of the game's random numbers (default 12345)");
+    static readonly Option<string?> size = Text("--size", "Window size WIDTHxHEIGHT (default 1280x720)");
     static readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
-    static readonly Option<int?> maxFps = new("--max-fps") { Description = "Frames a second in the window (default 60; 0 = as fast as it can, for measuring)" };
+    static readonly Option<int?> maxFps = WholeNumber("--max-fps", 0, 1000, "Frames a second in the window (default 60; 0 = as fast as it can, for measuring)");
+
+    /// <summary>The value of --autoplay that rides with the keys alone.</summary>
+    const string KeysAutoplay = "keys";
 
     /// <summary>Builds the root command; <paramref name="run"/> receives the checked options.</summary>
     public static RootCommand Create(Func<LaunchOptions, int> run)
@@ -32,37 +42,96 @@ public static class LaunchCommand
         var root = new RootCommand("Sprocket Stunts: a physics bicycle stunt-racing game");
         foreach (var o in new Option[] { headless, frames, screenshot, dataDir, dev, offline, memoryMb, scene, stats, mode, level, bike, night, autoplay, record, replay, seed, size, fullscreen, maxFps })
             root.Options.Add(o);
-        Range(frames, 1, int.MaxValue);
-        Range(memoryMb, 1, int.MaxValue);
-        Range(mode, 0, 5);
-        Range(level, 0, 19);
-        Range(bike, 0, 14);
-        Range(maxFps, 0, 1000);
-        size.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string?>();
-            if (text != null && ParseSize(text) is null) r.AddError($"--size must look like 1280x720, not '{text}'");
-        });
-        root.Validators.Add(r =>
-        {
-            if (r.GetValue(screenshot) != null && r.GetValue(headless)) r.AddError("--screenshot needs a window; leave out --headless");
-            if (r.GetValue(record) != null && r.GetValue(replay) != null) r.AddError("--record and --replay cannot be used together");
-            if (r.GetValue(replay) is string path && !File.Exists(path)) r.AddError($"--replay: no such file '{path}'");
-        });
         root.SetAction(result => run(ToOptions(result)));
         return root;
     }
 
-    static void Range(Option<int?> option, int min, int max) => option.Validators.Add(r =>
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs the game, or tells in one line per fault what is
+    /// wrong with the command line and returns 1. Help and version requests print as usual.
+    /// </summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
     {
-        var v = r.GetValueOrDefault<int?>();
-        if (v is int n && (n < min || n > max)) r.AddError($"{option.Name} must be between {min} and {max}, not {n}");
-    });
+        var result = Create(run).Parse(args);
+        // Options are judged together only once each has a sound value of its own.
+        var problems = result.Errors.Count > 0 ? result.Errors.Select(e => e.Message).ToList() : CheckTogether(result).ToList();
+        if (problems.Count == 0)
+        {
+            foreach (string warning in Warnings(result)) errors.WriteLine(warning);
+            return result.Invoke();
+        }
+        foreach (string problem in problems) errors.WriteLine(problem);
+        return 1;
+    }
+
+    /// <summary>The message for a number outside its range; replay headers use it too.</summary>
+    public static string OutOfRange(string name, long min, long max, long value) => $"{name} must be between {min} and {max}, not {value}";
+
+    /// <summary>An option that takes one whole number (ASCII digits, an optional sign) from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    static Option<int?> WholeNumber(string name, int min, int max, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n))
+            {
+                if (n >= min && n <= max) return (int)n;
+                r.AddError(OutOfRange(name, min, max, n));
+            }
+            else r.AddError($"{name} needs a whole number from {min} to {max}, not {QuotedText.Of(text)}");
+            return null;
+        },
+    };
+
+    /// <summary>An option that takes one text; given without one, it says so (rather than failing when the run reads it).</summary>
+    static Option<string?> Text(string name, string description) => new(name)
+    {
+        Description = description,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            if (r.Tokens.Count == 1) return r.Tokens[0].Value;
+            r.AddError($"{name} needs a value");
+            return null;
+        },
+    };
+
+    /// <summary>Options that make no sense side by side, and paths checked before the run rather than after it.</summary>
+    static IEnumerable<string> CheckTogether(ParseResult r)
+    {
+        if (r.GetValue(screenshot) != null && r.GetValue(headless)) yield return "--screenshot needs a window; leave out --headless";
+        if (r.GetValue(record) != null && r.GetValue(replay) != null) yield return "--record and --replay cannot be used together";
+        if (r.GetResult(autoplay) != null && r.GetValue(replay) != null) yield return "--autoplay and --replay cannot be used together: a replay brings its own inputs";
+        if (r.GetValue(autoplay) is string style && style != KeysAutoplay) yield return $"--autoplay takes no value or '{KeysAutoplay}', not {QuotedText.Of(style)}";
+        if (r.GetValue(dataDir) is "") yield return "--data-dir needs a folder; leave the option out for the player's data folder";
+        if (r.GetValue(replay) is string path && !File.Exists(path)) yield return $"--replay: no such file {QuotedText.Of(path)}";
+        if (r.GetValue(size) is string text && ParseSize(text) is null)
+            yield return $"--size must look like 1280x720, from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not {QuotedText.Of(text)}";
+        foreach (var option in new[] { record, screenshot })
+            if (r.GetValue(option) is string output && OutputFile.Problem(output) is string problem)
+                yield return $"{option.Name}: {problem}";
+    }
+
+    /// <summary>Options that are harmless to ignore in this run, each told in a line.</summary>
+    static IEnumerable<string> Warnings(ParseResult r)
+    {
+        if (!r.GetValue(headless)) yield break;
+        if (r.GetValue(fullscreen)) yield return "--fullscreen is ignored with --headless (there is no window)";
+        if (r.GetValue(size) != null) yield return "--size is ignored with --headless (there is no window)";
+        if (r.GetValue(maxFps) != null) yield return "--max-fps is ignored with --headless (frames run as fast as they can)";
+    }
+
+    /// <summary>Window sizes the game accepts: from a small window up to an 8K screen.</summary>
+    const int MinWidth = 320, MinHeight = 180, MaxWidth = 7680, MaxHeight = 4320;
 
     static (int, int)? ParseSize(string text)
     {
         var parts = text.Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 180 ? (w, h) : null;
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= MinWidth and <= MaxWidth && h is >= MinHeight and <= MaxHeight ? (w, h) : null;
     }
 
     static LaunchOptions ToOptions(ParseResult r)
@@ -83,7 +152,8 @@ public static class LaunchCommand
             Level = r.GetValue(level),
             Bike = r.GetValue(bike),
             Night = r.GetValue(night),
-            Autoplay = r.GetValue(autoplay),
+            Autoplay = r.GetResult(autoplay) != null,
+            AutoplayKeys = r.GetValue(autoplay) == KeysAutoplay,
             RecordPath = r.GetValue(record),
             ReplayPath = r.GetValue(replay),
             Seed = r.GetValue(seed) ?? 12345,

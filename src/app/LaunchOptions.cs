@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     public bool Night { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>The built-in rider uses only the keyboard's keys, with a person's reaction time.</summary>
+    public bool AutoplayKeys { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
     public int Seed { get; init; } = 12345;

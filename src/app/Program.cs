@@ -1,3 +1,3 @@
 using Sprocket.App;
 
-return LaunchCommand.Create(GameHost.Run).Parse(args).Invoke();
+return LaunchCommand.Run(args, GameHost.Run, Console.Error);

@@ -1,3 +1,4 @@
+using Sprocket.Platform.Tests.Diagnostics;
 using Sprocket.Platform.Tests.PhysicsTests;
 using Sprocket.Platform.Tests.Storage;
 
@@ -13,7 +14,8 @@ static class Program
     {
         if (args is [KilledWriter.Command, var folder]) return KilledWriter.Run(folder);
         if (args is [PileRun.Command]) return PileRun.Run();
-        Console.Error.WriteLine($"usage: {KilledWriter.Command} DATA_FOLDER | {PileRun.Command}");
+        if (args is [FailingGame.Command, var data]) return FailingGame.Run(data);
+        Console.Error.WriteLine($"usage: {KilledWriter.Command} DATA_FOLDER | {PileRun.Command} | {FailingGame.Command} DATA_FOLDER");
         return 2;
     }
 }

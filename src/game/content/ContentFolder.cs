@@ -4,10 +4,11 @@ namespace Sprocket.Game.Content;
 public static class ContentFolder
 {
     /// <summary>
-    /// The "content" folder next to the program, or in the nearest folder above it: a published
-    /// game carries it beside the executable, and a build or test run inside the source tree finds
-    /// the tree's own.
+    /// The "content" folder next to the program, or in the nearest folder above it: every build and
+    /// publish output of the game carries it beside the executable, and the tools and probes that
+    /// run inside the source tree find the tree's own.
     /// </summary>
+    /// <exception cref="MissingContentException">No such folder beside the program or above it.</exception>
     public static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -15,7 +16,7 @@ public static class ContentFolder
             string candidate = Path.Combine(dir.FullName, "content");
             if (Directory.Exists(Path.Combine(candidate, "levels"))) return candidate;
         }
-        throw new DirectoryNotFoundException($"no content folder (with levels) beside {AppContext.BaseDirectory} or above it");
+        throw new MissingContentException($"no \"content\" folder with \"levels\" in it beside {AppContext.BaseDirectory} or above it");
     }
 
     /// <summary>The folder of the level files.</summary>

@@ -2,7 +2,7 @@ namespace Sprocket.Game.Content;
 
 /// <summary>
 /// A content file that cannot be used, with the file and the field at fault, for example
-/// <c>level07.json: pieces[3].length: must be > 0</c>.
+/// <c>level07.json: pieces[3].length: must be from 0.1 to 2000, found 0</c>.
 /// </summary>
 public sealed class ContentFormatException : Exception
 {

@@ -61,14 +61,6 @@ internal sealed class JsonFieldReader
 
     public float? OptionalNumber(string name) => Has(name) ? ReadNumber(name, element.GetProperty(name)) : null;
 
-    /// <summary>A required number above zero.</summary>
-    public float Positive(string name)
-    {
-        float v = Number(name);
-        if (!(v > 0f)) throw Error(name, "must be > 0");
-        return v;
-    }
-
     /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, or <paramref name="fallback"/> when absent.</summary>
     public float NumberWithin(string name, float min, float max, float fallback)
     {
@@ -101,7 +93,13 @@ internal sealed class JsonFieldReader
         return v;
     }
 
-    public static string Show(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A number as a message shows it: plainly, or with an exponent when plainly would be a wall of digits or a false 0.</summary>
+    public static string Show(float v)
+    {
+        float size = MathF.Abs(v);
+        bool plain = size == 0f || (size >= 0.001f && size < 1e7f);
+        return v.ToString(plain ? "0.###" : "0.###e+0", CultureInfo.InvariantCulture);
+    }
 
     public int Integer(string name) => ReadInteger(name, Required(name));
 

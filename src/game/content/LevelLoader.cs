@@ -3,13 +3,20 @@ namespace Sprocket.Game.Content;
 /// <summary>
 /// Reads level files (JSON with comments allowed). Every problem is a
 /// <see cref="ContentFormatException"/> that names the file and the field, such as
-/// <c>level07.json: pieces[3].length: must be > 0</c>. The loader checks the format and each value's
+/// <c>level07.json: pieces[3].length: must be from 0.1 to 2000, found 0</c>. The loader checks the format and each value's
 /// range; <see cref="LevelLint"/> checks whether a well-formed level rides well.
 /// </summary>
 public static class LevelLoader
 {
     /// <summary>How many levels the game has.</summary>
     public const int LevelCount = 20;
+
+    /// <summary>
+    /// The most a level may hold. A level this size still loads in a fraction of a second; more
+    /// could only come from a slip of the keyboard, and would eat memory and time at every start.
+    /// </summary>
+    public const float MaxTrackLength = 5000f;
+    public const int MaxPieces = 1000, MaxCheckpoints = 100, MaxCoinRows = 200, MaxCoins = 2000, MaxHints = 500;
 
     /// <summary>The file of a level index (0 to 19): "level01.json" to "level20.json".</summary>
     public static string FileName(int levelIndex) => $"level{levelIndex + 1:00}.json";
@@ -44,8 +51,8 @@ public static class LevelLoader
         using (document)
         {
             string name = r.Text("name");
-            float trackWidth = r.NumberWithin("trackWidth", 0.5f, 30f, 5f);
-            float clock = r.Positive("clockSeconds");
+            float trackWidth = TrackPieceReader.ReadWidth(r, "trackWidth", 5f);
+            float clock = r.NumberWithin("clockSeconds", 1f, 3600f);
             var pieces = ReadPieces(r);
             float length = pieces.Sum(p => p.Length);
 
@@ -56,8 +63,8 @@ public static class LevelLoader
 
             var rival = ReadRival(r.Object("rival"));
             var checkpoints = ReadCheckpoints(r, length);
-            var coins = r.Objects("coins", required: false).Select(c => ReadCoinRow(c, length)).ToList();
-            var hints = r.Objects("autoplay", required: false).Select(h => ReadHint(h, length)).ToList();
+            var coins = ReadCoins(r, length);
+            var hints = AtMost(r, "autoplay", r.Objects("autoplay", required: false), MaxHints, "hints").Select(h => ReadHint(h, length)).ToList();
             r.RejectUnknownFields();
 
             return new LevelDefinition
@@ -79,9 +86,12 @@ public static class LevelLoader
 
     static List<TrackPiece> ReadPieces(JsonFieldReader r)
     {
-        var readers = r.Objects("pieces", required: true);
+        var readers = AtMost(r, "pieces", r.Objects("pieces", required: true), MaxPieces, "pieces");
         if (readers.Count == 0) throw r.Error("pieces", "a level needs at least one piece");
         var pieces = readers.Select(TrackPieceReader.Read).ToList();
+        float length = pieces.Sum(p => p.Length);
+        if (length > MaxTrackLength)
+            throw r.Error("pieces", $"the track is {JsonFieldReader.Show(length)} m long; a level may be at most {JsonFieldReader.Show(MaxTrackLength)} m");
         if (!pieces[0].IsGround) throw readers[0].Error("kind", "the track must start on ground, not a gap");
         if (!pieces[^1].IsGround) throw readers[^1].Error("kind", "the track must end on ground, not a gap");
         for (int i = 1; i < pieces.Count; i++)
@@ -109,12 +119,23 @@ public static class LevelLoader
 
     static List<float> ReadCheckpoints(JsonFieldReader r, float length)
     {
-        var list = r.Numbers("checkpoints", required: false);
+        var list = AtMost(r, "checkpoints", r.Numbers("checkpoints", required: false), MaxCheckpoints, "checkpoints");
         for (int i = 0; i < list.Count; i++)
             if (list[i] < 0f || list[i] > length)
                 throw new ContentFormatException(r.File, $"checkpoints[{i}]", OffTrack(list[i], length));
         return list;
     }
+
+    static List<CoinRow> ReadCoins(JsonFieldReader r, float length)
+    {
+        var rows = AtMost(r, "coins", r.Objects("coins", required: false), MaxCoinRows, "coin rows").Select(c => ReadCoinRow(c, length)).ToList();
+        int coins = rows.Sum(row => row.Count);
+        if (coins > MaxCoins) throw r.Error("coins", $"{coins} coins in all; a level may hold at most {MaxCoins}");
+        return rows;
+    }
+
+    static List<T> AtMost<T>(JsonFieldReader r, string name, List<T> items, int max, string what)
+        => items.Count <= max ? items : throw r.Error(name, $"{items.Count} {what}; a level may have at most {max}");
 
     static CoinRow ReadCoinRow(JsonFieldReader r, float length)
     {

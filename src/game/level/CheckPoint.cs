@@ -22,7 +22,7 @@ public class CheckPoint : MonoBehaviour
     /// </summary>
     readonly List<Collider> inside = new();
 
-    public override void Start() => PlayerPrefs.SetInt("CheckPoint", 0);
+    public override void Start() => PlayerPrefs.SetInt(StoredKeys.CheckPoint, 0);
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -39,7 +39,7 @@ public class CheckPoint : MonoBehaviour
             level.newTransform.transform.SetPositionAndRotation(transform.position, transform.rotation);
             level.last_pos = level.lastPosition;
             level.dist_at_chEck = level.playCoverdDistance;
-            PlayerPrefs.SetInt("CheckPoint", 1);
+            PlayerPrefs.SetInt(StoredKeys.CheckPoint, 1);
             tag = SpentTag;
             level.calculate = true;
         }

@@ -15,17 +15,17 @@ public partial class GameController
     /// <summary>One pacing step with an interstitial at step 0: 0 shows the loading-with-ad overlay and goes to 1, 1 goes to 2, 2 back to 0.</summary>
     public void show_ads()
     {
-        switch (PlayerPrefs.GetInt("ads_counter"))
+        switch (PlayerPrefs.GetInt(StoredKeys.ads_counter))
         {
             case 0:
                 loading_for_ads?.SetActive(true);
-                PlayerPrefs.SetInt("ads_counter", 1);
+                PlayerPrefs.SetInt(StoredKeys.ads_counter, 1);
                 break;
             case 1:
-                PlayerPrefs.SetInt("ads_counter", 2);
+                PlayerPrefs.SetInt(StoredKeys.ads_counter, 2);
                 break;
             case 2:
-                PlayerPrefs.SetInt("ads_counter", 0);
+                PlayerPrefs.SetInt(StoredKeys.ads_counter, 0);
                 break;
         }
     }
@@ -33,13 +33,13 @@ public partial class GameController
     /// <summary>One pacing step without an interstitial: 1 goes to 2, 2 to 0; at 0 nothing happens.</summary>
     public void ads_counter()
     {
-        switch (PlayerPrefs.GetInt("ads_counter"))
+        switch (PlayerPrefs.GetInt(StoredKeys.ads_counter))
         {
             case 1:
-                PlayerPrefs.SetInt("ads_counter", 2);
+                PlayerPrefs.SetInt(StoredKeys.ads_counter, 2);
                 break;
             case 2:
-                PlayerPrefs.SetInt("ads_counter", 0);
+                PlayerPrefs.SetInt(StoredKeys.ads_counter, 0);
                 break;
         }
     }
@@ -48,13 +48,13 @@ public partial class GameController
     public void showbannergameplay()
     {
         NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
-        CancelInvoke("showbannergameplay");
+        CancelInvoke(nameof(showbannergameplay));
     }
 
     /// <summary>The rectangle banner at the bottom right, once: it cancels its own repetition.</summary>
     public void showarectangle()
     {
         NewAdsSettings_RC.Instance?.ShowRectangleBannerRightCorner(false);
-        CancelInvoke("showarectangle");
+        CancelInvoke(nameof(showarectangle));
     }
 }

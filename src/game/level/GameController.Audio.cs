@@ -18,13 +18,13 @@ public partial class GameController
     {
         if (voulmeSlider == null) return;
         AudioListener.volume = voulmeSlider.value;
-        PlayerPrefs.SetFloat("Volume", voulmeSlider.value);
+        PlayerPrefs.SetFloat(StoredKeys.Volume, voulmeSlider.value);
     }
 
     /// <summary>The volume slider shows the stored "Volume" (full volume when never set).</summary>
     public void SetSlider()
     {
-        if (voulmeSlider != null) voulmeSlider.value = PlayerPrefs.GetFloat("Volume", 1f);
+        if (voulmeSlider != null) voulmeSlider.value = PlayerPrefs.GetFloat(StoredKeys.Volume, StoredKeys.DefaultVolume);
     }
 
     public void bell_play() => bell?.Play();

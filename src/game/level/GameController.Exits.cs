@@ -22,21 +22,18 @@ public partial class GameController
     /// </summary>
     const float LoadedProgress = 0.9f - 1e-4f;
 
-    /// <summary>This run was ridden on a lent trial bicycle (taken from "use_dummy_car" when the level started).</summary>
-    bool rodeTrialBicycle;
-
     /// <summary>Back to the main menu.</summary>
     public void HomeButton()
     {
-        PlayerPrefs.SetInt("dummy_level", 0);
-        PlayerPrefs.SetInt("fromnext", 0);
+        PlayerPrefs.SetInt(StoredKeys.dummy_level, 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
         Leave(home: true);
     }
 
     /// <summary>The same level again.</summary>
     public void ReplayBUtton()
     {
-        PlayerPrefs.SetInt("fromnext", 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
         Leave(home: false);
     }
 
@@ -46,12 +43,12 @@ public partial class GameController
     /// </summary>
     public void NextLevel_Click()
     {
-        PlayerPrefs.SetInt("fromnext", 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
         bool raised = false;
-        if (PlayerPrefs.GetInt("dummy_level") != 0) PlayerPrefs.SetInt("dummy_level", 0);
-        else if (PlayerPrefs.GetInt("CurrentLevel") <= LastLevelWithNext)
+        if (PlayerPrefs.GetInt(StoredKeys.dummy_level) != 0) PlayerPrefs.SetInt(StoredKeys.dummy_level, 0);
+        else if (PlayerPrefs.GetInt(StoredKeys.CurrentLevel) <= LastLevelWithNext)
         {
-            PlayerPrefs.SetInt("CurrentLevel", PlayerPrefs.GetInt("CurrentLevel") + 1);
+            PlayerPrefs.SetInt(StoredKeys.CurrentLevel, PlayerPrefs.GetInt(StoredKeys.CurrentLevel) + 1);
             raised = true;
         }
         Leave(home: !raised);
@@ -67,13 +64,13 @@ public partial class GameController
     public void next_onbutton_new()
     {
         bool raised = false;
-        if (PlayerPrefs.GetInt("CurrentLevel") <= LastLevelWithNewNext)
+        if (PlayerPrefs.GetInt(StoredKeys.CurrentLevel) <= LastLevelWithNewNext)
         {
-            PlayerPrefs.SetInt("CurrentLevel", PlayerPrefs.GetInt("CurrentLevel") + 1);
-            PlayerPrefs.SetInt("fromnext", 0);
+            PlayerPrefs.SetInt(StoredKeys.CurrentLevel, PlayerPrefs.GetInt(StoredKeys.CurrentLevel) + 1);
+            PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
             raised = true;
         }
-        else PlayerPrefs.SetInt("fromnext", 1);
+        else PlayerPrefs.SetInt(StoredKeys.fromnext, 1);
         Leave(home: !raised);
     }
 
@@ -93,11 +90,8 @@ public partial class GameController
     /// </summary>
     public void Next_mainmenu_Replayads()
     {
-        InvokeRepeating("showarectangle", RectangleDelay, RectangleRepeat);
-        // Only a run on a trial bicycle has an owned one to give back; restoring after an ordinary
-        // run would undo a choice made in the garage.
-        if (rodeTrialBicycle && PlayerPrefs.GetInt("use_dummy_car") == 0)
-            PlayerPrefs.SetInt("SelectedCar", PlayerPrefs.GetInt("previous_owned_car"));
+        InvokeRepeating(nameof(showarectangle), RectangleDelay, RectangleRepeat);
+        GiveBackOwnedBicycle();
     }
 
     /// <summary>Loads "GamePlay" at once.</summary>

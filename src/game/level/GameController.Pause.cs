@@ -83,7 +83,7 @@ public partial class GameController
     {
         pausebtn?.SetActive(false);
         giftbtn?.SetActive(false);
-        CancelInvoke("hide_allbtns");
+        CancelInvoke(nameof(hide_allbtns));
     }
 
     /// <summary>After a restart from the rider input: the buttons show for half a second.</summary>
@@ -92,6 +92,6 @@ public partial class GameController
     void FlashButtons()
     {
         show_allbtns();
-        Invoke("hide_allbtns", ButtonFlashSeconds);
+        Invoke(nameof(hide_allbtns), ButtonFlashSeconds);
     }
 }

@@ -25,25 +25,26 @@ public partial class GameController
     {
         isAIWin = false;
         gameIsStart = false;
+        set_rendom_vehicle_for_level_win();
 
         instance = this;
         RiderInput.HoldUntilStart(this);
         loadingHome = loadingnext = false;
         revive_ad = skip_level = Double_reward = false;
         calculate = true;
-        PlayerPrefs.SetInt("levelcoins", 0);
+        PlayerPrefs.SetInt(StoredKeys.levelcoins, 0);
         Time.timeScale = 1f;
         isactivatedonce = false;
 
         NewAdsSettings_RC.Instance?.HideRectBanner();
         NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
 
-        ApplyTrackSetLooks(PlayerPrefs.GetInt("selected_mode"));
+        ApplyTrackSetLooks(PlayerPrefs.GetInt(StoredKeys.selected_mode));
 
-        int level = StoredIndex.Read("CurrentLevel", Levels.Length);
+        int level = StoredIndex.Read(StoredKeys.CurrentLevel, Levels.Length);
         NewLevel = Instantiate(Levels[level]);
 
-        int bike = StoredIndex.Read("SelectedCar", player.Length);
+        int bike = StoredIndex.Read(StoredKeys.SelectedCar, player.Length);
         var spawn = Levels_SpawnPoints[level].transform;
         Newplayer = Instantiate(player[bike], spawn.position, spawn.rotation);
         Newplayer.SetActive(true);
@@ -67,8 +68,8 @@ public partial class GameController
         playerController = FindObjectOfType<PlayerController>();
         lastPosition = Newplayer.transform.position;
 
-        if (coinsText != null) coinsText.text = PlayerPrefs.GetInt("TotalCash").ToString(CultureInfo.InvariantCulture);
-        AudioListener.volume = PlayerPrefs.GetFloat("Volume", 1f);
+        if (coinsText != null) coinsText.text = PlayerPrefs.GetInt(StoredKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        AudioListener.volume = PlayerPrefs.GetFloat(StoredKeys.Volume, StoredKeys.DefaultVolume);
         SetSlider();
         if (levelNo != null) levelNo.text = (level + 1).ToString(CultureInfo.InvariantCulture);
 
@@ -111,10 +112,10 @@ public partial class GameController
     /// </summary>
     void StartLevel()
     {
-        PlayerPrefs.SetInt("closeadspanel", 0);
-        PlayerPrefs.SetInt("fromnext", 0);
-        rodeTrialBicycle = PlayerPrefs.GetInt("use_dummy_car") == 1;
-        if (rodeTrialBicycle) PlayerPrefs.SetInt("use_dummy_car", 0);
+        PlayerPrefs.SetInt(StoredKeys.closeadspanel, 0);
+        PlayerPrefs.SetInt(StoredKeys.fromnext, 0);
+        rodeTrialBicycle = PlayerPrefs.GetInt(StoredKeys.use_dummy_car) == 1;
+        if (rodeTrialBicycle) PlayerPrefs.SetInt(StoredKeys.use_dummy_car, 0);
 
         revive_ad = false;
 

@@ -144,9 +144,6 @@ public partial class GameController : MonoBehaviour, IRidingLevelController
     /// <summary>Fuel read-outs, switched by fuel pickups.</summary>
     public GameObject? fuelPointUI, CheckPointUI, lowFueltext;
 
-    /// <summary>The level-complete panel with its ways out.</summary>
-    public GameObject? LevelComplete;
-
     // Run-time state.
 
     /// <summary>The level instance of this run.</summary>

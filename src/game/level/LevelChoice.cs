@@ -1,4 +1,6 @@
+using Sprocket.Game.Content;
 using Sprocket.Game.Menus;
+using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Level;
@@ -7,16 +9,19 @@ namespace Sprocket.Game.Level;
 public static class LevelChoice
 {
     /// <summary>Selected modes from this one up are races against the rival.</summary>
-    const int FirstRaceMode = 3;
+    const int FirstRaceMode = TrackSet.Count;
+
+    /// <summary>How many selected modes, levels and bicycles there are; each is numbered from 0.</summary>
+    public const int ModeCount = 2 * TrackSet.Count, LevelCount = LevelLoader.LevelCount, BikeCount = BicycleRoster.Count;
 
     /// <param name="mode">Selected mode 0 to 5 (track set, plus 3 for a race).</param>
     /// <param name="level">Level index 0 to 19.</param>
     /// <param name="bike">Bicycle index 0 to 14.</param>
     public static void Store(int mode, int level, int bike, bool night)
     {
-        PlayerPrefs.SetInt("selected_mode", mode);
-        PlayerPrefs.SetInt("CurrentLevel", level);
-        PlayerPrefs.SetInt("SelectedCar", bike);
+        PlayerPrefs.SetInt(StoredKeys.selected_mode, mode);
+        PlayerPrefs.SetInt(StoredKeys.CurrentLevel, level);
+        PlayerPrefs.SetInt(StoredKeys.SelectedCar, bike);
         LevelSelection.SINGLEMULTI_MODE = mode >= FirstRaceMode ? 1 : 0;
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
     }

@@ -39,7 +39,8 @@ public class LevelFail : MonoBehaviour
     {
         var level = gameController;
         if (level == null) return;
-        if (other.CompareTag("LevelFail") && !GameController.revive_ad)
+        // After the finish no fall is offered (or charged): the win panel is on its way.
+        if (other.CompareTag("LevelFail") && !GameController.revive_ad && !Finished())
         {
             GameController.revive_ad = true;
             level.revive_panel?.SetActive(true);
@@ -73,6 +74,9 @@ public class LevelFail : MonoBehaviour
             level.lowFueltext?.SetActive(false);
         }
     }
+
+    /// <summary>This bicycle reached a finish of either kind.</summary>
+    bool Finished() => isComplete || GetComponent<PlayerController>() is { isComplete: true };
 
     IEnumerator CompleteAfterDelay(GameController level)
     {

@@ -37,7 +37,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         keyboardControls = FindObjectOfType<keyboardControls>();
         controlHub = SceneLookup.HubOn("gameScenario");
         gameController = FindObjectOfType<GameController>();
-        snowPartical?.SetActive(PlayerPrefs.GetInt("selected_mode") == 2);
+        snowPartical?.SetActive(PlayerPrefs.GetInt(StoredKeys.selected_mode) == 2);
         aIBikeHandler = SceneLookup.FindObjectOfType<IRaceRival>();
     }
 
@@ -55,7 +55,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         gameController!.gamePlayUI?.SetActive(false);
         if (LevelSelection.SINGLEMULTI_MODE == 1 && GameController.isAIWin)
         {
-            Invoke("AiWin", RivalWinDelay);
+            Invoke("AiWin", RivalWinDelay); // the rival race brings the operation
             print("apponent win");
         }
         else
@@ -69,7 +69,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
     {
         isFail = true;
         gameController!.gamePlayUI?.SetActive(false);
-        Invoke("LevelFail", FallOfferDelay);
+        Invoke(nameof(LevelFail), FallOfferDelay);
         var bike = FindObjectOfType<bicycle_code>();
         if (bike != null) bike.crashed = true;
         if (LevelSelection.SINGLEMULTI_MODE == 1) aIBikeHandler?.StopAi();
@@ -77,13 +77,13 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
 
     /// <summary>
     /// A second after a fall: the revive offer, once per run. When the run's offer was already used
-    /// (a fall after a revive), the level is lost instead: the bicycle lies crashed with the controls
-    /// hidden, and nothing else could ever take the player on.
+    /// (a fall after a revive), the level is lost as a declined offer loses it. A bicycle that a
+    /// revive has replaced in the meantime has nothing left to decide: the revive was paid for.
     /// </summary>
     public void LevelFail()
     {
         var level = gameController;
-        if (level == null) return;
+        if (level == null || !ReferenceEquals(level.Newplayer, gameObject)) return;
         if (!GameController.revive_ad)
         {
             GameController.revive_ad = true;
@@ -91,16 +91,10 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
             NewAdsSettings_RC.Instance?.HideNormalBanner();
             NewAdsSettings_RC.Instance?.ShowRectangleBannerRightCorner(false);
         }
-        else if (NoOfferLeft(level)) LoseLevel(level);
+        else if (NoOfferLeft(level)) level.Close_revive();
     }
 
     /// <summary>The offer was used up earlier in the run: it is not up now, and the level is not lost yet.</summary>
     static bool NoOfferLeft(GameController level)
         => !(level.revive_panel?.activeSelf ?? false) && !(level.levelFailPanel?.activeSelf ?? false);
-
-    static void LoseLevel(GameController level)
-    {
-        if (Respawn.instance != null) Respawn.instance.after_fail();
-        else level.levelFailPanel?.SetActive(true);
-    }
 }

@@ -9,7 +9,7 @@ public partial class Respawn
     /// <summary>Coins a revive costs.</summary>
     public const int ReviveCoins = 1000;
 
-    /// <summary>The revive offer's video button: the revive comes only if the video is watched to the end.</summary>
+    /// <summary>A video for a revive straight away, without the offer's confirmation: the revive comes only if the video is watched to the end.</summary>
     public void ReSpwanOnVideo() => NewAdsSettings_RC.Instance?.ShowRewardedAd(ResPawnPlayer_OnVideo);
 
     /// <summary>The revive a video paid for.</summary>
@@ -20,16 +20,19 @@ public partial class Respawn
         RemoveRagdoll();
         if (circlebar != null) circlebar.fillAmount = 0f;
         CreateBicycle();
-        Invoke("get_cycle_controler", RebindDelay);
+        Invoke(nameof(get_cycle_controler), RebindDelay);
         ScheduleDistanceReset();
         PointCamera();
         gameController?.gamePlayUI?.SetActive(true);
-        Invoke("loading_hide", OverlayDelay);
+        Invoke(nameof(loading_hide), OverlayDelay);
         RebindInput();
         ResumeRival();
         NewAdsSettings_RC.Instance?.HideRectBanner();
         NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
-        AudioListener.volume = 1f;
+        RestoreVolume();
+        // The offer is over once the rider is back: left up, it would keep the keyboard focus on its
+        // coins button (Space would buy a revive mid-ride) and Escape could not pause.
+        gameObject.SetActive(false);
     }
 
     /// <summary>A revive behind the loading-with-ad overlay, which shows an interstitial.</summary>
@@ -45,29 +48,29 @@ public partial class Respawn
         PointCamera();
         gameController?.gamePlayUI?.SetActive(true);
         gameController?.loading_for_ads?.SetActive(true);
-        Invoke("loading_hide", OverlayDelay);
+        Invoke(nameof(loading_hide), OverlayDelay);
         RebindInput();
         ResumeRival();
         gameObject.SetActive(false);
-        AudioListener.volume = 1f;
+        RestoreVolume();
     }
 
     /// <summary>A revive bought for <see cref="ReviveCoins"/> coins; with fewer, nothing happens.</summary>
     public void ResPawnPlayer_OnCoins()
     {
-        if (PlayerPrefs.GetInt("TotalCash") < ReviveCoins) return;
-        PlayerPrefs.SetInt("TotalCash", PlayerPrefs.GetInt("TotalCash") - ReviveCoins);
+        if (PlayerPrefs.GetInt(StoredKeys.TotalCash) < ReviveCoins) return;
+        PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) - ReviveCoins);
         gameController?.ShowCoins();
         RemoveBicycle(0f);
         RemoveRagdoll();
-        AudioListener.volume = 1f;
+        RestoreVolume();
         CancelInvoke();
         if (circlebar != null) circlebar.fillAmount = 0f;
         CreateBicycle();
         PointCamera();
         ScheduleDistanceReset();
         gameController?.loadingPanel?.SetActive(true);
-        Invoke("loading_hide", OverlayDelay);
+        Invoke(nameof(loading_hide), OverlayDelay);
         RebindInput();
         ResumeRival();
         gameObject.SetActive(false);

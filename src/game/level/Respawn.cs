@@ -62,14 +62,20 @@ public partial class Respawn : MonoBehaviour
         bicycle_Controller = FindObjectOfType<bicycle_code>();
         keyboardControls = FindObjectOfType<keyboardControls>();
         if (RaceMode) aIBikeHandler = SceneLookup.FindObjectOfType<IRaceRival>();
-        AudioListener.volume = 1f;
+        RestoreVolume();
         fail = false;
     }
+
+    /// <summary>
+    /// Sound back at the player's volume: the stored "Volume" that the settings slider shows, not
+    /// full volume, which would ignore the slider from the first fall on.
+    /// </summary>
+    static void RestoreVolume() => AudioListener.volume = PlayerPrefs.GetFloat(StoredKeys.Volume, StoredKeys.DefaultVolume);
 
     /// <summary>A fresh copy of the selected bicycle at the respawn marker, handed to the level controller.</summary>
     void CreateBicycle()
     {
-        var template = player[StoredIndex.Read("SelectedCar", player.Length)];
+        var template = player[StoredIndex.Read(StoredKeys.SelectedCar, player.Length)];
         var marker = RespawnPosition.transform;
         Newplayer = Instantiate(template, marker.position, marker.rotation);
         Newplayer.SetActive(true);
@@ -89,7 +95,7 @@ public partial class Respawn : MonoBehaviour
 
     void RebindInput() => keyboardControls?.Reset_Values();
 
-    void ScheduleDistanceReset() => Invoke("calculate_distance_again", DistanceResetDelay);
+    void ScheduleDistanceReset() => Invoke(nameof(calculate_distance_again), DistanceResetDelay);
 
     /// <summary>
     /// The bicycle being replaced leaves the scene's look-ups at once and is destroyed after

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Platform;
 
 namespace Sprocket.Game.Riding;
 
@@ -18,4 +19,7 @@ public interface IRiderInputSource
     bool GetKeyDown(string keyName);
 
     Vector3 acceleration { get; }
+
+    /// <summary>How the steering keys move the "Horizontal" axis from the next frame on; a source without keys ignores it.</summary>
+    void SetKeySteering(KeyAxisResponse response) { }
 }

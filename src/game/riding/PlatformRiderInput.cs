@@ -14,6 +14,8 @@ public sealed class PlatformRiderInput : IRiderInputSource
 
     public Vector3 acceleration => Input.acceleration;
 
+    public void SetKeySteering(KeyAxisResponse response) => InputState.Current.SetKeyResponse(InputAxis.Horizontal, response);
+
     static KeyCode KeyOf(string keyName)
         => KeyNames.TryParse(keyName, out var key) ? key : throw new ArgumentException($"'{keyName}' names no key of the game", nameof(keyName));
 }

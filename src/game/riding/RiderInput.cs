@@ -43,4 +43,7 @@ public static class RiderInput
     public static bool GetKeyDown(string keyName) => !held && Source.GetKeyDown(keyName);
 
     public static Vector3 acceleration => held ? Vector3.Zero : Source.acceleration;
+
+    /// <summary>How the steering keys move the "Horizontal" axis from the next frame on.</summary>
+    public static void SetKeySteering(KeyAxisResponse response) => Source.SetKeySteering(response);
 }

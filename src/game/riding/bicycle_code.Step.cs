@@ -155,6 +155,9 @@ public partial class bicycle_code
         if (!crashed && hub.rearBrakeOn)
         {
             coll_rearWheel.brakeTorque = frontBrakePower * 0.5f;
+            // A rider who stops pedalling while braking lets go of the drive: the pedal torque of the
+            // last pedalling step would otherwise outpull the brake (on a fast bicycle it still speeds up).
+            if (hub.Vertical <= 0f) coll_rearWheel.motorTorque = 0f;
             float pitch = transform.localEulerAngles.X;
             var com = CoM.localPosition;
             if (pitch > 180f && pitch < 350f) com.Z = tmpMassShift;

@@ -28,7 +28,7 @@ public partial class keyboardControls
     /// <summary>Stores the scheme; the buttons follow in the next frame's update.</summary>
     public void Set_controls(int cont)
     {
-        PlayerPrefs.SetInt("Control", cont);
+        PlayerPrefs.SetInt(StoredKeys.Control, cont);
         check_controls_settings();
     }
 
@@ -36,7 +36,7 @@ public partial class keyboardControls
     public void check_controls_settings()
     {
         if (controls.Length < 2) return;
-        bool tilt = PlayerPrefs.GetInt("Control") != 0;
+        bool tilt = PlayerPrefs.GetInt(StoredKeys.Control) != 0;
         ShowChooser(controls[1], chosen: tilt);
         ShowChooser(controls[0], chosen: !tilt);
     }
@@ -53,7 +53,7 @@ public partial class keyboardControls
     /// </summary>
     static void StoreControl(int value)
     {
-        if (PlayerPrefs.GetInt("Control") != value) PlayerPrefs.SetInt("Control", value);
+        if (PlayerPrefs.GetInt(StoredKeys.Control) != value) PlayerPrefs.SetInt(StoredKeys.Control, value);
     }
 
     public void HorizontalMassShift_Up() => outsideControls.HorizontalMassShift = Mathf.Min(outsideControls.HorizontalMassShift + MassShiftPerFrame, 1f);

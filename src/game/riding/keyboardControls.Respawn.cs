@@ -21,7 +21,7 @@ public partial class keyboardControls
         }
         if (playerController is Component finish && RespawnPosition != null)
             finish.transform.SetPositionAndRotation(RespawnPosition.position, RespawnPosition.rotation);
-        Invoke("calculate_distance_again", DistanceRestoreDelay);
+        Invoke(nameof(calculate_distance_again), DistanceRestoreDelay);
     }
 
     /// <summary>Replaces the bicycle by a fresh copy of the selected one at the respawn point.</summary>
@@ -31,13 +31,13 @@ public partial class keyboardControls
         ragdoll = GameObject.FindWithTag("Ragdoll");
         Destroy(ragdoll, RagdollRemoveDelay);
 
-        var template = player[PlayerPrefs.GetInt("SelectedCar", 0)];
+        var template = player[PlayerPrefs.GetInt(StoredKeys.SelectedCar, 0)];
         var spawn = RespawnPosition!;
         Newplayer = Instantiate(template, spawn.position, spawn.rotation);
         Newplayer.SetActive(true);
         if (gameController != null) gameController.Newplayer = Newplayer;
 
-        Invoke("calculate_distance_again", DistanceRestoreDelay);
+        Invoke(nameof(calculate_distance_again), DistanceRestoreDelay);
 
         var camera = gameController?.followCamera?.GetComponent<IFollowTargets>();
         if (camera != null)
@@ -54,7 +54,7 @@ public partial class keyboardControls
         var level = gameController;
         if (level == null) return;
         print("distance check" + level.playCoverdDistance);
-        if (PlayerPrefs.GetInt("CheckPoint") == 0) level.dist_at_chEck = 0f;
+        if (PlayerPrefs.GetInt(StoredKeys.CheckPoint) == 0) level.dist_at_chEck = 0f;
         level.playCoverdDistance = level.dist_at_chEck;
         level.lastPosition = level.last_pos;
         level.calculate = true;

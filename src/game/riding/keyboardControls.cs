@@ -75,7 +75,7 @@ public partial class keyboardControls : MonoBehaviour
         jumpHandler = FindObjectOfType<JumpHandler>();
         playerController = SceneLookup.FindObjectOfType<IFinishDetector>();
         gameController = SceneLookup.FindObjectOfType<IRidingLevelController>();
-        if (PlayerPrefs.GetInt("Control") == 1) TiltControl();
+        if (PlayerPrefs.GetInt(StoredKeys.Control) == 1) TiltControl();
         else ButtonControl();
     }
 
@@ -84,7 +84,8 @@ public partial class keyboardControls : MonoBehaviour
         var hub = outsideControls;
         bool reversing = bicycle_Code.isReverseOn;
 
-        if (!RiderInput.GetKey("2") && !reversing && !hub.rearBrakeOn)
+        // Read also while the rear brake is held, so letting go of the pedal stops the drive.
+        if (!RiderInput.GetKey("2") && !reversing)
         {
             float axis = RiderInput.GetAxis("Vertical");
             hub.Vertical = axis / PedalAxisDivisor;
@@ -92,7 +93,7 @@ public partial class keyboardControls : MonoBehaviour
             if (axis < 0f) hub.Vertical *= PedalAxisDivisor;
         }
 
-        if (PlayerPrefs.GetInt("Control") == 1)
+        if (PlayerPrefs.GetInt(StoredKeys.Control) == 1)
         {
             hub.Horizontal = RiderInput.acceleration.X;
             TiltControl();
@@ -102,6 +103,7 @@ public partial class keyboardControls : MonoBehaviour
             hub.Horizontal = RiderInput.GetAxis("Horizontal");
             ButtonControl();
         }
+        RiderInput.SetKeySteering(KeySteering.At(bicycle_Code.bikeSpeed));
 
         if (bicycle_Code.bikeSpeed > FirstSpeedUnlockKmh && gameController != null && !gameController.isactivatedonce)
         {

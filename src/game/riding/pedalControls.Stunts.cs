@@ -42,12 +42,15 @@ public partial class pedalControls
     {
         linkToRider?.PlayA("backflip360");
         BeginRotationStunt();
-        for (int pulse = 0; pulse < 11; pulse++)
+        try
         {
-            TorquePulse(CrankRight * BackFlipTorque);
-            yield return new WaitForSeconds(pulse < 10 ? PulseGap : RotationSettle);
+            for (int pulse = 0; pulse < 11; pulse++)
+            {
+                TorquePulse(CrankRight * BackFlipTorque);
+                yield return new WaitForSeconds(pulse < 10 ? PulseGap : RotationSettle);
+            }
         }
-        stuntIsOn = inStunt = false;
+        finally { EndRotationStunt(); }
     }
 
     /// <summary>180° turn: six yaw pulses over 1.2 s with the crash test suspended.</summary>
@@ -55,12 +58,15 @@ public partial class pedalControls
     {
         linkToRider?.PlayA("rightflip180");
         BeginRotationStunt();
-        for (int pulse = 0; pulse < 6; pulse++)
+        try
         {
-            RelativeTorquePulse(Vector3.UnitY * 10000f);
-            yield return new WaitForSeconds(pulse < 5 ? PulseGap : RotationSettle);
+            for (int pulse = 0; pulse < 6; pulse++)
+            {
+                RelativeTorquePulse(Vector3.UnitY * 10000f);
+                yield return new WaitForSeconds(pulse < 5 ? PulseGap : RotationSettle);
+            }
         }
-        stuntIsOn = inStunt = false;
+        finally { EndRotationStunt(); }
     }
 
     /// <summary>Bunny hop with a sideways shift to the right; the crash test stays on.</summary>
@@ -79,12 +85,12 @@ public partial class pedalControls
         RelativeTorquePulse(Vector3.UnitY * -3000f);
     }
 
-    /// <summary>Half a second with the crash test suspended, unless a rotation stunt takes over the flag.</summary>
+    /// <summary>Half a second with the crash test suspended, unless a rotation stunt takes over the flag (also when cut short).</summary>
     public IEnumerator StuntHoldForOneSecond()
     {
         stuntIsOn = true;
-        yield return new WaitForSeconds(0.5f);
-        if (!inStunt) stuntIsOn = false;
+        try { yield return new WaitForSeconds(0.5f); }
+        finally { if (!inStunt) stuntIsOn = false; }
     }
 
     /// <summary>The rotation stunts drop the centre-of-mass marker to the body's own height.</summary>
@@ -94,4 +100,10 @@ public partial class pedalControls
         var com = CoM.localPosition;
         CoM.localPosition = new Vector3(com.X, 0f, com.Z);
     }
+
+    /// <summary>
+    /// However a rotation stunt ends (its last pulse settled, or cut short when pause or settings switch
+    /// the bicycle off), the crash test and the neutral-weight reset come back with its end.
+    /// </summary>
+    void EndRotationStunt() => stuntIsOn = inStunt = false;
 }

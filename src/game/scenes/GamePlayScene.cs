@@ -53,7 +53,7 @@ public static class GamePlayScene
         PlaceLevels(world, level, slots);
         var environment = new GameObject(world, "Environment");
         level.all_env = environment;
-        level.Env = Environments(world, environment.transform, slots[StoredIndex.Read("CurrentLevel", slots.Count)], looks);
+        level.Env = Environments(world, environment.transform, slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)], looks);
 
         var bicycles = BicycleRoster.Create();
         level.player = bicycles;
@@ -72,13 +72,18 @@ public static class GamePlayScene
         level.followCamera = camera;
         LevelScenery.AddRenderQuality(world, camera);
 
-        var (music, tracks) = GamePlayMusic.Create(world, TrackSet.Of(PlayerPrefs.GetInt("selected_mode")) ?? 0);
+        var (music, tracks) = GamePlayMusic.Create(world, TrackSet.Of(PlayerPrefs.GetInt(StoredKeys.selected_mode)) ?? 0);
         level.gamePlayMusic = music;
         level.audioSources = tracks;
         level.bell = GamePlayMusic.CreateBell(world);
 
-        level.gamePlayUI = RidingHud.Build(canvas, level, rider);
-        var respawn = LevelPanels.Build(canvas, level, rider);
+        var recovery = scenario.AddComponent<CrashRecovery>();
+        recovery.rider = rider;
+        recovery.level = level;
+        level.gamePlayUI = RidingHud.Build(canvas, level, rider, recovery);
+        var clocks = slots.Select(s => s.ClockSeconds ?? 0f).ToArray();
+        bool timed = slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)].ClockSeconds != null;
+        var respawn = LevelPanels.Build(canvas, level, rider, recovery, clocks, timed);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
     }
@@ -123,7 +128,7 @@ public static class GamePlayScene
     {
         bool night = LevelSelection.DAYNIGHT_VAR == 1;
         if (slot.Layout is null) return PlainEnvironments.Build(world, parent, night);
-        int set = TrackSet.Of(PlayerPrefs.GetInt("selected_mode")) ?? 0;
+        int set = TrackSet.Of(PlayerPrefs.GetInt(StoredKeys.selected_mode)) ?? 0;
         return LevelScenery.Build(world, parent, slot.Layout, set, night, looks).Env;
     }
 

@@ -12,8 +12,6 @@ public static class GameScenes
     /// <summary>The practice track, outside the build order.</summary>
     public const string Practice = "Practice";
 
-    public static readonly string[] All = { Loading, MainMenu, GamePlay };
-
     public static void Register(World world)
     {
         world.Scenes.Register(new SceneDefinition(Loading, 0, LoadingScene.Build));

@@ -56,6 +56,7 @@ public sealed class AdNetworks : IWorldSystem, ISceneSuspender
 
     void IWorldSystem.AfterFixedSteps(float alpha)
     {
+        Banners.HandlePress();
         AdMob.RunExecutor();
         AdMob.Pump();
         Max.Pump();

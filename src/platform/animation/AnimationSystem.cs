@@ -49,7 +49,7 @@ public sealed class AnimationSystem : IWorldSystem
                 var a = animators[i];
                 if (a is null || !a.isActiveAndEnabled) continue;
                 try { a.Step(dt); }
-                catch (Exception e) { Debug.LogError($"Animator on '{a.gameObject.name}' failed: {e}"); }
+                catch (Exception e) { Guarded.Failed(a, "Step", e); }
             }
         }
         finally

@@ -161,8 +161,7 @@ public sealed partial class Animator
         {
             if (components[i] is not MonoBehaviour mb || !mb.started || !mb.isActiveAndEnabled) continue;
             if (!MonoBehaviour.HooksOf(mb.GetType()).AnimatorIK) continue;
-            try { mb.OnAnimatorIK(layerIndex); }
-            catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.OnAnimatorIK on '{mb.gameObject.name}' failed: {e}"); }
+            Guarded.Call(mb, layerIndex, static (b, layer) => b.OnAnimatorIK(layer), "OnAnimatorIK");
         }
     }
 }

@@ -16,7 +16,9 @@ public sealed class AudioSystem(IAudioDevice device) : IDisposable
     /// The system <see cref="AudioListener"/> works on, on this thread: the last one made current, or a
     /// silent one if none was (each test thread has its own).
     /// </summary>
+#pragma warning disable CA2000 // the system owns its device and closes it
     public static AudioSystem Current => current ??= new AudioSystem(new SilentAudioDevice());
+#pragma warning restore CA2000
 
     public void MakeCurrent() => current = this;
 

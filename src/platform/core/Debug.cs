@@ -1,16 +1,18 @@
 namespace Sprocket.Platform;
 
 /// <summary>
-/// The game log: plain text lines to the console and, once <see cref="OpenFile"/> is called, a log
-/// file. Lines go out only while <see cref="Enabled"/> is on; the ad layer switches it off in release
-/// builds, so nothing that must always be seen (bad options, a moved-aside database) goes through
-/// here but through <see cref="Always"/>.
+/// The game log: plain text lines to standard error and, once <see cref="OpenLog"/> is called, the
+/// log file in the data folder. Ordinary lines (<see cref="Log"/>, <see cref="LogWarning"/>,
+/// <see cref="LogError"/>) go out only while <see cref="Enabled"/> is on; the ad layer switches it
+/// off in release builds. What must always be seen goes out whatever the switch says: start-up
+/// problems (<see cref="Always"/>), exceptions the engine caught from game code
+/// (<see cref="LogException"/>) and a crash (<see cref="Crash"/>).
 /// </summary>
 public static class Debug
 {
     static readonly object gate = new();
-    static TextWriter? file;
     [ThreadStatic] static bool silenced;
+    [ThreadStatic] static LogFile? file;
 
     /// <summary>Whether ordinary log lines of this thread's game are written at all (each game thread decides for itself, as tests run games side by side).</summary>
     public static bool Enabled { get => !silenced; set => silenced = !value; }
@@ -45,20 +47,31 @@ public static class Debug
     /// <summary>A line written even while logging is off: start-up problems the player must see.</summary>
     public static void Always(object? message) => Write("", message);
 
-    /// <summary>Also writes every line to <paramref name="path"/> (appending), until <see cref="CloseFile"/>.</summary>
-    public static void OpenFile(string path)
+    /// <summary>An exception caught from game code (<paramref name="what"/> names the call), with its stack, always written.</summary>
+    public static void LogException(string what, Exception exception) => Write("error: ", $"{what} failed: {exception}");
+
+    /// <summary>The exception that stopped the game, with its stack, always written.</summary>
+    public static void Crash(Exception exception) => Write("crash: ", $"the game stopped on an unexpected error: {exception}");
+
+    /// <summary>
+    /// Also writes this thread's lines to "sprocket.log" in <paramref name="dataFolder"/> (appending,
+    /// rotated by size), until <see cref="CloseLog"/>. Returns the log's path, or null when it cannot
+    /// be written (the lines then go to standard error only).
+    /// </summary>
+    public static string? OpenLog(string dataFolder)
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(path, append: true) { AutoFlush = true };
-        }
+        CloseLog();
+        file = LogFile.TryOpen(dataFolder);
+        return file?.Path;
     }
 
-    public static void CloseFile()
+    /// <summary>The path of this thread's log file, or null when none is open.</summary>
+    public static string? LogPath => file?.Path;
+
+    public static void CloseLog()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        file?.Dispose();
+        file = null;
     }
 
     static void Write(string prefix, object? message)

@@ -79,7 +79,7 @@ public sealed class InvokeScheduler
             }
             else Kill(next);
             try { call.Call(); }
-            catch (Exception e) { Debug.LogError($"{call.Target.GetType().Name}.{call.Name} failed: {e}"); }
+            catch (Exception e) { Guarded.Failed(call.Target, call.Name, e); }
         }
         if (anyDead)
         {

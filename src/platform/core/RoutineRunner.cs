@@ -2,12 +2,19 @@ using System.Collections;
 
 namespace Sprocket.Platform;
 
-/// <summary>Runs the timed routines of one world, resumed once a frame after the updates.</summary>
+/// <summary>
+/// Runs the timed routines of one world, resumed once a frame after the updates. A routine that is
+/// stopped before its end (its object switched off or destroyed, or stopped by hand) still runs its
+/// <c>finally</c> blocks, so whatever it set up ends with it however it ends.
+/// </summary>
 public sealed class RoutineRunner
 {
     readonly World world;
     readonly List<Coroutine> running = new();
     bool anyFinished;
+
+    /// <summary>The routine whose step is running now: stopping it from inside unwinds it once its step is over.</summary>
+    Coroutine? advancing;
 
     internal RoutineRunner(World world) => this.world = world;
 
@@ -23,21 +30,37 @@ public sealed class RoutineRunner
             return c;
         }
         c.stack.Push(routine);
+        // Listed before its first step, so a routine that stops its owner's routines stops itself too.
+        running.Add(c);
         Advance(c);
-        if (!c.isDone) running.Add(c);
+        if (c.isDone) running.Remove(c);
         return c;
     }
 
     internal void Stop(Coroutine c)
     {
+        if (c.isDone) return;
         c.isDone = true;
         anyFinished = true;
+        if (c != advancing) Unwind(c);
     }
 
     internal void StopAll(MonoBehaviour owner)
     {
-        foreach (var c in running)
-            if (c.owner == (object)owner) Stop(c);
+        // By index: a routine's finally block may start another routine.
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].owner == (object)owner) Stop(running[i]);
+    }
+
+    /// <summary>Ends the routine's unfinished steps, innermost first, running their finally blocks.</summary>
+    static void Unwind(Coroutine c)
+    {
+        while (c.stack.Count > 0)
+        {
+            var step = c.stack.Pop();
+            try { (step as IDisposable)?.Dispose(); }
+            catch (Exception e) { Guarded.Failed(c.owner, "routine while stopping", e); }
+        }
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started during this pass wait for the next frame.</summary>
@@ -77,18 +100,27 @@ public sealed class RoutineRunner
 
     void Advance(Coroutine c)
     {
-        while (c.stack.Count > 0)
+        var outer = advancing;
+        advancing = c;
+        try { Step(c); }
+        finally { advancing = outer; }
+        if (c.isDone) Unwind(c);
+    }
+
+    void Step(Coroutine c)
+    {
+        while (c.stack.Count > 0 && !c.isDone)
         {
             var top = c.stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Debug.LogError($"{c.owner.GetType().Name} routine failed: {e}");
-                more = false;
-                c.stack.Clear();
+                Guarded.Failed(c.owner, "routine", e);
+                c.stack.Pop();
                 break;
             }
+            if (c.isDone) return;
             if (!more) { c.stack.Pop(); continue; }
             var yielded = top.Current;
             if (yielded is IEnumerator nested) { c.stack.Push(nested); continue; }

@@ -42,6 +42,9 @@ public sealed class SceneCatalogue
 
     public bool Contains(string name) => scenes.Any(s => s.Name == name);
 
+    /// <summary>Every registered scene's name, in the order registered.</summary>
+    public IEnumerable<string> Names => scenes.Select(s => s.Name);
+
     /// <summary>Loads at the start of the next frame, as the engine does.</summary>
     public void Load(SceneDefinition scene) => pending = scene;
 

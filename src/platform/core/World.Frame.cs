@@ -13,8 +13,9 @@ public sealed partial class World
 
     /// <summary>
     /// Runs one frame (or, while a <see cref="Suspender"/> holds the scene, only the suspender): the pending scene load, Starts, the fixed steps (FixedUpdate, physics, trigger
-    /// callbacks), Update, due delayed calls and timed routines, animation, LateUpdate, the end-of-frame
-    /// destroys and the end-of-frame systems. Drawing is the host's, after this returns.
+    /// callbacks), the work other threads posted to <see cref="MainThread"/>, Update, due delayed calls
+    /// and timed routines, animation, LateUpdate, the end-of-frame destroys and the end-of-frame
+    /// systems. Drawing is the host's, after this returns.
     /// </summary>
     /// <param name="realDeltaSeconds">Real seconds since the last frame (1/60 in headless runs).</param>
     public void Frame(float realDeltaSeconds)
@@ -43,6 +44,7 @@ public sealed partial class World
         float alpha = (float)Math.Clamp((Clock.time - Clock.fixedTime) / Clock.fixedDeltaTime, 0.0, 1.0);
         foreach (var s in systems) s.AfterFixedSteps(alpha);
         BeforeUpdate?.Invoke();
+        MainThread.RunPosted();
         RunPendingStarts();
         CallHooks(updaters, static b => b.Update(), "Update");
         Invokes.RunDue();
@@ -62,8 +64,7 @@ public sealed partial class World
         {
             var mb = list[i];
             if (!mb.started || !mb.isActiveAndEnabled) continue;
-            try { hook(mb); }
-            catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.{hookName} on '{mb.gameObject.name}' failed: {e}"); }
+            Guarded.Call(mb, hook, hookName);
         }
     }
 }

@@ -134,9 +134,5 @@ public sealed partial class World
         pendingStarts.RemoveAll(static mb => mb.started || mb.IsDestroyed);
     }
 
-    internal static void Call(MonoBehaviour mb, Action<MonoBehaviour> hook, string hookName)
-    {
-        try { hook(mb); }
-        catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.{hookName} on '{mb.gameObject.name}' failed: {e}"); }
-    }
+    internal static void Call(MonoBehaviour mb, Action<MonoBehaviour> hook, string hookName) => Guarded.Call(mb, hook, hookName);
 }

@@ -15,4 +15,18 @@ public sealed partial class World
         destroyLater.RemoveAll(static d => d.target.IsDestroyed);
         ProcessDestroys();
     }
+
+    /// <summary>
+    /// The game is closing: every object goes, those kept across loads too, and each one's
+    /// OnDestroy runs, so components can finish what a scene's end would finish (the host calls
+    /// this once, after the last frame and before the stored settings close).
+    /// </summary>
+    public void Quit()
+    {
+        foreach (var go in objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent is null) DestroyNow(go);
+        destroyAtFrameEnd.Clear();
+        destroyLater.Clear();
+        ProcessDestroys();
+    }
 }

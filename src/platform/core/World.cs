@@ -18,6 +18,7 @@ public sealed partial class World
         Invokes = new InvokeScheduler(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneCatalogue(this);
+        MainThread = new MainThreadQueue();
         MakeCurrent();
     }
 
@@ -32,6 +33,9 @@ public sealed partial class World
     public InvokeScheduler Invokes { get; }
     public RoutineRunner Routines { get; }
     public SceneCatalogue Scenes { get; }
+
+    /// <summary>Where other threads post work for this game; run each frame after the fixed steps, before Update.</summary>
+    public MainThreadQueue MainThread { get; }
 
     /// <summary>Every object not yet destroyed, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;

@@ -20,11 +20,17 @@ internal static class AxisFilter
     /// <see cref="Sensitivity"/>, back to 0 at <see cref="Gravity"/>; pressing the opposite direction
     /// first snaps the value to 0, so turning round does not wait for the ramp down.
     /// </summary>
-    public static float Ramp(float current, float target, float dtSeconds)
+    public static float Ramp(float current, float target, float dtSeconds) => Ramp(current, target, dtSeconds, KeyAxisResponse.Default);
+
+    /// <summary>
+    /// The same with a game's own key response: a held key moves the axis towards ±<see cref="KeyAxisResponse.Reach"/>
+    /// at its sensitivity, a released one lets it fall back at its gravity.
+    /// </summary>
+    public static float Ramp(float current, float target, float dtSeconds, KeyAxisResponse response)
     {
-        if (target == 0) return MoveTowards(current, 0, Gravity * dtSeconds);
+        if (target == 0) return MoveTowards(current, 0, response.Gravity * dtSeconds);
         if (current * target < 0) current = 0;
-        return MoveTowards(current, target, Sensitivity * dtSeconds);
+        return MoveTowards(current, target * response.Reach, response.Sensitivity * dtSeconds);
     }
 
     /// <summary>

@@ -30,6 +30,9 @@ public static class Input
 
     public static bool gamepadPresent => InputState.Current.GamepadPresent;
 
+    /// <summary>The pointer was used more lately than the keys or a stick.</summary>
+    public static bool pointerInUse => InputState.Current.PointerInUse;
+
     /// <summary>
     /// The phone's accelerometer, in units of g, as if the phone lay face up and were rolled by the
     /// tilt: x is the "Tilt" axis (−1..1, right positive) and the rest of gravity points along −z.

@@ -24,6 +24,10 @@ public sealed class InputState
     // without resetting the ramp.
     float keyboardVertical;
     float keyboardHorizontal;
+    /// <summary>Pointer travel, in squared canvas units, that a hand resting on the mouse does not make.</summary>
+    const float PointerStillSquared = 4f * 4f;
+
+    readonly KeyAxisResponse[] keyResponses = [KeyAxisResponse.Default, KeyAxisResponse.Default, KeyAxisResponse.Default];
 
     /// <summary>
     /// The state that <see cref="Input"/> reads on this thread: the last one made current, or an idle
@@ -43,6 +47,12 @@ public sealed class InputState
     public bool GamepadPresent { get; private set; }
 
     /// <summary>
+    /// The player is using the pointer: it moved or was pressed more lately than a key went down or a
+    /// stick was pushed. On-screen controls pressed with the pointer do not count as keys.
+    /// </summary>
+    public bool PointerInUse { get; private set; }
+
+    /// <summary>
     /// Advances by one frame: reads the source, computes press and release edges against the last
     /// frame, and moves the key-driven axes by <paramref name="dtSeconds"/> of real (unscaled) time.
     /// </summary>
@@ -58,9 +68,23 @@ public sealed class InputState
         frame.MousePosition = MousePosition;
         source.Fill(frame);
 
-        for (int k = 0; k < deviceKeys.Length; k++) deviceKeys[k] = frame.GetKey((KeyCode)k);
-        for (int b = 0; b < mouseButtons.Length; b++) mouseButtons[b] = frame.GetMouseButton(b);
-        MousePosition = ReferenceCanvas.Clamp(frame.MousePosition);
+        bool keyWentDown = false;
+        for (int k = 0; k < deviceKeys.Length; k++)
+        {
+            bool held = frame.GetKey((KeyCode)k);
+            keyWentDown |= held && !deviceKeys[k];
+            deviceKeys[k] = held;
+        }
+        bool pressed = false;
+        for (int b = 0; b < mouseButtons.Length; b++)
+        {
+            mouseButtons[b] = frame.GetMouseButton(b);
+            pressed |= mouseButtons[b];
+        }
+        var pointer = ReferenceCanvas.Clamp(frame.MousePosition);
+        if (pressed || Vector2.DistanceSquared(pointer, MousePosition) > PointerStillSquared) PointerInUse = true;
+        if (keyWentDown || SticksPushed()) PointerInUse = false;
+        MousePosition = pointer;
         GamepadPresent = frame.GamepadPresent;
 
         if (frame.AxesExact)
@@ -73,12 +97,18 @@ public sealed class InputState
 
         float verticalTarget = KeyTarget(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
         float horizontalTarget = KeyTarget(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
-        keyboardVertical = AxisFilter.Ramp(keyboardVertical, verticalTarget, dtSeconds);
-        keyboardHorizontal = AxisFilter.Ramp(keyboardHorizontal, horizontalTarget, dtSeconds);
+        keyboardVertical = AxisFilter.Ramp(keyboardVertical, verticalTarget, dtSeconds, keyResponses[(int)InputAxis.Vertical]);
+        keyboardHorizontal = AxisFilter.Ramp(keyboardHorizontal, horizontalTarget, dtSeconds, keyResponses[(int)InputAxis.Horizontal]);
         SetDeviceAxis(InputAxis.Vertical, keyboardVertical, verticalTarget);
         SetDeviceAxis(InputAxis.Horizontal, keyboardHorizontal, horizontalTarget);
         SetDeviceAxis(InputAxis.Tilt, 0, 0);
     }
+
+    /// <summary>
+    /// How the keys move <paramref name="axis"/> from the next <see cref="Update"/> on: how far, how fast
+    /// and how fast back. A game may change it every frame (for example with the speed of what the keys steer).
+    /// </summary>
+    public void SetKeyResponse(InputAxis axis, KeyAxisResponse response) => keyResponses[(int)axis] = response;
 
     /// <summary>The key is held now, on a device or on screen.</summary>
     public bool GetKey(KeyCode key) => deviceKeys[(int)key] || Virtual.GetKey(key);
@@ -115,6 +145,17 @@ public sealed class InputState
         float analog = AxisFilter.ApplyDeadZone(AxisFilter.ClampAxis(frame.GetAnalog(axis)));
         deviceAxes[(int)axis] = AxisFilter.Strongest(keyboard, analog);
         deviceRawAxes[(int)axis] = AxisFilter.Strongest(keyboardRaw, analog);
+    }
+
+    /// <summary>A stick or trigger is pushed past its dead zone (a stated axis, as a replay gives, counts too).</summary>
+    bool SticksPushed()
+    {
+        for (int a = 0; a < InputAxisNames.Count; a++)
+        {
+            float value = AxisFilter.ClampAxis(frame.GetAnalog((InputAxis)a));
+            if (frame.AxesExact ? value != 0 : AxisFilter.ApplyDeadZone(value) != 0) return true;
+        }
+        return false;
     }
 
     float KeyTarget(KeyCode positive, KeyCode positiveAlt, KeyCode negative, KeyCode negativeAlt)

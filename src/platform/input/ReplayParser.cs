@@ -55,9 +55,9 @@ internal sealed class ReplayParser
     void ReadSignature(string[] words)
     {
         if (words.Length != 2 || words[0] != ReplayFile.Signature)
-            throw Error($"expected '{ReplayFile.Signature} {ReplayFile.FormatVersion}' first, found '{string.Join(' ', words)}'");
+            throw Error($"expected '{ReplayFile.Signature} {ReplayFile.FormatVersion}' first, found {QuotedText.Of(string.Join(' ', words))}");
         if (words[1] != ReplayFile.FormatVersion.ToString(CultureInfo.InvariantCulture))
-            throw Error($"replay format version '{words[1]}' is not supported; this game reads version {ReplayFile.FormatVersion}");
+            throw Error($"replay format version {QuotedText.Of(words[1])} is not supported; this game reads version {ReplayFile.FormatVersion}");
         signatureSeen = true;
     }
 
@@ -68,7 +68,7 @@ internal sealed class ReplayParser
         {
             if (int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
                 throw Error("an event before the 'frames' line; the header must end with 'frames'");
-            throw Error($"unknown header field '{words[0]}' (expected {string.Join(", ", headerFields)})");
+            throw Error($"unknown header field {QuotedText.Of(words[0])} (expected {string.Join(", ", headerFields)})");
         }
         if (headerLines.TryGetValue(field, out int firstLine))
             throw Error($"'{field}' is given twice (first on line {firstLine})");
@@ -86,7 +86,7 @@ internal sealed class ReplayParser
         {
             case "seed":
                 replay.Seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
-                    ? seed : throw Error($"'seed' needs a whole number, found '{value}'");
+                    ? seed : throw Error($"'seed' needs a whole number, found {QuotedText.Of(value)}");
                 break;
             case "scene":
                 replay.Scene = value;
@@ -105,7 +105,7 @@ internal sealed class ReplayParser
                 {
                     "0" => false,
                     "1" => true,
-                    _ => throw Error($"'night' needs 0 or 1, found '{value}'"),
+                    _ => throw Error($"'night' needs 0 or 1, found {QuotedText.Of(value)}"),
                 };
                 break;
         }
@@ -114,9 +114,9 @@ internal sealed class ReplayParser
     void ReadEvent(string[] words)
     {
         if (words.Length < 3)
-            throw Error($"expected FRAME INPUT VALUE, found '{string.Join(' ', words)}'");
+            throw Error($"expected FRAME INPUT VALUE, found {QuotedText.Of(string.Join(' ', words))}");
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
-            throw Error($"a frame is a whole number of 0 or more, found '{words[0]}'");
+            throw Error($"a frame is a whole number of 0 or more, found {QuotedText.Of(words[0])}");
         if (frame < lastFrame)
             throw Error($"frame {frame} comes after frame {lastFrame}; frames must not go backwards");
         lastFrame = frame;
@@ -124,7 +124,7 @@ internal sealed class ReplayParser
         var e = ReadInput(frame, words);
         int slot = e.InputSlot;
         if (slotFrame[slot] == frame)
-            throw Error($"'{words[1]}' is set twice in frame {frame} (also on line {slotLine[slot]})");
+            throw Error($"{QuotedText.Of(words[1])} is set twice in frame {frame} (also on line {slotLine[slot]})");
         slotFrame[slot] = frame;
         slotLine[slot] = lineNumber;
         replay.Events.Add(e);
@@ -137,9 +137,9 @@ internal sealed class ReplayParser
         {
             Expect(words, 3, $"{input} VALUE");
             if (!float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-                throw Error($"axis {input} needs a number from -1 to 1, found '{words[2]}'");
+                throw Error($"axis {input} needs a number from -1 to 1, found {QuotedText.Of(words[2])}");
             if (value < -1 || value > 1)
-                throw Error($"axis value {words[2]} is out of range (-1 to 1)");
+                throw Error($"axis value {QuotedText.Of(words[2])} is out of range (-1 to 1)");
             return ReplayEvent.AxisValue(frame, axis, value);
         }
         if (KeyNames.TryParse(input, out var key))
@@ -150,7 +150,7 @@ internal sealed class ReplayParser
                 "down" => ReplayEvent.KeyDown(frame, key),
                 "up" => ReplayEvent.KeyUp(frame, key),
                 "press" => ReplayEvent.KeyPress(frame, key),
-                _ => throw Error($"key {input} needs down, up or press, found '{words[2]}'"),
+                _ => throw Error($"key {input} needs down, up or press, found {QuotedText.Of(words[2])}"),
             };
         }
         if (input.Equals("click", StringComparison.OrdinalIgnoreCase))
@@ -167,32 +167,32 @@ internal sealed class ReplayParser
                 "move" => ReplayEvent.PointerMove(frame, point),
                 "down" => ReplayEvent.PointerDown(frame, point),
                 "up" => ReplayEvent.PointerUp(frame, point),
-                _ => throw Error($"mouse needs move, down or up, found '{words[2]}'"),
+                _ => throw Error($"mouse needs move, down or up, found {QuotedText.Of(words[2])}"),
             };
         }
-        throw Error($"unknown input '{input}' (expected Vertical, Horizontal, Tilt, a key name such as Space or /, click or mouse)");
+        throw Error($"unknown input {QuotedText.Of(input)} (expected Vertical, Horizontal, Tilt, a key name such as Space or /, click or mouse)");
     }
 
     Vector2 ReadPoint(string x, string y)
     {
         if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out float px) || !float.IsFinite(px) ||
             !float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out float py) || !float.IsFinite(py))
-            throw Error($"a point is two numbers X Y, found '{x} {y}'");
+            throw Error($"a point is two numbers X Y, found {QuotedText.Of(x + " " + y)}");
         var point = new Vector2(px, py);
         if (!ReferenceCanvas.Contains(point))
-            throw Error($"point ({x}, {y}) is outside the {ReferenceCanvas.Width} x {ReferenceCanvas.Height} canvas");
+            throw Error($"point ({QuotedText.Of(x)}, {QuotedText.Of(y)}) is outside the {ReferenceCanvas.Width} x {ReferenceCanvas.Height} canvas");
         return point;
     }
 
     void Expect(string[] words, int count, string shape)
     {
         if (words.Length != count)
-            throw Error($"expected 'FRAME {shape}', found '{string.Join(' ', words)}'");
+            throw Error($"expected 'FRAME {shape}', found {QuotedText.Of(string.Join(' ', words))}");
     }
 
     int Count(string field, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-            ? n : throw Error($"'{field}' needs a whole number of 0 or more, found '{value}'");
+            ? n : throw Error($"'{field}' needs a whole number of 0 or more, found {QuotedText.Of(value)}");
 
     ReplayFormatException Error(string problem) => new(source, lineNumber, problem);
 }

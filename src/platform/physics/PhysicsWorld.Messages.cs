@@ -32,10 +32,7 @@ public sealed partial class PhysicsWorld
                 if (enter) mb.OnTriggerEnter(other);
                 else mb.OnTriggerExit(other);
             }
-            catch (Exception e)
-            {
-                Debug.LogError($"{mb.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{go.name}' failed: {e}");
-            }
+            catch (Exception e) { Guarded.Failed(mb, enter ? "OnTriggerEnter" : "OnTriggerExit", e); }
         }
     }
 
@@ -60,7 +57,7 @@ public sealed partial class PhysicsWorld
         {
             if (list[i] is not MonoBehaviour mb || !mb.awoken || mb.IsDestroyed) continue;
             try { mb.OnCollisionEnter(collisionReport); }
-            catch (Exception e) { Debug.LogError($"{mb.GetType().Name}.OnCollisionEnter on '{go.name}' failed: {e}"); }
+            catch (Exception e) { Guarded.Failed(mb, "OnCollisionEnter", e); }
         }
     }
 }

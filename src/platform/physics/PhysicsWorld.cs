@@ -12,7 +12,7 @@ namespace Sprocket.Platform;
 /// sub-steps, applies forces, gravity and drag, steps the solver, writes poses back and sends trigger and
 /// collision callbacks. Single-threaded and deterministic: the same inputs give the same motion.
 /// </summary>
-public sealed partial class PhysicsWorld : IWorldSystem
+public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
     /// <summary>Friction of a collider without a material.</summary>
     internal const float DefaultFriction = 0.6f;
@@ -166,4 +166,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
             => !(a is IColliderShape sa && sa.Collider.isTrigger) && !(b is IColliderShape sb && sb.Collider.isTrigger);
     }
+
+    /// <summary>Frees the physics engine's memory for its bodies; the world's game is over.</summary>
+    public void Dispose() => jitter.Dispose();
 }

@@ -77,8 +77,9 @@ static class PrefsFileFormat
     public static bool TryReadValue(SqliteDataReader reader, out StoredValue value)
     {
         value = default;
-        if (reader.GetFieldType(1) != typeof(long)) return false;
-        Type stored = reader.GetFieldType(2);
+        // A NULL reports the type of the column's earlier rows, so it is looked for first.
+        if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long)) return false;
+        Type stored = reader.IsDBNull(2) ? typeof(DBNull) : reader.GetFieldType(2);
         switch ((StoredValueKind)reader.GetInt64(1))
         {
             case StoredValueKind.Int when stored == typeof(long):

@@ -99,6 +99,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         delete.Dispose();
         deleteAll.Dispose();
         connection.Dispose();
+        cache.Dispose();
     }
 
     static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder

@@ -44,7 +44,7 @@ internal sealed class PersistentCalls
             var (target, method, call) = list[i];
             if (target.IsDestroyed) continue;
             try { call(); }
-            catch (Exception e) { Debug.LogError($"{target.GetType().Name}.{method} on '{target.gameObject.name}' failed: {e}"); }
+            catch (Exception e) { Guarded.Failed(target, method, e); }
         }
     }
 

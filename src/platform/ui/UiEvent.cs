@@ -47,7 +47,7 @@ public class UiEvent
         for (int i = 0; i < list.Length; i++)
         {
             try { list[i](); }
-            catch (Exception e) { Debug.LogError($"An interface listener failed: {e}"); }
+            catch (Exception e) { Guarded.Failed(null, "An interface listener", e); }
         }
     }
 }

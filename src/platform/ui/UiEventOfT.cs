@@ -53,13 +53,13 @@ public class UiEvent<T>
             var (target, method, call) = dyn[i];
             if (target.IsDestroyed) continue;
             try { call(value); }
-            catch (Exception e) { Debug.LogError($"{target.GetType().Name}.{method} on '{target.gameObject.name}' failed: {e}"); }
+            catch (Exception e) { Guarded.Failed(target, method, e); }
         }
         var list = listeners;
         for (int i = 0; i < list.Length; i++)
         {
             try { list[i](value); }
-            catch (Exception e) { Debug.LogError($"An interface listener failed: {e}"); }
+            catch (Exception e) { Guarded.Failed(null, "An interface listener", e); }
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class BannerLogTests : IDisposable
             lines.Clear();
 
             if (call == "HideRectBanner") ads.Facade.HideRectBanner();
-            else ads.Facade.ShowRectangleBannerRightCorner(call.EndsWith("(true)"));
+            else ads.Facade.ShowRectangleBannerRightCorner(call.EndsWith("(true)", StringComparison.Ordinal));
 
             Assert.Equal([line], lines);
         }

@@ -112,7 +112,7 @@ public sealed class BannerSlotTests : IDisposable
 
         Assert.NotEmpty(ads.Journal);
         Assert.All(ads.Journal, line => Assert.True(
-            line.StartsWith(MaxName(slot) + " ") || line.StartsWith(AdMobName(slot) + " "), line));
+            line.StartsWith(MaxName(slot) + " ", StringComparison.Ordinal) || line.StartsWith(AdMobName(slot) + " ", StringComparison.Ordinal), line));
     }
 
     [Theory]
@@ -166,13 +166,13 @@ public sealed class BannerSlotTests : IDisposable
     {
         ads.MaxBanner(slot, loaded: true);
         ads.AdMobBanner(slot, loaded: true);
-        var maxManager = ads.World.Objects.Single(o => o.name.StartsWith("Applovin") && !o.IsDestroyed);
+        var maxManager = ads.World.Objects.Single(o => o.name.StartsWith("Applovin", StringComparison.Ordinal) && !o.IsDestroyed);
         SceneObject.Destroy(maxManager);
         ads.World.Frame(1f / 60f);
 
         ads.ShowSlot(slot, up);
 
-        Assert.DoesNotContain(ads.Journal, line => line.StartsWith(MaxName(slot)));
+        Assert.DoesNotContain(ads.Journal, line => line.StartsWith(MaxName(slot), StringComparison.Ordinal));
         Assert.Equal($"{AdMobName(slot)} show", ads.Journal[^1]);
     }
 }

@@ -29,7 +29,44 @@ public sealed class HeadlessHostTests : IDisposable
     {
         using var host = NewHost("Garage");
         var e = Assert.Throws<StartupException>(() => host.Play());
-        Assert.Contains("Loading, MainMenu, GamePlay", e.Message);
+        Assert.Contains("'Garage' (scenes: Loading, MainMenu, GamePlay, Practice)", e.Message);
+    }
+
+    [Theory]
+    [InlineData("mode 99", "mode must be between 0 and 5, not 99")]
+    [InlineData("mode 6", "mode must be between 0 and 5, not 6")]
+    [InlineData("level 20", "level must be between 0 and 19, not 20")]
+    [InlineData("bike 15", "bike must be between 0 and 14, not 15")]
+    [InlineData("bike 2147483647", "bike must be between 0 and 14, not 2147483647")]
+    public void A_replay_header_is_held_to_the_command_lines_ranges(string header, string message)
+    {
+        string replay = Path.Combine(dataDir, "bad.replay");
+        File.WriteAllText(replay, $"sprocket-replay 1\nscene GamePlay\n{header}\nframes\n");
+        var e = Assert.Throws<StartupException>(() => GameHost.WithReplayHeader(new LaunchOptions { Headless = true, ReplayPath = replay }));
+        Assert.Equal($"--replay: {replay}: {message}", e.Message);
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_at_the_end_is_told_in_one_line_and_exits_1()
+    {
+        string folder = Path.Combine(dataDir, "gone");
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, "run.replay");
+        var errors = new StringWriter();
+        using var host = new GameHost(new LaunchOptions { Headless = true, Frames = 3, DataDir = dataDir, Scene = GameScenes.MainMenu, RecordPath = path }) { Errors = errors };
+        Directory.Delete(folder);
+        Assert.Equal(1, host.Play());
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"--record: could not write '{path}': ", line);
+    }
+
+    [Fact]
+    public void A_recording_is_written_when_the_run_ends()
+    {
+        string path = Path.Combine(dataDir, "run.replay");
+        using var host = new GameHost(new LaunchOptions { Headless = true, Frames = 3, DataDir = dataDir, Scene = GameScenes.MainMenu, RecordPath = path });
+        Assert.Equal(0, host.Play());
+        Assert.Equal(GameScenes.MainMenu, ReplayFile.Load(path).Scene);
     }
 
     [Theory]

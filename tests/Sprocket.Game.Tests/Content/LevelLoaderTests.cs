@@ -48,8 +48,8 @@ public class LevelLoaderTests
     {
         { "missing name", "fixture.json: name: missing field" },
         { "track width as text", "fixture.json: trackWidth: expected a number, found a string" },
-        { "negative length", "fixture.json: pieces[0].length: must be > 0" },
-        { "zero length", "fixture.json: pieces[4].length: must be > 0" },
+        { "negative length", "fixture.json: pieces[0].length: must be from 0.1 to 2000, found -5" },
+        { "zero length", "fixture.json: pieces[4].length: must be from 0.1 to 2000, found 0" },
         { "unknown kind", "fixture.json: pieces[1].kind: unknown piece kind \"loop\" (known: flat, ramp, kicker, gap, landing, bumps, planks, stairs)" },
         { "misspelt field", "fixture.json: pieces[0].lenght: unknown field (known here: kind, length, turn, width)" },
         { "missing kicker radius", "fixture.json: pieces[1].radius: missing field" },
@@ -61,6 +61,7 @@ public class LevelLoaderTests
         { "coin worth too much", "fixture.json: coins[0].value: must be from 10 to 70, found 80" },
         { "coin row past the end", "fixture.json: coins[2].count: the row's last coin at 402 m lies beyond the track's end at 183.51 m" },
         { "checkpoint off the track", "fixture.json: checkpoints[0]: 900 m is off the track, which runs from 0 to 183.51 m" },
+        { "checkpoint before the start", "fixture.json: checkpoints[1]: -5 m is off the track, which runs from 0 to 183.51 m" },
         { "checkpoint as text", "fixture.json: checkpoints[0]: expected a number, found a string" },
         { "missing rival spawn", "fixture.json: spawn.rival: missing field" },
         { "brake without a speed", "fixture.json: autoplay[0].speed: missing field" },
@@ -100,6 +101,7 @@ public class LevelLoaderTests
             case "coin worth too much": t["coins"]![0]!["value"] = 80; break;
             case "coin row past the end": t["coins"]![2]!["count"] = 101; break;
             case "checkpoint off the track": t["checkpoints"]![0] = 900; break;
+            case "checkpoint before the start": t["checkpoints"]!.AsArray().Add(-5); break;
             case "checkpoint as text": t["checkpoints"]![0] = "eighty"; break;
             case "missing rival spawn": t["spawn"]!.AsObject().Remove("rival"); break;
             case "brake without a speed": t["autoplay"]![0]!.AsObject().Remove("speed"); break;
@@ -109,6 +111,108 @@ public class LevelLoaderTests
             case "spurious top-level field": t["colour"] = "red"; break;
             default: throw new ArgumentException(fault);
         }
+    }
+
+    /// <summary>Every number of the format outside its sane range: the piece (or -1 for the top level), the field, the value, the reason.</summary>
+    public static readonly TheoryData<int, string, double, string> OutOfRange = new()
+    {
+        { -1, "trackWidth", 1e-30, "must be from 0.3 to 30, found 1e-30" },
+        { -1, "trackWidth", 31, "must be from 0.3 to 30, found 31" },
+        { -1, "clockSeconds", 1e9, "must be from 1 to 3600, found 1e+9" },
+        { -1, "clockSeconds", 0.5, "must be from 1 to 3600, found 0.5" },
+        { 0, "length", 2e7, "must be from 0.1 to 2000, found 2e+7" },
+        { 0, "length", 1e-30, "must be from 0.1 to 2000, found 1e-30" },
+        { 0, "width", 1e-30, "must be from 0.3 to 30, found 1e-30" },
+        { 0, "width", 1e30, "must be from 0.3 to 30, found 1e+30" },
+        { 0, "turn", 181, "must be from -180 to 180, found 181" },
+        { 1, "radius", 1e30, "must be from 0.5 to 50, found 1e+30" },
+        { 1, "radius", 0.1, "must be from 0.5 to 50, found 0.1" },
+        { 1, "angle", 90, "must be from 1 to 60, found 90" },
+        { 1, "width", 0.2, "must be from 0.3 to 30, found 0.2" },
+        { 2, "length", 51, "must be from 0.1 to 50, found 51" },
+        { 2, "drop", 1e30, "must be from -3 to 20, found 1e+30" },
+        { 2, "depth", 100, "must be from 1 to 50, found 100" },
+        { 3, "drop", 1e30, "must be from 0.1 to 50, found 1e+30" },
+        { 3, "length", 201, "must be from 0.1 to 200, found 201" },
+        { 3, "width", 31, "must be from 0.3 to 30, found 31" },
+        { 5, "width", 1e-30, "must be from 0.3 to 30, found 1e-30" },
+        { 5, "width", 1e30, "must be from 0.3 to 30, found 1e+30" },
+        { 5, "rise", 1e30, "must be from -200 to 200, found 1e+30" },
+        { 5, "rise", 21, "steeper than 45 degrees on average (21 m over 20 m)" },
+        { 5, "turn", -200, "must be from -180 to 180, found -200" },
+        { 7, "stepLength", 1e30, "must be from 0.1 to 10, found 1e+30" },
+        { 7, "steps", 201, "must be from 1 to 200, found 201" },
+        { 7, "stepHeight", 2, "must be from -1 to 1, found 2" },
+        { 7, "width", 1e-30, "must be from 0.3 to 30, found 1e-30" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Every_number_is_held_to_its_sane_range(int piece, string field, double value, string reason)
+    {
+        var tree = LevelFixture.Tree();
+        (piece < 0 ? tree : LevelFixture.Piece(tree, piece))[field] = value;
+        var e = Assert.Throws<ContentFormatException>(() => LevelFixture.Load(tree));
+        Assert.Equal(piece < 0 ? field : $"pieces[{piece}].{field}", e.Field);
+        Assert.Equal(reason, e.Reason);
+    }
+
+    public static readonly TheoryData<string, string> OtherPieces = new()
+    {
+        { "rise", "{ \"kind\": \"ramp\", \"length\": 30, \"rise\": 1e30 }" },
+        { "height", "{ \"kind\": \"bumps\", \"length\": 30, \"count\": 3, \"height\": 1e30 }" },
+        { "count", "{ \"kind\": \"bumps\", \"length\": 30, \"count\": 101, \"height\": 0.3 }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherPieces))]
+    public void Pieces_not_in_the_fixture_are_held_to_their_ranges_too(string field, string json)
+    {
+        var tree = LevelFixture.Tree();
+        LevelFixture.Pieces(tree)[4] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        var e = Assert.Throws<ContentFormatException>(() => LevelFixture.Load(tree));
+        Assert.Equal($"pieces[4].{field}", e.Field);
+        Assert.StartsWith("must be from", e.Reason);
+    }
+
+    [Theory]
+    [InlineData(1000, 5, null)]                                  // 5000 m: the longest a level may be
+    [InlineData(1700, 3, "pieces: the track is 5100 m long; a level may be at most 5000 m")]
+    [InlineData(1, 1001, "pieces: 1001 pieces; a level may have at most 1000")]
+    public void A_track_is_held_to_a_few_kilometres(float pieceLength, int count, string? fault)
+    {
+        var pieces = Enumerable.Range(0, count).Select(_ => new JsonObject { ["kind"] = "flat", ["length"] = pieceLength }).ToArray();
+        if (fault is null) Assert.Equal(pieceLength * count, LevelFixture.WithPieces(pieces).Length, 0.01f);
+        else Assert.Equal($"fixture.json: {fault}", Assert.Throws<ContentFormatException>(() => LevelFixture.WithPieces(pieces)).Message);
+    }
+
+    [Theory]
+    [InlineData("checkpoints", 101, "checkpoints: 101 checkpoints; a level may have at most 100")]
+    [InlineData("coins", 201, "coins: 201 coin rows; a level may have at most 200")]
+    [InlineData("autoplay", 501, "autoplay: 501 hints; a level may have at most 500")]
+    public void Lists_along_the_track_are_held_to_their_size(string list, int count, string fault)
+    {
+        var tree = LevelFixture.Tree();
+        var items = new JsonArray();
+        for (int i = 0; i < count; i++)
+            items.Add(list switch
+            {
+                "checkpoints" => JsonValue.Create(80),
+                "coins" => new JsonObject { ["at"] = 10, ["value"] = 10 },
+                _ => new JsonObject { ["at"] = 42, ["action"] = "pedal" },
+            });
+        tree[list] = items;
+        Assert.Equal($"fixture.json: {fault}", Assert.Throws<ContentFormatException>(() => LevelFixture.Load(tree)).Message);
+    }
+
+    [Fact]
+    public void A_level_holds_at_most_two_thousand_coins()
+    {
+        var tree = LevelFixture.Tree();
+        var rows = new JsonArray();
+        for (int i = 0; i < 11; i++) rows.Add(new JsonObject { ["at"] = i, ["count"] = 200, ["spacing"] = 0.1, ["value"] = 10 });
+        tree["coins"] = rows;
+        Assert.Equal("fixture.json: coins: 2200 coins in all; a level may hold at most 2000", Assert.Throws<ContentFormatException>(() => LevelFixture.Load(tree)).Message);
     }
 
     [Theory]

@@ -27,6 +27,47 @@ public class AutoplayTests(ITestOutputHelper output)
         Assert.Equal("finished", LevelRunReport.Result(h.World));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Keys_alone_with_a_persons_reaction_time_finish_the_first_five_levels(int level)
+    {
+        var rider = new AutoRider(keysOnly: true);
+        using var h = new LevelHarness(content: true, rider: rider, prefs: () => LevelChoice.Store(level % 3, level, 0, night: false));
+        bool over = h.RunUntil(() => rider.Done, 150f);
+        output.WriteLine($"level {level + 1} on keys: {LevelRunReport.Result(h.World)} after {Time.timeSinceLevelLoad:F1} s");
+        Assert.True(over, "the level never ended");
+        Assert.Equal("finished", LevelRunReport.Result(h.World));
+    }
+
+    [Fact]
+    public void The_built_in_rider_on_keys_presses_only_keys_and_presses_them_late()
+    {
+        var keys = new ReactionKeys();
+        var frame = new InputFrame();
+        var right = new List<bool>();
+        var left = new List<bool>();
+        for (int i = 0; i < 40; i++)
+        {
+            frame.Reset();
+            frame.AnalogVertical = 1f;
+            frame.AnalogHorizontal = i < 15 ? 0.5f : -0.5f;
+            keys.Press(frame);
+            Assert.Equal(0f, frame.AnalogHorizontal);
+            Assert.Equal(0f, frame.AnalogVertical);
+            Assert.Equal(i >= ReactionKeys.DelayFrames, frame.GetKey(KeyCode.W));
+            right.Add(frame.GetKey(KeyCode.D));
+            left.Add(frame.GetKey(KeyCode.A));
+        }
+        int d = ReactionKeys.DelayFrames;
+        Assert.Equal(d, right.IndexOf(true));
+        Assert.Equal(15 + d, right.LastIndexOf(true) + 1);
+        Assert.Equal(15 + d, left.IndexOf(true));
+    }
+
     [Fact]
     public void The_built_in_rider_starts_from_the_prompt_and_counts_the_distance_it_rides()
     {

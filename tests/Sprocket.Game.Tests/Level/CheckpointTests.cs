@@ -74,6 +74,24 @@ public class CheckpointTests
         Assert.True(h.Level.playCoverdDistance > before + 1f);
     }
 
+    [Fact]
+    public void A_bicycle_removed_inside_a_checkpoint_leaves_nothing_behind_that_hides_the_next_pass()
+    {
+        using var h = RideThroughGate(out var gate);
+        // The bicycle is replaced while it stands in the gate: its colliders vanish without leaving.
+        h.PlaceBike(Gate + 1f);
+        h.Step(2);
+        Sprocket.Game.Riding.keyboardControls.instance!.ReSpawnPlayer();
+        h.Step(2);
+        h.PlaceBike(Gate + 20f);
+        h.Step(2);
+        Assert.True(h.Level.calculate);
+
+        // Coming back through the spent gate, away from the marker, is a second pass.
+        h.PlaceBike(Gate - 2f, 10f);
+        Assert.True(h.RunUntil(() => !h.Level.calculate, 2f), "the pass through the spent checkpoint went unnoticed");
+    }
+
     /// <summary>Frame rates and phases: at 144 frames a second the distance reset can come before the fresh bicycle's first physics step.</summary>
     public static TheoryData<int, float> RevivePhases()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Pickups;
 using Sprocket.Platform;
@@ -14,22 +15,43 @@ public class CoinTests
     {
         using var h = new LevelHarness(new FixtureLevel { Coins = Row }, prefs: () => PlayerPrefs.SetInt("TotalCash", 500));
         h.StartRide();
-        var paid = new List<int>();
+        var coins = h.World.FindObjectsOfType<CoinsCollection>().OrderBy(c => c.transform.position.Z).ToArray();
+        Assert.Equal(Row.Length, coins.Length);
         int cash = 500, run = 0;
-        foreach (float z in Row)
+        for (int i = 0; i < Row.Length; i++)
         {
-            // Rolled straight at each coin in turn.
-            h.PlaceBike(z - 4f, 15f);
-            h.Seconds(1.5f);
+            // Rolled straight at each coin in turn; the draw it pays is known beforehand.
+            h.PlaceBike(Row[i] - 4f, 15f);
+            Assert.True(h.RunUntil(() => h.BikePosition.Z > Row[i] - 2f, 2f));
+            int seed = 40 + i;
+            GameRandom.InitState(seed);
+            int expected = GameRandom.Range(CoinsCollection.MinCoins, CoinsCollection.MaxCoins + 1);
+            GameRandom.InitState(seed);
+            Assert.True(h.RunUntil(() => !coins[i].gameObject.activeSelf, 2f), $"coin {i} was never picked up");
+            h.Seconds(0.5f);
+
             int nowCash = PlayerPrefs.GetInt("TotalCash"), nowRun = PlayerPrefs.GetInt("levelcoins");
-            Assert.Equal(nowCash - cash, nowRun - run);
-            paid.Add(nowCash - cash);
+            Assert.Equal(expected, nowCash - cash);
+            Assert.Equal(expected, nowRun - run);
             (cash, run) = (nowCash, nowRun);
         }
-        Assert.Equal(Row.Length, paid.Count);
-        Assert.All(paid, p => Assert.InRange(p, 10, 70));
-        Assert.Equal(cash.ToString(), h.Level.coinsText!.text);
-        Assert.Equal(run.ToString(), h.Level.levelcoins!.text);
+        Assert.Equal(cash.ToString(CultureInfo.InvariantCulture), h.Level.coinsText!.text);
+        Assert.Equal(run.ToString(CultureInfo.InvariantCulture), h.Level.levelcoins!.text);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, int.MaxValue)]     // near the limit: the balance stops there, never wraps to a debt
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-20, -20 + 10)]                      // an edited negative balance still just adds
+    public void A_balance_near_the_limit_stops_at_it_when_a_coin_is_picked(int balance, int after)
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = [15f] }, prefs: () => PlayerPrefs.SetInt("TotalCash", balance));
+        h.StartRide();
+        PlayerPrefs.SetInt("levelcoins", int.MaxValue - 1);
+        h.Level.AddCoins(10);
+        Assert.Equal(after, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("levelcoins"));
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Level.coinsText!.text);
     }
 
     [Fact]

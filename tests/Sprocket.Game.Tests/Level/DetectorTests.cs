@@ -7,7 +7,7 @@ namespace Sprocket.Game.Tests.Level;
 public class DetectorTests
 {
     [Fact]
-    public void The_finish_brakes_the_bicycle_hides_the_controls_and_brings_the_result_panel_two_seconds_later()
+    public void The_finish_brakes_the_bicycle_hides_the_controls_and_brings_the_win_panel_two_seconds_later()
     {
         using var h = new LevelHarness(new FixtureLevel { FinishAt = 12f });
         h.StartRide();
@@ -16,9 +16,9 @@ public class DetectorTests
         Assert.False(h.Shown(h.Level.gamePlayUI));
         Assert.True(h.World.Find("gameScenario")!.GetComponent<Sprocket.Game.Riding.controlHub>()!.rearBrakeOn);
         h.Seconds(1.9f);
-        Assert.False(h.Shown(h.Level.LevelComplete));
+        Assert.False(h.Shown(h.Level.ads_panel));
         h.Seconds(0.2f);
-        Assert.True(h.Shown(h.Level.LevelComplete));
+        Assert.True(h.Shown(h.Level.ads_panel));
         Assert.False(h.Level.NewLevel!.activeSelf);
         Assert.False(h.Level.Newplayer!.activeSelf);
         Assert.Equal("finished", LevelRunReport.Result(h.World));
@@ -37,16 +37,19 @@ public class DetectorTests
     }
 
     [Fact]
-    public void A_fall_after_the_finish_is_ignored_by_the_finish_detector_but_the_revive_offer_still_shows_once()
+    public void A_fall_volume_touched_after_the_finish_offers_no_revive_and_charges_nothing()
     {
-        using var h = new LevelHarness(new FixtureLevel { FinishAt = 10f, FallAt = 16f });
+        using var h = new LevelHarness(new FixtureLevel { FinishAt = 10f, FallAt = 16f }, prefs: () => PlayerPrefs.SetInt("TotalCash", 1000));
         h.StartRide();
         h.PlaceBike(7f, 20f);
         Assert.True(h.RunUntil(() => h.Level.playerController!.isComplete, 3f));
+        int paid = PlayerPrefs.GetInt("TotalCash");
         h.PlaceBike(13f, 20f);
-        Assert.True(h.RunUntil(() => h.Shown(h.Level.revive_panel), 3f), "no revive offer");
+        Assert.False(h.RunUntil(() => h.Shown(h.Level.revive_panel), 1.5f), "a revive was offered after the finish");
+        Assert.False(GameController.revive_ad);
         Assert.False(h.Level.playerController!.isFail);
-        Assert.False(h.Bike.crashed);
+        Assert.True(h.RunUntil(() => h.Shown(h.Level.ads_panel), 2f), "the win panel never came");
+        Assert.Equal(paid, PlayerPrefs.GetInt("TotalCash"));
     }
 
     [Theory]
@@ -85,7 +88,7 @@ public class DetectorTests
         Assert.True(h.RunUntil(() => h.Shown(h.Level.WinParticle), 3f));
         Assert.False(h.Shown(h.Level.gamePlayUI));
         h.Seconds(3f + 2.2f);
-        Assert.True(h.Shown(h.Level.LevelComplete));
+        Assert.True(h.Shown(h.Level.ads_panel));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Game.Level;
 using Sprocket.Platform;
 
@@ -47,7 +48,7 @@ public class FallTests
         Assert.Equal(revived ? cash - Respawn.ReviveCoins : cash, PlayerPrefs.GetInt("TotalCash"));
         Assert.Equal(!revived, h.Shown(h.Level.revive_panel));
         Assert.Equal(revived, fallen.IsDestroyed);
-        Assert.Equal((revived ? cash - Respawn.ReviveCoins : cash).ToString(), h.Level.coinsText!.text);
+        Assert.Equal((revived ? cash - Respawn.ReviveCoins : cash).ToString(CultureInfo.InvariantCulture), h.Level.coinsText!.text);
     }
 
     [Fact]
@@ -143,8 +144,9 @@ public class FallTests
         h.Click("ReviveVideoButton");
         Assert.Single(h.AdJournal);
         video.EarnReward();
-        h.Level.revive_panel!.SetActive(false);
-        h.Seconds(0.7f);
+        Assert.True(h.Shown(h.Level.revived_popup));
+        h.Seconds(3.7f);
+        Assert.False(h.Shown(h.Level.revive_panel));
         Assert.False(h.Bike.crashed);
         Assert.True(h.Shown(h.Level.gamePlayUI));
         // The rider input and the crank are bound to the new bicycle, not the one it replaced.

@@ -1,4 +1,5 @@
 using Sprocket.Game.Riding;
+using Sprocket.Game.Scenes;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Tests.Level;
@@ -7,6 +8,60 @@ namespace Sprocket.Game.Tests.Level;
 public class HudTests
 {
     static controlHub HubOf(LevelHarness h) => h.World.Find("gameScenario")!.GetComponent<controlHub>()!;
+
+    static TouchControls Touch(LevelHarness h) => h.World.Find("Canvas")!.GetComponent<TouchControls>()!;
+
+    [Fact]
+    public void The_on_screen_buttons_go_once_the_keyboard_rides_and_come_back_when_the_mouse_moves()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        Assert.True(Touch(h).Shown, "the ride was started with the mouse");
+        h.Input.Hold(KeyCode.W);
+        h.Step(2);
+        Assert.False(Touch(h).Shown);
+        h.Seconds(1f);
+        Assert.False(Touch(h).Shown);
+        h.Input.MovePointer(new System.Numerics.Vector2(600f, 500f));
+        h.Step(2);
+        Assert.True(Touch(h).Shown);
+        h.Input.Press(KeyCode.D);
+        h.Step(2);
+        Assert.False(Touch(h).Shown);
+    }
+
+    [Fact]
+    public void An_unseen_button_still_takes_the_mouse_and_brings_the_buttons_back()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Input.Press(KeyCode.W);
+        h.Step(2);
+        Assert.False(Touch(h).Shown);
+        h.Hold("PedalButton");
+        h.Seconds(2f);
+        Assert.True(Touch(h).Shown);
+        Assert.True(h.Bike.bikeSpeed > 5f, $"{h.Bike.bikeSpeed} km/h");
+    }
+
+    [Fact]
+    public void The_settings_can_keep_the_on_screen_buttons_up_for_the_keyboard_too_and_it_sticks()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Level.SettingMethod();
+        var caption = h.World.Find("OnScreenButtonsButton")!.GetComponentInChildren<Sprocket.Platform.UI.Text>()!;
+        h.Step();
+        Assert.Equal(TouchControls.AutoCaption, caption.text);
+        h.Click("OnScreenButtonsButton");
+        Assert.Equal(1, PlayerPrefs.GetInt(Sprocket.Game.StoredKeys.OnScreenControls));
+        Assert.Equal(TouchControls.AlwaysCaption, caption.text);
+        Assert.Equal(1, PlayerPrefs.GetInt(Sprocket.Game.StoredKeys.OnScreenControls));
+        h.Level.CloseSettingMethod();
+        h.Input.Hold(KeyCode.W);
+        h.Seconds(1f);
+        Assert.True(Touch(h).Shown);
+    }
 
     [Fact]
     public void Holding_the_pedal_button_rides_and_letting_go_stops_pedalling()

@@ -1,3 +1,4 @@
+using Sprocket.Game.Level;
 using Sprocket.Platform;
 
 namespace Sprocket.Game.Tests.Level;
@@ -32,6 +33,49 @@ public class PauseTests
         Assert.Equal(at.Z, h.BikePosition.Z, 0.3f);
     }
 
+    [Theory]
+    [InlineData(nameof(GameController.PuseMethod), nameof(GameController.ResumeButton))]
+    [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
+    public void Pause_and_settings_keep_the_frozen_world_on_screen_behind_the_panel(string open, string close)
+    {
+        using var h = Riding();
+        var drawing = RenderSystem.Of(h.World);
+        Assert.False(drawing.HoldWorld);
+        typeof(GameController).GetMethod(open)!.Invoke(h.Level, null);
+        Assert.True(drawing.HoldWorld);
+        Assert.False(h.Level.NewLevel!.activeSelf);
+        typeof(GameController).GetMethod(close)!.Invoke(h.Level, null);
+        Assert.False(drawing.HoldWorld);
+    }
+
+    [Fact]
+    public void Tab_opens_the_settings_and_Tab_or_Escape_closes_them()
+    {
+        using var h = Riding();
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        Assert.True(h.Shown(h.Level.settingPanel));
+        Assert.Equal(0f, Time.timeScale);
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.Equal(1f, Time.timeScale);
+
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        h.Input.Press(KeyCode.Escape);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.False(h.Shown(h.Level.pausePanel));
+        Assert.Equal(1f, Time.timeScale);
+
+        h.Level.PuseMethod();
+        h.Input.Press(KeyCode.Tab);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.settingPanel));
+        Assert.True(h.Shown(h.Level.pausePanel));
+    }
+
     [Fact]
     public void Resume_brings_the_world_back_and_the_ride_goes_on()
     {
@@ -59,6 +103,32 @@ public class PauseTests
         h.Level.ResumeButton();
         Assert.False(h.Level.pausebtn.activeSelf);
         Assert.False(h.Level.IsInvoking("hide_allbtns"));
+    }
+
+    [Theory]
+    [InlineData("pause", "N")]
+    [InlineData("pause", "M")]
+    [InlineData("settings", "N")]
+    [InlineData("pause", "/")]
+    public void Pausing_during_a_stunt_left_the_stunt_flags_set_for_the_rest_of_the_run(string panel, string stuntKey)
+    {
+        using var h = Riding();
+        h.Input.Press(Enum.Parse<KeyCode>(stuntKey == "/" ? "Slash" : stuntKey));
+        h.Step();
+        var crank = h.BikeObject.GetComponentInChildren<Sprocket.Game.Riding.pedalControls>()!;
+        Assert.True(crank.stuntIsOn);
+        h.Seconds(0.2f);
+        if (panel == "pause") h.Level.PuseMethod(); else h.Level.SettingMethod();
+        h.Seconds(0.5f);
+        if (panel == "pause") h.Level.ResumeButton(); else h.Level.CloseSettingMethod();
+        h.Seconds(4f);
+        Assert.False(crank.stuntIsOn);
+        Assert.False(crank.inStunt);
+
+        // The crash test is back: a bicycle on its side crashes in the next step.
+        h.BikeObject.transform.rotation = Sprocket.Platform.Rotations.Euler(0f, 0f, 90f);
+        h.Step(2);
+        Assert.True(h.Bike.crashed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using Sprocket.App;
 using Sprocket.Game.Level;
 
@@ -15,15 +16,7 @@ public sealed class ReplayRunTests : IDisposable
         Directory.Delete(dataDir, recursive: true);
     }
 
-    static string RunsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "tests", "Sprocket.Game.Tests", "Level", "runs");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException($"no recorded runs above {AppContext.BaseDirectory}");
-    }
+    static string RunsFolder() => SourceTree.Path("tests/Sprocket.Game.Tests/Level/runs");
 
     public static TheoryData<string> Runs()
     {

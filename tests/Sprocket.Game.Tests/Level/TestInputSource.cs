@@ -15,6 +15,9 @@ sealed class TestInputSource : IInputSource
     bool clickPending;
     bool pointerHeld;
 
+    /// <summary>The axes are the values set here (as in a replay); when false, held keys ramp them as a keyboard's do.</summary>
+    public bool AxesStated { get; set; } = true;
+
     public float Vertical { get; set; }
     public float Horizontal { get; set; }
 
@@ -40,6 +43,9 @@ sealed class TestInputSource : IInputSource
 
     public void ReleasePointer() => pointerHeld = false;
 
+    /// <summary>The pointer moves to <paramref name="canvasPoint"/> without a press.</summary>
+    public void MovePointer(Vector2 canvasPoint) => pointer = canvasPoint;
+
     public void Fill(InputFrame frame)
     {
         foreach (var k in held) frame.SetKey(k, true);
@@ -50,6 +56,6 @@ sealed class TestInputSource : IInputSource
         clickPending = false;
         frame.AnalogVertical = Vertical;
         frame.AnalogHorizontal = Horizontal;
-        frame.AxesExact = true;
+        frame.AxesExact = AxesStated;
     }
 }

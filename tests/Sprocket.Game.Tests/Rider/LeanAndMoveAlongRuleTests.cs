@@ -129,6 +129,36 @@ public class LeanAndMoveAlongRuleTests
     }
 
     [Fact]
+    public void TheRiderTakesTheBalanceJointsPitchAndYawAndKeepsItsOwnRoll()
+    {
+        using var s = new RiderStage();
+        var joint = s.Rider.fakeCharPhysJoint!;
+        joint.GetComponent<RiderBalanceJoint>()!.enabled = false;  // hold the joint where the test puts it
+        joint.localEulerAngles = new System.Numerics.Vector3(8f, 5f, 0f);
+        s.Rider.transform.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 4f);
+        s.Step();
+        var e = s.Rider.transform.localEulerAngles;
+        Assert.Equal(8f, e.X, 2);
+        Assert.Equal(5f, e.Y, 2);
+        Assert.Equal(4f, e.Z, 2);
+    }
+
+    [Fact]
+    public void BrakingPitchesTheRiderForwardThroughTheBalanceJoint()
+    {
+        using var s = new RiderStage();
+        s.Ride(30f);
+        s.Step();
+        for (int i = 0; i < 30; i++)
+        {
+            s.Body.velocity -= s.Bicycle.transform.forward * (5f * RiderStage.Frame);  // 5 m/s² of braking
+            s.Step();
+        }
+        float pitch = s.Rider.transform.localEulerAngles.X;
+        Assert.InRange(pitch, 4f, 12f);  // about 1.2° per m/s², settled
+    }
+
+    [Fact]
     public void WithoutTheBalanceJointTheRiderIgnoresTheHub()
     {
         using var s = new RiderStage();

@@ -86,6 +86,7 @@ public class BicycleStepRuleTests
     [InlineData(0f, 1f, 1f / 300f)]
     [InlineData(15f, 30f, 0.5f)]     // the lean's share only decides the cap
     [InlineData(350f, 30f, 0.1f)]
+    [InlineData(345f, 30f, 0.5f)]    // a lean past 290° counts its share too
     [InlineData(100f, 30f, 0.1f)]    // between the bands the lean counts nothing
     [InlineData(0f, 160f, 0.5f)]
     public void CrouchDepthTable(float roll, float kmh, float expected)
@@ -127,6 +128,7 @@ public class BicycleStepRuleTests
         h.Body.velocity = new Vector3(0f, 0f, 20f / 3.6f);
         h.FixedSteps();
         h.Body.velocity = new Vector3(0f, 0f, 20f / 3.6f);
+        h.Bike.coll_rearWheel.motorTorque = LegsTorque;  // left from pedalling just before
         var before = h.Bike.CoM.localPosition;
         h.FixedSteps();
         var after = h.Body.centerOfMass;
@@ -173,8 +175,15 @@ public class BicycleStepRuleTests
         h.Place(PracticeSceneAbove(3f), Quaternion.Identity, 5f);
         h.Input.SetAxis("Vertical", -1f);
         h.FixedSteps(2);
+        // Torques left from the ground: pedalling, a front brake, a rear brake.
+        h.Bike.coll_rearWheel.motorTorque = LegsTorque;
+        h.Bike.coll_rearWheel.brakeTorque = BrakeTorque / 2f;
+        h.Bike.coll_frontWheel.brakeTorque = BrakeTorque;
+        h.Bike.coll_frontWheel.motorTorque = LegsTorque;
+        h.FixedSteps();
         Assert.True(h.Bike.isFrontWheelInAir);
         Assert.Equal(0f, h.Bike.coll_frontWheel.brakeTorque);
+        Assert.Equal(0f, h.Bike.coll_frontWheel.motorTorque);
         Assert.Equal(0f, h.Bike.coll_rearWheel.motorTorque);
         Assert.Equal(0f, h.Bike.coll_rearWheel.brakeTorque);
     }
@@ -255,6 +264,22 @@ public class BicycleStepRuleTests
         Assert.Equal(0.15f, h.Bike.CoM.localPosition.Z, 4);
         h.FixedSteps(20);
         Assert.Equal(0.5f, h.Bike.CoM.localPosition.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(340f, 0.05f)]  // nose up by more than 10°: the forward shift starts again from the rider's weight offset
+    [InlineData(310f, 0.05f)]
+    [InlineData(352f, 0.35f)]  // nearly level: the shift goes on from where it was
+    [InlineData(10f, 0.35f)]   // nose down
+    public void HeldRearBrakeNoseUpRestartsTheForwardShift(float pitch, float z)
+    {
+        using var h = new RidingHarness();
+        HoldRearBrakeAfterTheFinish(h);
+        h.Place(PracticeSceneAbove(3f), Rotations.Euler(pitch, 0f, 0f));
+        h.Bike.CoM.localPosition = new Vector3(0f, Tuning.NormalCoM, 0.3f);
+        h.FixedSteps();
+        Assert.False(h.Crashed);
+        Assert.Equal(z, h.Bike.CoM.localPosition.Z, 4);
     }
 
     [Theory]

@@ -85,19 +85,38 @@ public class RiderInputRuleTests
         Assert.False(h.Bike.isReverseOn);
     }
 
-    [Fact]
-    public void HeldRearBrakeFreezesThePedalValue()
+    [Theory]
+    [InlineData(1.0f, true)]   // at 1 km/h the held brake already switches to reverse
+    [InlineData(1.1f, false)]
+    public void HeldRearBrakeSwitchesToReverseAtOneKmh(float kmh, bool reverses)
+    {
+        using var h = new RidingHarness();
+        h.Input.Hold("X");
+        h.Body.velocity = new Vector3(0f, 0f, kmh / 3.6f);
+        h.FixedSteps();
+        Assert.Equal(kmh, h.Bike.bikeSpeed, 4);
+        Assert.True(h.Hub.rearBrakeOn);
+        Assert.Equal(reverses, h.Bike.isReverseOn);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.8992806f)]
+    [InlineData(0f, 0f)]     // letting go of the pedal while braking stops the drive
+    [InlineData(-1f, -1f)]   // and the front brake can join the rear one
+    public void HeldRearBrakeReadsThePedalAxisAsUsual(float axis, float expected)
     {
         using var h = new RidingHarness();
         h.Body.velocity = new Vector3(0f, 0f, 5f);
-        h.Input.SetAxis("Vertical", 1f);
+        h.Input.SetAxis("Vertical", 0.5f);
         h.FixedSteps();
         h.Input.Hold("X");
         h.FixedSteps();
-        h.Input.SetAxis("Vertical", -1f);
+        h.Input.SetAxis("Vertical", axis);
         h.Body.velocity = new Vector3(0f, 0f, 5f);
         h.FixedSteps();
-        Assert.Equal(1f / 1.112f, h.Hub.Vertical, 6);
+        Assert.True(h.Hub.rearBrakeOn);
+        Assert.False(h.Bike.isReverseOn);
+        Assert.Equal(expected, h.Hub.Vertical, 6);
     }
 
     [Fact]
@@ -118,6 +137,17 @@ public class RiderInputRuleTests
         h.Step();
         Assert.Equal(-0.8f, h.Hub.Horizontal);
         Assert.Equal(0, PlayerPrefs.GetInt("Control"));
+    }
+
+    [Fact]
+    public void AStoredTiltSchemeSteersByTiltFromTheStart()
+    {
+        using var h = new RidingHarness(prefs: () => PlayerPrefs.SetInt("Control", 1));
+        Assert.Equal(1, PlayerPrefs.GetInt("Control"));
+        h.Input.SetAxis("Horizontal", -0.8f);
+        h.Input.acceleration = new Vector3(0.3f, 0f, -0.95f);
+        h.Step();
+        Assert.Equal(0.3f, h.Hub.Horizontal);
     }
 
     [Theory]

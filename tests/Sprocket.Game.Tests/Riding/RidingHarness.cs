@@ -22,11 +22,13 @@ sealed class RidingHarness : IDisposable
     public keyboardControls Controls { get; private set; } = null!;
 
     /// <param name="tuning">The bicycle's set-up; the default one when null.</param>
-    public RidingHarness(BicycleTuning? tuning = null)
+    /// <param name="prefs">Stored settings written before the track loads.</param>
+    public RidingHarness(BicycleTuning? tuning = null, Action? prefs = null)
     {
         Debug.ToConsole = false;
         RiderInput.Source = Input;
         PlayerPrefs.Use(new MemoryKeyValueStore());
+        prefs?.Invoke();
         PracticeScene.Tuning = tuning ?? BicycleTuning.Default;
         World = new World();
         PhysicsWorld.Of(World);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
 
@@ -108,6 +109,23 @@ public class StuntRuleTests
         Assert.Equal(0, h.World.Routines.Count);
     }
 
+    [Theory]
+    [InlineData(0.20f, true, true)]
+    [InlineData(0.34f, true, true)]
+    [InlineData(0.36f, true, false)]   // the probe reaches 0.35 m
+    [InlineData(0.20f, false, false)]  // only ground tagged "ground" allows a hop
+    public void TheHopProbeSeesGroundTaggedGroundWithin35Centimetres(float height, bool tagged, bool onGround)
+    {
+        using var h = new RidingHarness();
+        var surface = new GameObject(h.World, "slab") { tag = tagged ? "ground" : "Untagged" };
+        surface.transform.position = new Vector3(0f, 49.5f, 0f);
+        surface.AddComponent<BoxCollider>().size = new Vector3(4f, 1f, 4f);
+        var probe = new GameObject(h.World, "probe").AddComponent<JumpHandler>();
+        probe.transform.position = new Vector3(0f, 50f + height, 0f);
+        h.FixedSteps();
+        Assert.Equal(onGround, probe.onGround);
+    }
+
     [Fact]
     public void RotationStuntsDropTheWeightMarkerToTheBodysHeight()
     {
@@ -116,6 +134,68 @@ public class StuntRuleTests
         h.Step();
         Assert.Equal(0f, h.Bike.CoM.localPosition.Y);
     }
+
+    /// <summary>What each hop gives the bicycle, push by push: a force (N) and a torque (N·m), each over one physics step.</summary>
+    public static TheoryData<string, (Vector3 force, Vector3 torque)[]> HopPushes => new()
+    {
+        // Up, then the front lifted about the crank's right axis, then levelled out.
+        { "Space", [(new(0f, 40000f, 0f), Vector3.Zero), (Vector3.Zero, new(-14000f, 0f, 0f)), (Vector3.Zero, new(20000f, 0f, 0f))] },
+        // Up, a nose-down tip, a yaw, the shift to the right, the yaw back.
+        { "B", [(new(0f, 45000f, 0f), Vector3.Zero), (Vector3.Zero, new(-4000f, 0f, 0f)), (Vector3.Zero, new(0f, 1000f, 0f)),
+                (new(24000f, 0f, 0f), Vector3.Zero), (Vector3.Zero, new(0f, -3000f, 0f))] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HopPushes))]
+    public void HopsPushTheBicycleInTheirOrder(string key, (Vector3 force, Vector3 torque)[] expected)
+    {
+        var pushes = PushesOf(key, seconds: 1f);
+        Assert.Equal(expected.Length, pushes.Count);
+        for (int i = 0; i < expected.Length; i++)
+        {
+            AssertClose(expected[i].force, pushes[i].force, $"force of push {i + 1}");
+            AssertClose(expected[i].torque, pushes[i].torque, $"torque of push {i + 1}");
+        }
+    }
+
+    /// <summary>
+    /// Runs the stunt on <paramref name="key"/> against a free body far above the track that stands in
+    /// for the bicycle's (no gravity, no drag, heavy enough that it barely turns), and reads every push
+    /// that landed off its change of velocity and spin in each physics step.
+    /// </summary>
+    static List<(Vector3 force, Vector3 torque)> PushesOf(string key, float seconds)
+    {
+        const float mass = 10000f, inertia = 100000f;
+        using var h = new RidingHarness();
+        h.FixedSteps(5);  // standing on the lane, the hop probe sees ground
+        var stand = new GameObject(h.World, "stunt stand-in");
+        stand.transform.position = new Vector3(0f, 200f, 0f);
+        var body = stand.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.drag = body.angularDrag = 0f;
+        body.mass = mass;
+        body.inertiaTensor = new Vector3(inertia);
+        h.Pedals.stuntBike = stand.transform;
+        h.FixedSteps();
+
+        var pushes = new List<(Vector3, Vector3)>();
+        h.Input.Press(key);
+        var velocity = body.velocity;
+        var spin = body.angularVelocity;
+        for (int i = 0; i < (int)(seconds / GameClock.FixedStep); i++)
+        {
+            h.FixedSteps();
+            var force = (body.velocity - velocity) * mass / GameClock.FixedStep;
+            var torque = (body.angularVelocity - spin) * inertia / GameClock.FixedStep;
+            if (force.Length() > 100f || torque.Length() > 100f) pushes.Add((force, torque));
+            velocity = body.velocity;
+            spin = body.angularVelocity;
+        }
+        return pushes;
+    }
+
+    static void AssertClose(Vector3 expected, Vector3 actual, string what)
+        => Assert.True(Vector3.Distance(expected, actual) <= 0.02f * expected.Length() + 50f, $"{what}: expected {expected}, got {actual}");
 
     static FakeStuntRider AddRider(RidingHarness h)
     {

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using Sprocket.Game.Content;
 
 namespace Sprocket.Game.Tests.Scenery;
@@ -6,7 +7,7 @@ namespace Sprocket.Game.Tests.Scenery;
 static class SceneryLevels
 {
     static readonly Lazy<LevelLayout> course = new(() => new LevelLayout(LevelLoader.Load(
-        Path.Combine(ContentFolder.Find(), "..", "tests", "Sprocket.Game.Tests", "Scenery", "Fixtures", "scenery_course.json"))));
+        SourceTree.Path("tests/Sprocket.Game.Tests/Scenery/Fixtures/scenery_course.json"))));
 
     static readonly Lazy<LevelLayout> first = new(() => new LevelLayout(LevelLoader.Load(Path.Combine(ContentFolder.Levels, LevelLoader.FileName(0)))));
 

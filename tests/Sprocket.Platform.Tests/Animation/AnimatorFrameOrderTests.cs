@@ -44,8 +44,8 @@ public class AnimatorFrameOrderTests
         log.Clear();
         world.Frame(1f / 60f);
         Assert.Contains("rider.IK0", log);
-        Assert.DoesNotContain(log, l => l.StartsWith("off."));
-        Assert.DoesNotContain(log, l => l.StartsWith("hips.IK"));
+        Assert.DoesNotContain(log, l => l.StartsWith("off.", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("hips.IK", StringComparison.Ordinal));
     }
 
     [Fact]

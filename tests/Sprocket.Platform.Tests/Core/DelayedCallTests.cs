@@ -48,6 +48,60 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void A_repeating_call_keeps_its_rate_when_the_rate_does_not_fit_the_frames()
+    {
+        // Every 0.025 s with frames of 1/60 s: a call comes due between frames each time, and each next
+        // one is timed from when it was due, not from the frame that ran it.
+        var p = t.AddProbe("a");
+        p.InvokeRepeating("Ping", 0.025f, 0.025f);
+        t.Step(600);  // 10 s
+        Assert.InRange(Pings(p), 399, 400);
+    }
+
+    [Fact]
+    public void Cancelling_by_name_and_destroying_an_object_touch_only_that_components_or_objects_calls()
+    {
+        var a = t.AddProbe("a");
+        var beside = t.AddProbe("beside", on: a.gameObject);  // a second component on a's object
+        var b = t.AddProbe("b");
+        var c = t.AddProbe("c");
+        foreach (var p in new[] { a, beside, b, c }) p.Invoke("Ping", 0.1f);
+        a.CancelInvoke("Ping");
+        SceneObject.Destroy(c.gameObject);
+        t.Step(20);
+        Assert.Equal(0, Pings(a));
+        Assert.Equal(1, Pings(beside));
+        Assert.Equal(1, Pings(b));
+        Assert.Equal(0, Pings(c));
+    }
+
+    [Fact]
+    public void Calls_due_in_the_same_frame_run_oldest_due_first()
+    {
+        var first = t.AddProbe("first");
+        var second = t.AddProbe("second");
+        var third = t.AddProbe("third");
+        third.Invoke("Ping", 0.3f);
+        first.Invoke("Ping", 0.1f);
+        second.Invoke("Ping", 0.2f);
+        t.Step(1, dt: 0.33f);
+        Assert.Equal(new[] { "first.Ping", "second.Ping", "third.Ping" }, t.Journal.Where(j => j.EndsWith(".Ping", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_delayed_call_that_throws_is_logged_and_the_others_still_run()
+    {
+        var thrower = new GameObject(t.World, "thrower").AddComponent<Thrower>();
+        var p = t.AddProbe("a");
+        thrower.Invoke("Fail", 0.1f);
+        p.Invoke("Ping", 0.2f);
+        using var log = Debug.Capture();
+        t.Step(20);
+        Assert.Contains(log.Lines, l => l.Contains("Thrower.Fail") && l.Contains("the rope broke"));
+        Assert.Equal(1, Pings(p));
+    }
+
+    [Fact]
     public void CancelInvoke_by_name_keeps_the_others_and_without_a_name_cancels_all()
     {
         var p = t.AddProbe("a");
@@ -142,6 +196,45 @@ public class DelayedCallTests
         Assert.Equal(new[] { "inner done", "outer done" }, r.marks);
     }
 
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    [InlineData("stopped")]
+    [InlineData("all stopped")]
+    public void A_routine_cut_short_still_runs_its_finally_blocks_innermost_first(string how)
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        var routine = r.StartCoroutine(r.Guarded());
+        t.Step(3);
+        Assert.Equal(new[] { "outer begun", "inner begun" }, r.marks);
+        switch (how)
+        {
+            case "switched off": r.gameObject.SetActive(false); break;
+            case "destroyed": SceneObject.Destroy(r.gameObject); t.Step(); break;
+            case "stopped": r.StopCoroutine(routine); break;
+            default: r.StopAllCoroutines(); break;
+        }
+        Assert.Equal(new[] { "outer begun", "inner begun", "inner ended", "outer ended" }, r.marks);
+        Assert.True(routine.isDone);
+        t.Step(120);
+        Assert.Equal(4, r.marks.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_ends_its_finally_blocks_after_its_own_step()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        r.StartCoroutine(r.StopsItself());
+        Assert.Equal(new[] { "stopping", "after stop", "ended" }, r.marks);
+        t.Step(30);
+        Assert.Equal(3, r.marks.Count);
+    }
+
+    sealed class Thrower : MonoBehaviour
+    {
+        void Fail() => throw new InvalidOperationException("the rope broke");
+    }
+
     sealed class Routines : MonoBehaviour
     {
         public readonly List<string> marks = new();
@@ -161,6 +254,33 @@ public class DelayedCallTests
         public IEnumerator Ticker()
         {
             while (true) { marks.Add("tick"); yield return null; }
+        }
+
+        public IEnumerator Guarded()
+        {
+            marks.Add("outer begun");
+            try { yield return GuardedInner(); }
+            finally { marks.Add("outer ended"); }
+        }
+
+        IEnumerator GuardedInner()
+        {
+            marks.Add("inner begun");
+            try { yield return new WaitForSeconds(10f); marks.Add("inner ran out"); }
+            finally { marks.Add("inner ended"); }
+        }
+
+        public IEnumerator StopsItself()
+        {
+            try
+            {
+                marks.Add("stopping");
+                StopAllCoroutines();
+                marks.Add("after stop");
+                yield return null;
+                marks.Add("resumed");
+            }
+            finally { marks.Add("ended"); }
         }
 
         IEnumerator Inner() { yield return new WaitForSeconds(0.1f); marks.Add("inner done"); }

@@ -48,7 +48,7 @@ public sealed class TestWorld
         for (int i = 0; i < frames; i++) World.Frame(dt);
     }
 
-    public IEnumerable<string> Of(string label) => Journal.Where(j => j.StartsWith(label + ".")).Select(j => j[(label.Length + 1)..]);
+    public IEnumerable<string> Of(string label) => Journal.Where(j => j.StartsWith(label + ".", StringComparison.Ordinal)).Select(j => j[(label.Length + 1)..]);
 
     /// <summary>The hooks a probe received, fixed steps left out (which frames get one depends on timing).</summary>
     public IEnumerable<string> FrameHooksOf(string label) => Of(label).Where(h => h != "FixedUpdate");

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Sprocket.Platform.Tests.Input;
 
 /// <summary>How keys, sticks and replays move the named axes.</summary>
@@ -14,7 +15,7 @@ public class AxisTests
         {
             string[] parts = phase.Split('*');
             var keys = parts[0] == "none" ? [] : parts[0].Split('+').Select(Key).ToArray();
-            devices.Hold(state, int.Parse(parts[1]), keys);
+            devices.Hold(state, int.Parse(parts[1], CultureInfo.InvariantCulture), keys);
         }
         return state;
     }
@@ -116,5 +117,37 @@ public class AxisTests
         Assert.Equal(1f, state.GetAxis(InputAxis.Tilt));
         Assert.Equal(0.05f, state.GetAxisRaw(InputAxis.Vertical));
         Assert.True(state.GetKey(KeyCode.UpArrow));
+    }
+
+    // A response of reach 0.4, 2 a second up and 4 a second back: 6 frames of 1/60 s rise by 0.2.
+    [Theory]
+    [InlineData("D*6", 0.2f)]
+    [InlineData("D*30", 0.4f)]
+    [InlineData("A*30", -0.4f)]
+    [InlineData("D*30,none*3", 0.2f)]
+    [InlineData("D*30,none*6", 0f)]
+    [InlineData("D*30,A*3", -0.1f)]
+    public void A_key_response_sets_how_far_and_how_fast_the_keys_move_their_axis(string phases, float expected)
+    {
+        var state = new InputState();
+        state.SetKeyResponse(InputAxis.Horizontal, new KeyAxisResponse(0.4f, 2f, 4f));
+        var devices = new FakeDevices();
+        foreach (string phase in phases.Split(','))
+        {
+            string[] parts = phase.Split('*');
+            devices.Hold(state, int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), parts[0] == "none" ? [] : [Key(parts[0])]);
+        }
+        Assert.Equal(expected, state.GetAxis(InputAxis.Horizontal), Tolerance);
+    }
+
+    [Fact]
+    public void A_key_response_leaves_the_other_axes_and_the_stick_alone()
+    {
+        var devices = new FakeDevices { Horizontal = 0.9f };
+        var state = new InputState();
+        state.SetKeyResponse(InputAxis.Horizontal, new KeyAxisResponse(0.25f, 1f, 1f));
+        devices.Hold(state, 30, KeyCode.D, KeyCode.W);
+        Assert.Equal(1f, state.GetAxis(InputAxis.Vertical), Tolerance);
+        Assert.Equal(0.9f, state.GetAxis(InputAxis.Horizontal), 0.05f);
     }
 }

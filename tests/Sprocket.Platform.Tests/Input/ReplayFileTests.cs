@@ -141,6 +141,23 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void A_huge_token_is_cut_in_the_message()
+    {
+        string token = new('z', 10_000_000);
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(Header + $"0 {token} down\n", "run.replay"));
+        Assert.StartsWith($"run.replay line 3: unknown input '{new string('z', QuotedText.MaxShown)}'... (10000000 characters)", error.Message);
+        Assert.True(error.Message.Length < 300, $"{error.Message.Length} characters");
+    }
+
+    [Fact]
+    public void Control_characters_of_a_bad_line_are_escaped_in_the_message()
+    {
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(Header + "0 Vertical \u001b[31m\u0007\n", "run.replay"));
+        Assert.EndsWith("found '\\u001B[31m\\u0007'", error.Message);
+        Assert.DoesNotContain(error.Message, c => char.IsControl(c));
+    }
+
+    [Fact]
     public void The_same_input_in_two_different_frames_is_fine()
     {
         var replay = ReplayFile.Parse(Header + "5 X down\n6 X up\n6 Vertical 1\n6 Horizontal 1\n6 click 1 1\n");

@@ -11,8 +11,8 @@ public class CrossProcessReproducibilityTests
         var second = RunPileAsync();
         string[] a = await first, b = await second;
 
-        Assert.Contains(a, line => line.StartsWith("box 11 hit "));
-        Assert.Contains(a, line => line.StartsWith("cart "));
+        Assert.Contains(a, line => line.StartsWith("box 11 hit ", StringComparison.Ordinal));
+        Assert.Contains(a, line => line.StartsWith("cart ", StringComparison.Ordinal));
         Assert.Equal(a, b);
     }
 

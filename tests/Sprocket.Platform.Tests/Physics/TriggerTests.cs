@@ -95,8 +95,10 @@ public class TriggerTests
         Assert.Equal(new[] { "enter crate" }, log.Events);
     }
 
-    [Fact]
-    public void Deactivating_drops_the_pair_quietly_and_reactivating_enters_again()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]  // switched off and on between two steps: still a fresh enter
+    public void Deactivating_drops_the_pair_quietly_and_reactivating_enters_again(int stepsOff)
     {
         var s = new PhysicsSandbox();
         var volume = s.TriggerVolume(Vector3.Zero, new Vector3(3f, 3f, 3f), "coin");
@@ -106,10 +108,29 @@ public class TriggerTests
         rb.name = "bike";
         s.Steps(2);
         volume.gameObject.SetActive(false);
-        s.Steps(2);
+        s.Steps(stepsOff);
         volume.gameObject.SetActive(true);
         s.Steps(2);
         Assert.Equal(new[] { "enter bike", "enter bike" }, log.Events);
+    }
+
+    [Fact]
+    public void A_bodys_own_trigger_hears_other_colliders_but_never_its_own()
+    {
+        var s = new PhysicsSandbox();
+        var rb = s.FloatingBody();  // a solid ball of 0.5 m at the body's middle
+        rb.name = "bike";
+        var sensor = new GameObject(s.World, "sensor");
+        sensor.transform.SetParent(rb.transform, false);
+        var field = sensor.AddComponent<BoxCollider>();
+        field.isTrigger = true;
+        field.size = new Vector3(4f, 4f, 4f);
+        var sensorLog = sensor.AddComponent<CallbackRecorder>();
+        var post = new GameObject(s.World, "post");
+        post.transform.position = rb.position + new Vector3(1.5f, 0f, 0f);  // inside the field, clear of the ball
+        post.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        s.Steps(2);
+        Assert.Equal(new[] { "enter post" }, sensorLog.Events);
     }
 
     [Fact]

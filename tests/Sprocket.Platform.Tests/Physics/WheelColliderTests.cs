@@ -279,6 +279,50 @@ public class WheelColliderTests
         Assert.Equal("ground", below.collider.name);
     }
 
+    [Theory]
+    [InlineData(70f, true)]
+    [InlineData(85f, false)]  // steeper than about 78°: a wall
+    public void A_wheel_stands_on_a_steep_face_but_not_on_a_wall(float faceDegrees, bool grounded)
+    {
+        // A face of the given steepness just ahead of the front discs, 2 cm clear of them where the
+        // sweep starts: sweeping down the travel, the discs' fronts meet it.
+        var s = new PhysicsSandbox();
+        float up = MathF.Cos(faceDegrees * Mathf.Deg2Rad), back = MathF.Sin(faceDegrees * Mathf.Deg2Rad);
+        var normal = new Vector3(0f, up, -back);
+        var sweepStart = new Vector3(0f, 0.1f + 0.3f, 0.8f);  // a front wheel's top, a radius higher
+        var onFace = new Vector3(0f, sweepStart.Y, sweepStart.Z + (0.3f + 0.02f) / back);
+        var face = new GameObject(s.World, "face") { tag = "ground" };
+        face.transform.SetPositionAndRotation(onFace - normal, Rotations.Euler(90f - faceDegrees, 0f, 0f));
+        face.AddComponent<BoxCollider>().size = new Vector3(4f, 10f, 2f);
+        var cart = WheeledBody.Cart(s, Vector3.Zero, Quaternion.Identity);
+        cart.Body.isKinematic = true;
+        s.Steps(1);
+        Assert.Equal(grounded, cart.Front.isGrounded);
+        if (grounded)
+        {
+            Assert.True(cart.Front.GetGroundHit(out var hit));
+            AssertNear(normal, hit.normal);
+        }
+    }
+
+    [Fact]
+    public void A_wheel_braked_while_spinning_in_the_air_locks_and_stays_still()
+    {
+        var s = new PhysicsSandbox();
+        var cart = WheeledBody.Cart(s, new Vector3(0f, 50f, 0f), Quaternion.Identity);
+        cart.Body.useGravity = false;
+        cart.Drive(50f);
+        s.Seconds(0.5f);
+        Assert.All(cart.Wheels, w => Assert.True(w.rpm > 100f, $"{w.name} spins at {w.rpm} rpm"));
+        cart.Brake(30f);
+        s.Seconds(1.5f);
+        for (int i = 0; i < 25; i++)
+        {
+            Assert.All(cart.Wheels, w => Assert.Equal(0f, w.rpm));
+            s.Steps(1);
+        }
+    }
+
     [Fact]
     public void A_wheel_does_not_stand_on_its_own_body_or_on_triggers()
     {

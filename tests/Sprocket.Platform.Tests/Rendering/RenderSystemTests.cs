@@ -32,6 +32,37 @@ public class RenderSystemTests
     int Drawn() { RenderSystem.Of(world).Fill(scene, 16f / 9f); return scene.Items.Length; }
 
     [Fact]
+    public void A_held_world_stays_on_screen_as_last_drawn_while_the_overlay_is_drawn_anew()
+    {
+        Eye("MainCamera", Vector3.Zero);
+        var thing = Thing("ahead", new Vector3(0, 0, 10));
+        var system = RenderSystem.Of(world);
+        int overlays = 0;
+        system.DrawOverlay = _ => overlays++;
+        Assert.Equal(1, Drawn());
+
+        system.HoldWorld = true;
+        thing.SetActive(false);
+        Thing("new", new Vector3(-1, 0, 10));
+        Assert.Equal(1, Drawn());
+        Assert.Equal(0f, scene.Items[0].World.Translation.X);
+        Assert.Equal(2, overlays);
+
+        system.HoldWorld = false;
+        Assert.Equal(1, Drawn());
+        Assert.Equal(-1f, scene.Items[0].World.Translation.X);
+    }
+
+    [Fact]
+    public void A_scene_unloading_lets_the_held_world_go()
+    {
+        var system = RenderSystem.Of(world);
+        system.HoldWorld = true;
+        ((IWorldSystem)system).SceneUnloading();
+        Assert.False(system.HoldWorld);
+    }
+
+    [Fact]
     public void Only_live_renderers_in_front_of_the_camera_are_drawn()
     {
         Eye("MainCamera", Vector3.Zero);

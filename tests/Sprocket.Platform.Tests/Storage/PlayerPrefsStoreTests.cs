@@ -40,6 +40,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     {
         "garbage bytes", "a SQLite header then garbage", "another program's database",
         "a settings table of the wrong shape", "damaged pages",
+        "another program's table of our shape", "a damaged free-page list",
     };
 
     [Theory]
@@ -57,7 +58,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
         }
 
         // SQLite's companion files move along with it; the database itself is the one without their suffix.
-        string moved = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        string moved = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Matches(new Regex(@"prefs\.db\.corrupt-\d{8}-\d{6}$"), moved);
         Assert.Equal(original, File.ReadAllBytes(moved));
         string line = Assert.Single(log.Lines);
@@ -117,6 +118,19 @@ public sealed class PlayerPrefsStoreTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*corrupt*"));
     }
 
+    /// <summary>Fills the first page of the file's free-page list with bytes that make no page numbers.</summary>
+    static void DamageFirstFreePage(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+        var header = new byte[100];
+        file.ReadExactly(header);
+        int pageSize = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(16));
+        uint trunk = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(32));
+        Assert.NotEqual(0u, trunk);
+        file.Position = (trunk - 1) * (long)pageSize;
+        file.Write(Enumerable.Repeat((byte)0xEE, pageSize).ToArray());
+    }
+
     static void WriteUnreadable(string fixture, string path)
     {
         switch (fixture)
@@ -132,6 +146,21 @@ public sealed class PlayerPrefsStoreTests : IDisposable
                 break;
             case "a settings table of the wrong shape":
                 RawDatabase.Execute(path, $"CREATE TABLE prefs (name TEXT, data BLOB); PRAGMA application_id = {PrefsFileFormat.ApplicationId}");
+                break;
+            case "another program's table of our shape":
+                // Only the application id tells it from a settings file.
+                RawDatabase.Execute(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+                    "INSERT INTO prefs VALUES ('TotalCash', 0, 999999)");
+                break;
+            case "a damaged free-page list":
+                // The rows read well; only a full check finds the pages the next writes would reuse broken.
+                RawDatabase.Execute(path, "PRAGMA journal_mode = DELETE; " +
+                    "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+                    $"PRAGMA application_id = {PrefsFileFormat.ApplicationId}; " +
+                    "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 200) " +
+                    "INSERT INTO prefs SELECT 'key' || i, 2, printf('%.100c', 'v') FROM n; " +
+                    "DELETE FROM prefs WHERE key <> 'key1'");
+                DamageFirstFreePage(path);
                 break;
             case "damaged pages":
                 using (var store = SqliteKeyValueStore.Open(path))

@@ -41,6 +41,22 @@ public sealed class SqlitePersistenceTests : IDisposable
         Assert.Equal(value, ReadAfterReopen("key"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_int_zero_rewritten_as_a_float_zero_is_a_float_on_disk(bool intFirst)
+    {
+        // The same bits (all zero) under two types: the second write is a change, not the same value.
+        StoredValue first = intFirst ? StoredValue.Of(0) : StoredValue.Of(0f), second = intFirst ? StoredValue.Of(0f) : StoredValue.Of(0);
+        using (var store = Open())
+        {
+            store.Set("Volume", first);
+            store.Set("Volume", second);
+        }
+        var read = ReadAfterReopen("Volume")!.Value;
+        Assert.Equal(second.Kind, read.Kind);  // the kind itself: equality is what is under test
+    }
+
     [Fact]
     public void Keys_differing_only_in_case_are_kept_apart_on_disk()
     {
@@ -89,6 +105,9 @@ public sealed class SqlitePersistenceTests : IDisposable
     [InlineData("an int beyond 32 bits", "0, 4294967296")]
     [InlineData("text under the float type", "1, 'half'")]
     [InlineData("a blob under the string type", "2, x'00ff'")]
+    [InlineData("a NULL under the int type", "0, NULL")]               // read after an int row, so the column looks like ints
+    [InlineData("a NULL under the string type", "2, NULL")]
+    [InlineData("a text type", "'int', 5")]
     public void A_row_that_cannot_be_read_is_left_out_with_a_log_line_and_the_rest_load(string _, string badRow)
     {
         using (var store = Open())

@@ -30,6 +30,7 @@ public class StoredValueTests
     {
         { "same int", StoredValue.Of(3), StoredValue.Of(3), true },
         { "int and float of the same number", StoredValue.Of(1), StoredValue.Of(1f), false },
+        { "int 0 and float 0, both all zero bits", StoredValue.Of(0), StoredValue.Of(0f), false },
         { "zero and negative zero", StoredValue.Of(0f), StoredValue.Of(-0f), false },
         { "NaN and NaN", StoredValue.Of(float.NaN), StoredValue.Of(float.NaN), true },
         { "strings differing in case", StoredValue.Of("Garage"), StoredValue.Of("garage"), false },

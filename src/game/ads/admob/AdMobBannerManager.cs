@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Platform;
 using Sprocket.Platform.Ads;
 
@@ -114,7 +115,7 @@ public abstract class AdMobBannerManager<TSelf> : SingletonAdManager<TSelf>, ISl
         view.OnAdPaid += value =>
         {
             All_AdsManager.Instance?.AdRevenuePaidEvent(value, UnitAtIndex, RevenueFormat, RevenuePlacement);
-            All_AdsManager.Log(string.Format("Banner view paid {0} {1}.", value.Value, value.CurrencyCode));
+            All_AdsManager.Log(string.Format(CultureInfo.InvariantCulture, "Banner view paid {0} {1}.", value.Value, value.CurrencyCode));
         };
         view.OnAdImpressionRecorded += () => All_AdsManager.Log("Banner view recorded an impression.");
         view.OnAdClicked += () => All_AdsManager.Log("Banner view was clicked.");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprocket.Platform;
 using Sprocket.Platform.Ads;
 
@@ -133,7 +134,7 @@ public abstract class AdMobFullScreenManager<TSelf> : SingletonAdManager<TSelf> 
     private protected void Paid(AdValue value)
     {
         All_AdsManager.Instance?.AdRevenuePaidEvent(value, CurrentUnit, Member.RevenueFormat, Member.RevenuePlacement);
-        All_AdsManager.Log(string.Format(Member.Words.Paid, value.Value, value.CurrencyCode));
+        All_AdsManager.Log(string.Format(CultureInfo.InvariantCulture, Member.Words.Paid, value.Value, value.CurrencyCode));
     }
 
     /// <summary>Work deferred to the next frame through the Google SDK's main-thread executor.</summary>

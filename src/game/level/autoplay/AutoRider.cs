@@ -11,9 +11,11 @@ namespace Sprocket.Game.Level.Autoplay;
 /// A built-in rider, fed to the game as its input devices would be: it presses "ride now" on the
 /// start prompt, pedals and brakes as the level's hints ask, steers along the track's centre line,
 /// hops and flips where the hints say, and after a fall revives for coins when it can afford to,
-/// otherwise declines. Its inputs can be recorded like a player's.
+/// otherwise declines. After a win it declines every offer and goes on to the next level, which is
+/// where it is done. Its inputs can be recorded like a player's. Keys only, it rides as a person at
+/// a keyboard would (<see cref="ReactionKeys"/>).
 /// </summary>
-public sealed class AutoRider : IInputSource
+public sealed class AutoRider(bool keysOnly = false) : IInputSource
 {
     /// <summary>Seconds the rider waits once the level is over before it reports itself done.</summary>
     public const float LingerSeconds = 3f;
@@ -22,6 +24,7 @@ public sealed class AutoRider : IInputSource
     const int ClickSpacing = 20;
 
     readonly AutoPilot pilot = new();
+    readonly ReactionKeys? keys = keysOnly ? new ReactionKeys() : null;
     GameController? level;
     GameObject? prompt;
     int framesToNextClick;
@@ -32,7 +35,7 @@ public sealed class AutoRider : IInputSource
 
     public void Fill(InputFrame frame)
     {
-        frame.AxesExact = true;
+        frame.AxesExact = keys == null;
         if (framesToNextClick > 0) framesToNextClick--;
         // Only a level of the running world counts (another game on this thread may have left its controller).
         var current = World.HasCurrent ? LevelRunReport.LevelOf(World.Current) : null;
@@ -40,13 +43,15 @@ public sealed class AutoRider : IInputSource
         {
             // No level (the practice track): ride straight down the lane on the full pedal axis.
             if (bicycle_code.instance != null) frame.AnalogVertical = 1f;
+            keys?.Press(frame);
             return;
         }
         if (!ReferenceEquals(current, level)) Meet(current);
 
         if (LevelRunReport.IsOver(current))
         {
-            Done |= ++overFrames >= LingerSeconds * 60f;
+            if (LevelRunReport.Result(World.Current) == "finished") WalkTheWinChain(frame, current);
+            else Done |= ++overFrames >= LingerSeconds * 60f;
             return;
         }
         if (prompt != null && prompt.activeInHierarchy)
@@ -56,14 +61,35 @@ public sealed class AutoRider : IInputSource
         }
         if (current.revive_panel != null && current.revive_panel.activeInHierarchy)
         {
-            Click(frame, PlayerPrefs.GetInt("TotalCash") >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
+            Click(frame, PlayerPrefs.GetInt(StoredKeys.TotalCash) >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
             return;
         }
         if (!current.isGameStarted || current.NewLevel == null || current.Newplayer == null) return;
         var bike = current.Newplayer.GetComponent<bicycle_code>();
         if (bike == null || bike.crashed) return;
         pilot.Steer(bike, frame);
+        keys?.Press(frame);
     }
+
+    /// <summary>Declines each offer of the win chain as it comes up, then takes the next level; done once the level is left.</summary>
+    void WalkTheWinChain(InputFrame frame, GameController current)
+    {
+        if (current.loading_new != null && current.loading_new.activeInHierarchy)
+        {
+            Done = true;
+            return;
+        }
+        foreach (var button in winChainWayOut)
+            if (GameObject.Find(button) != null)
+            {
+                Click(frame, button);
+                return;
+            }
+    }
+
+    /// <summary>The way through the win chain, last step first: the button shown latest is the one to press.</summary>
+    static readonly string[] winChainWayOut =
+        [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks];
 
     /// <summary>A new level run: its start prompt and its course.</summary>
     void Meet(GameController current)
@@ -72,6 +98,7 @@ public sealed class AutoRider : IInputSource
         prompt = GameObject.Find("StartPrompt");
         overFrames = 0;
         Done = false;
+        keys?.Clear();
         pilot.Ride(current.NewLevel?.GetComponent<LevelData>()?.layout);
     }
 

@@ -18,6 +18,7 @@ public sealed class TrackCorridor
 
     readonly Vector2[] plan;
     readonly float[] stations, halfWidths, lows, yaws;
+    readonly SampleGrid grid;
 
     public TrackCorridor(TrackGeometry track)
     {
@@ -56,6 +57,7 @@ public sealed class TrackCorridor
         }
         PlanMin = min;
         PlanMax = max;
+        grid = new SampleGrid(plan, min, max);
     }
 
     public TrackGeometry Track { get; }
@@ -69,17 +71,7 @@ public sealed class TrackCorridor
     /// <summary>The nearest centre-line sample to a point in plan, with its distance there in metres.</summary>
     public int Nearest(Vector2 point, out float distance)
     {
-        int best = 0;
-        float bestSq = float.MaxValue;
-        for (int i = 0; i < plan.Length; i++)
-        {
-            float d = Vector2.DistanceSquared(point, plan[i]);
-            if (d < bestSq)
-            {
-                bestSq = d;
-                best = i;
-            }
-        }
+        int best = grid.Nearest(point, out float bestSq);
         // The true nearest point lies on a segment next to the nearest sample.
         distance = MathF.Sqrt(bestSq);
         if (best > 0) distance = MathF.Min(distance, SegmentDistance(point, plan[best - 1], plan[best]));

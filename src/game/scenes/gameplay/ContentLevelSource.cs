@@ -13,21 +13,15 @@ namespace Sprocket.Game.Scenes;
 /// </summary>
 public static class ContentLevelSource
 {
-    /// <summary>The levels' layouts, read and worked out once per process.</summary>
-    static readonly Lazy<LevelLayout[]> layouts = new(() =>
-        LevelLoader.LoadAll(ContentFolder.Levels).Select(d => new LevelLayout(d)).ToArray());
-
-    /// <summary>The layout of level <paramref name="index"/> (0 to 19).</summary>
-    public static LevelLayout Layout(int index) => layouts.Value[index];
-
     public static IReadOnlyList<LevelSlot> Create(Material[] trackMaterials)
     {
         var plain = LevelMaterials.Plain();
         var materials = plain with { Surface = trackMaterials[0], Body = trackMaterials[1] };
-        var slots = new LevelSlot[layouts.Value.Length];
+        var layouts = ShippedLevels.Layouts;
+        var slots = new LevelSlot[layouts.Count];
         for (int i = 0; i < slots.Length; i++)
         {
-            var layout = layouts.Value[i];
+            var layout = layouts[i];
             var built = LevelBuilder.Build(layout, materials);
             var template = new Template(LevelBuilder.RootName(layout.Definition), world =>
             {

@@ -8,34 +8,39 @@ using Sprocket.Platform.UI;
 namespace Sprocket.Game.Scenes;
 
 /// <summary>
-/// The level's panels over the riding view: the start prompt and countdown, pause and settings, the
-/// revive offer (which carries <see cref="Respawn"/>), level failed and level complete, and the
-/// overlays for a respawn, an interstitial and the level loading screen.
+/// The level's panels over the riding view: the start prompt and countdown, the gift box, the panels
+/// of a fall and of a win, the clock's, pause and settings, and the overlays for a respawn, an
+/// interstitial and the level loading screen.
 /// </summary>
 public static class LevelPanels
 {
     /// <summary>Object names of the start prompt's buttons (the built-in rider presses the first).</summary>
     public const string RideNowButton = "RideNowButton", CountdownButton = "CountdownButton";
 
-    /// <summary>Builds the panels, wires them to the level controller and returns the revive offer's respawn component.</summary>
-    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider)
+    /// <summary>
+    /// Builds the panels, wires them to the level controller and returns the revive offer's respawn
+    /// component. <paramref name="clockSeconds"/> holds the clock's time per level index, and
+    /// <paramref name="timed"/> says whether the level played runs against it.
+    /// </summary>
+    public static Respawn Build(Canvas canvas, GameController level, keyboardControls rider, CrashRecovery recovery, float[] clockSeconds, bool timed)
     {
         var t = canvas.transform;
         Countdown(t, level);
+        RideOffers.GiftBox(level.gamePlayUI!, t, level);
         var prompt = StartPrompt(t, level);
-        var (respawn, revive) = Revive(t, level);
-        var failed = Outcome(t, level, "LevelFailPanel", "LEVEL FAILED", HudKit.Stop, next: false);
-        var complete = Outcome(t, level, "LevelCompletePanel", "LEVEL COMPLETE", HudKit.Gold, next: true);
-        level.levelFailPanel = failed.panel;
-        level.LevelComplete = complete.panel;
+        var (respawn, revive) = FailPanels.Revive(t, level);
+        var failed = FailPanels.Failed(t, level);
         respawn.levelFailPanel = level.levelFailPanel;
+        var results = ResultPanels.Build(t, level);
+        var clock = RideOffers.Clock(t, level, clockSeconds, timed);
         var pause = Pause(t, level);
         var settings = Settings(t, level, rider);
         RespawnCountdown(t, level, respawn);
+        var (crashPanel, crashButton) = CrashPrompt.Build(canvas, recovery);
         Overlays(t, level);
 
         var focus = canvas.gameObject.AddComponent<PanelFocus>();
-        focus.panels = [settings, pause, complete, failed, revive, prompt];
+        focus.panels = [settings, pause, clock, .. results, failed, revive, prompt, (crashPanel, [crashButton])];
         canvas.gameObject.AddComponent<PauseKey>().level = level;
         return respawn;
     }
@@ -58,7 +63,7 @@ public static class LevelPanels
     }
 
     /// <summary>Shown when the level opens: ride at once, or after a three-second countdown.</summary>
-    static (GameObject, Button) StartPrompt(Transform t, GameController level)
+    static (GameObject, Button[]) StartPrompt(Transform t, GameController level)
     {
         var card = HudKit.Dialog("StartPrompt", t, "READY TO RIDE?", HudKit.CardFor(2));
         var prompt = card.transform.parent!.gameObject;
@@ -67,44 +72,22 @@ public static class LevelPanels
         now.onClick.AddListener(() => prompt.SetActive(false));
         count.onClick.AddListener(() => prompt.SetActive(false));
         prompt.SetActive(true);
-        return (prompt, now);
+        return (prompt, [now, count]);
     }
 
-    static (Respawn, (GameObject, Button)) Revive(Transform t, GameController level)
-    {
-        var card = HudKit.Dialog("RevivePanel", t, "REVIVE?", HudKit.CardFor(3));
-        var panel = card.transform.parent!.gameObject;
-        var respawn = panel.AddComponent<Respawn>();
-        var coins = HudKit.CardButton("ReviveCoinsButton", card, 0, $"REVIVE  {Respawn.ReviveCoins} COINS", HudKit.Gold, respawn, nameof(Respawn.ResPawnPlayer_OnCoins));
-        HudKit.CardButton("ReviveVideoButton", card, 1, "WATCH A VIDEO", HudKit.Go, respawn, nameof(Respawn.ReSpwanOnVideo));
-        HudKit.CardButton("ReviveNoThanksButton", card, 2, "NO THANKS", HudKit.Plain, respawn, nameof(Respawn.after_fail));
-        level.revive_panel = panel;
-        return (respawn, (panel, coins));
-    }
-
-    static (GameObject panel, Button first) Outcome(Transform t, GameController level, string name, string title, Color titleColor, bool next)
-    {
-        var card = HudKit.Dialog(name, t, title, HudKit.CardFor(next ? 3 : 2), titleColor);
-        int row = 0;
-        var first = next ? HudKit.CardButton("NextButton", card, row++, "NEXT LEVEL", HudKit.Go, level, nameof(GameController.NextLevel_Click)) : null;
-        var replay = HudKit.CardButton("ReplayButton", card, row++, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
-        HudKit.CardButton("HomeButton", card, row, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
-        return (card.transform.parent!.gameObject, first ?? replay);
-    }
-
-    static (GameObject, Button) Pause(Transform t, GameController level)
+    static (GameObject, Button[]) Pause(Transform t, GameController level)
     {
         var card = HudKit.Dialog("PausePanel", t, "PAUSED", HudKit.CardFor(3));
         var resume = HudKit.CardButton("ResumeButton", card, 0, "RESUME", HudKit.Go, level, nameof(GameController.ResumeButton));
-        HudKit.CardButton("ReplayButton", card, 1, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
-        HudKit.CardButton("HomeButton", card, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
+        var replay = HudKit.CardButton("ReplayButton", card, 1, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
+        var home = HudKit.CardButton("HomeButton", card, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));
         level.pausePanel = card.transform.parent!.gameObject;
-        return (level.pausePanel, resume);
+        return (level.pausePanel, [resume, replay, home]);
     }
 
-    static (GameObject, Button) Settings(Transform t, GameController level, keyboardControls rider)
+    static (GameObject, Button[]) Settings(Transform t, GameController level, keyboardControls rider)
     {
-        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 760f));
+        var card = HudKit.Dialog("SettingsPanel", t, "SETTINGS", new Vector2(900f, 860f));
         HudKit.Caption("VolumeLabel", card.transform, HudKit.TopCentre, new Vector2(-300f, -190f), new Vector2(220f, 60f), "VOLUME", 40, TextAnchor.MiddleLeft);
         var volume = UiFactory.Slider("VolumeSlider", card.transform, HudKit.TopCentre, new Vector2(90f, -190f), new Vector2(460f, 36f), HudKit.Night, HudKit.Gold);
         volume.value = 1f;
@@ -117,9 +100,12 @@ public static class LevelPanels
             SchemeChooser("ButtonsChooser", card, new Vector2(-150f, -490f), "BUTTONS", rider, 0),
             SchemeChooser("TiltChooser", card, new Vector2(150f, -490f), "TILT", rider, 1),
         ];
-        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -640f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
+        var touch = t.GetComponent<TouchControls>()!;
+        var onScreen = UiFactory.Button("OnScreenButtonsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -620f), new Vector2(760f, 90f), TouchControls.AutoCaption, HudKit.Plain, touch, nameof(TouchControls.SwitchAlways), 36);
+        touch.choice = onScreen.GetComponentInChildren<Text>(includeInactive: true);
+        var close = UiFactory.Button("CloseSettingsButton", card.transform, HudKit.TopCentre, new Vector2(0f, -750f), new Vector2(560f, 96f), "CLOSE", HudKit.Go, level, nameof(GameController.CloseSettingMethod), 44);
         level.settingPanel = card.transform.parent!.gameObject;
-        return (level.settingPanel, close);
+        return (level.settingPanel, [close]);
     }
 
     /// <summary>A steering-scheme button: child 0 is its chosen look, child 1 its other look, as the rider input expects.</summary>
@@ -155,7 +141,7 @@ public static class LevelPanels
         respawning.gameObject.SetActive(false);
         level.loadingPanel = respawning.gameObject;
 
-        var ad = LoadingScreen(t, "LoadingForAds", "...");
+        var ad = LoadingScreen(t, "LoadingForAds", "A SHORT AD BREAK...");
         ad.root.AddComponent<AdLoadingBar>().bar = ad.bar;
         level.loading_for_ads = ad.root;
 

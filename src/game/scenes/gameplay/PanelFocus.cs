@@ -6,12 +6,13 @@ namespace Sprocket.Game.Scenes;
 /// <summary>
 /// The keyboard and gamepad focus of the level's interface. While riding, the arrows, the stick and
 /// Space steer, pedal and hop, so they must not also move the focus or press a button; while a panel
-/// is up they work it, with the focus on that panel's first button.
+/// is up they work it, with the focus on the first of its buttons that is there to be pressed (some
+/// come up a moment after their panel). A panel that goes takes the focus with it.
 /// </summary>
 public sealed class PanelFocus : MonoBehaviour
 {
-    /// <summary>The level's panels, top-most first, each with the button that takes the focus when it opens.</summary>
-    public (GameObject panel, Button first)[] panels = [];
+    /// <summary>The level's panels, top-most first, each with its buttons in the order they take the focus.</summary>
+    public (GameObject panel, Button[] buttons)[] panels = [];
 
     public override void Update()
     {
@@ -25,8 +26,18 @@ public sealed class PanelFocus : MonoBehaviour
             if (selected != null) events.SetSelectedGameObject(null);
             return;
         }
-        var (panel, first) = panels[open];
-        if (selected == null || !selected.transform.IsChildOf(panel.transform)) events.SetSelectedGameObject(first.gameObject);
+        var (panel, buttons) = panels[open];
+        bool keeps = selected != null && selected.activeInHierarchy && selected.transform.IsChildOf(panel.transform);
+        if (keeps) return;
+        var first = FirstUsable(buttons);
+        if (first != selected) events.SetSelectedGameObject(first);
+    }
+
+    static GameObject? FirstUsable(Button[] buttons)
+    {
+        foreach (var button in buttons)
+            if (button.IsInteractable()) return button.gameObject;
+        return null;
     }
 
     int OpenPanel()

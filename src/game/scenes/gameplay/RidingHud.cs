@@ -15,13 +15,12 @@ namespace Sprocket.Game.Scenes;
 public static class RidingHud
 {
     /// <summary>Wires the HUD to the controller and the rider input and returns its root (<c>gamePlayUI</c>).</summary>
-    public static GameObject Build(Canvas canvas, GameController level, keyboardControls rider)
+    public static GameObject Build(Canvas canvas, GameController level, keyboardControls rider, CrashRecovery recovery)
     {
         var root = UiFactory.Fill("GamePlayUI", canvas.transform);
         var t = root.transform;
-        LeftThumb(t, rider);
-        RightThumb(t, rider);
-        TopBar(t, level, rider);
+        Thumbs(canvas, t, rider);
+        TopBar(t, level, rider, recovery);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -30,9 +29,17 @@ public static class RidingHud
     public static GameObject BuildControls(Canvas canvas, keyboardControls rider)
     {
         var root = UiFactory.Fill("RidingControls", canvas.transform);
-        LeftThumb(root.transform, rider);
-        RightThumb(root.transform, rider);
+        Thumbs(canvas, root.transform, rider);
         return root.gameObject;
+    }
+
+    /// <summary>The on-screen riding buttons, under one object that <see cref="TouchControls"/> shows and hides.</summary>
+    static void Thumbs(Canvas canvas, Transform parent, keyboardControls rider)
+    {
+        var thumbs = UiFactory.Fill("TouchControls", parent);
+        LeftThumb(thumbs.transform, rider);
+        RightThumb(thumbs.transform, rider);
+        canvas.gameObject.AddComponent<TouchControls>().controls = thumbs.gameObject.AddComponent<CanvasGroup>();
     }
 
     static void LeftThumb(Transform t, keyboardControls rider)
@@ -65,13 +72,15 @@ public static class RidingHud
         HudKit.Hold("RearBrakeButton", t, br, new Vector2(-665f, 300f), new Vector2(180f, 120f), "REAR X", HudKit.ControlFill, key: KeyCode.X, fontSize: 34);
     }
 
-    static void TopBar(Transform t, GameController level, keyboardControls rider)
+    static void TopBar(Transform t, GameController level, keyboardControls rider, CrashRecovery recovery)
     {
         var tl = HudKit.TopLeft;
-        var coin = UiFactory.Box("CoinIcon", t, tl, new Vector2(70f, -60f), new Vector2(64f, 64f));
+        var coin = UiFactory.Box("CoinIcon", t, tl, new Vector2(60f, -60f), new Vector2(56f, 56f));
         UiFactory.Panel(coin, HudKit.Gold);
-        level.coinsText = HudKit.Caption("CoinsText", t, tl, new Vector2(250f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
-        level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, new Vector2(250f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
+        HudKit.Caption("CoinsLabel", t, tl, new Vector2(190f, -60f), new Vector2(180f, 70f), "COINS", 34, TextAnchor.MiddleLeft);
+        level.coinsText = HudKit.Caption("CoinsText", t, tl, new Vector2(420f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
+        HudKit.Caption("LevelCoinsLabel", t, tl, new Vector2(190f, -125f), new Vector2(180f, 50f), "THIS RUN", 30, TextAnchor.MiddleLeft, HudKit.Gold);
+        level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, new Vector2(420f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
 
         var tc = HudKit.TopCentre;
         HudKit.Caption("LevelLabel", t, tc, new Vector2(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
@@ -85,15 +94,25 @@ public static class RidingHud
 
         var tr = HudKit.TopRight;
         var pause = UiFactory.Button("PauseButton", t, tr, new Vector2(-80f, -80f), new Vector2(120f, 120f), "II", HudKit.ControlFill, level, nameof(GameController.PuseMethod), 56);
+        KeyHint(pause, "Esc");
         level.pausebtn = Guard("PauseButtonGuard", pause.transform);
-        UiFactory.Button("SettingsButton", t, tr, new Vector2(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56);
-        var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, rider, nameof(keyboardControls.Restart_Down), 56);
+        KeyHint(UiFactory.Button("SettingsButton", t, tr, new Vector2(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56), "Tab");
+        var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, recovery, nameof(CrashRecovery.Restart), 56);
+        KeyHint(restart, "restart");
         restart.interactable = false;
         rider.buttonr = restart;
         // Covers the restart button until the bicycle has first gone faster than 10 km/h.
         rider.dummyr = Guard("RestartCover", restart.transform, new Color(0.1f, 0.1f, 0.12f, 0.6f));
         rider.dummyr.SetActive(true);
-        UiFactory.Button("BellButton", t, tr, new Vector2(-500f, -80f), new Vector2(120f, 120f), "♪", HudKit.ControlFill, level, nameof(GameController.bell_play), 56);
+        KeyHint(UiFactory.Button("BellButton", t, tr, new Vector2(-500f, -80f), new Vector2(120f, 120f), "♪", HudKit.ControlFill, level, nameof(GameController.bell_play), 56), "bell");
+    }
+
+    /// <summary>A small word under a top-bar button: its key, or what it does where its face is the key.</summary>
+    static void KeyHint(Button button, string hint)
+    {
+        var pill = UiFactory.Box("KeyHint", button.transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(120f, 40f));
+        UiFactory.Panel(pill, HudKit.ControlFill);
+        UiFactory.Label(UiFactory.Fill("label", pill.transform), hint, 28, TextAnchor.MiddleCenter, FontStyle.Bold);
     }
 
     static Slider ProgressBar(string name, Transform t, Vector2 position, Color fill)

@@ -52,6 +52,13 @@ public sealed class BannerView : SimulatedBanner, IBannerView<AdMobPosition>
         if (network != null) OnAdPaid?.Invoke(network.ValueOf(format));
     }
 
+    private protected override void Clicked()
+    {
+        OnAdClicked?.Invoke();
+        OnAdFullScreenContentOpened?.Invoke();
+        OnAdFullScreenContentClosed?.Invoke();
+    }
+
     sealed record Loaded(int Creative);
 
     static Vector2 AnchorOf(AdMobPosition position) => position switch

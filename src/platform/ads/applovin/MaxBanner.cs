@@ -46,6 +46,8 @@ public sealed class MaxBanner : SimulatedBanner, IBannerView<MaxAdPosition>
 
     private protected override void Impression() => channel.RevenuePaid(UnitId, Info);
 
+    private protected override void Clicked() => channel.Clicked(UnitId, Info);
+
     static Vector2 SizeOf(AdFormat format) =>
         (format == AdFormat.Rectangle ? new Vector2(300f, 250f) : new Vector2(320f, 50f)) * CanvasUnitsPerDp;
 

@@ -13,6 +13,19 @@ public sealed class BannerLayer
 
     internal void Remove(SimulatedBanner banner) => banners.Remove(banner);
 
+    /// <summary>A press on a visible banner (the top-most, drawn last) is a click on its ad.</summary>
+    internal void HandlePress()
+    {
+        if (!Input.GetMouseButtonDown(0)) return;
+        var point = Input.mousePosition;
+        for (int i = banners.Count - 1; i >= 0; i--)
+        {
+            if (!banners[i].Visible || !banners[i].Area.Contains(point)) continue;
+            banners[i].Press();
+            return;
+        }
+    }
+
     internal void Draw(OverlayList overlay)
     {
         foreach (var b in banners)

@@ -77,5 +77,11 @@ public abstract class SimulatedBanner
     /// <summary>Reports an impression (and its revenue) to the network's listeners.</summary>
     private protected abstract void Impression();
 
+    /// <summary>The player pressed the banner: the network hears of the click.</summary>
+    internal void Press() => Network?.Deliver(Clicked);
+
+    /// <summary>Reports a click to the network's listeners.</summary>
+    private protected abstract void Clicked();
+
     internal void Draw(OverlayList overlay) => AdCreativePainter.DrawBanner(overlay, Area, Creative);
 }

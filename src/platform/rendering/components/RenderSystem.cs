@@ -27,6 +27,13 @@ public sealed class RenderSystem : IWorldSystem
 
     public int LiveRenderers => renderers.Count;
 
+    /// <summary>
+    /// The world stays on screen as it was last drawn, frozen, while only the interface is drawn anew:
+    /// a pause can put its world away and still show it, dimmed, behind the panel. Cleared when the
+    /// scene unloads.
+    /// </summary>
+    public bool HoldWorld { get; set; }
+
     public Camera? MainCamera
     {
         get
@@ -51,6 +58,12 @@ public sealed class RenderSystem : IWorldSystem
     /// <param name="aspect">Width over height of the picture.</param>
     public void Fill(RenderScene scene, float aspect)
     {
+        if (HoldWorld)
+        {
+            scene.Overlay.Clear();
+            DrawOverlay?.Invoke(scene.Overlay);
+            return;
+        }
         scene.Clear();
         var camera = MainCamera;
         if (camera != null)
@@ -90,5 +103,6 @@ public sealed class RenderSystem : IWorldSystem
         DrawOverInterface?.Invoke(scene.Overlay);
     }
 
-    void IWorldSystem.SceneUnloading() { }
+    /// <summary>A new scene draws its own world.</summary>
+    void IWorldSystem.SceneUnloading() => HoldWorld = false;
 }

@@ -1,7 +1,6 @@
 using System.Reflection;
-using Sprocket.Game.Menus;
 
-namespace Sprocket.Game.Tests.Menus;
+namespace Sprocket.Game.Tests;
 
 public class StoredKeysTests
 {
@@ -30,7 +29,7 @@ public class StoredKeysTests
             "TotalCash", "levelcoins", "SelectedCar", "PurchasedCar", "videoforCar", "dummyCar", "use_dummy_car",
             "previous_owned_car", "selected_mode", "CurrentLevel", "UnlockLevel", "UnlockLevel1", "UnlockLevel2",
             "UnlockLevel3", "UnlockLevel4", "UnlockLevel5", "ClearedModes", "dummy_level", "dummy_level_number",
-            "fromnext", "Volume", "Control", "privacy", "ads_counter", "CheckPoint", "closeadspanel", "Screen_name",
+            "fromnext", "Volume", "Control", "OnScreenControls", "privacy", "ads_counter", "CheckPoint", "closeadspanel", "Screen_name",
             "spin_or_lotery", "spin_lotery_panel", "coins_video_impression", "unique_rvd_clicks",
             "spin_lotery_unique_rvd_clicks", "change_unq_value",
             "Mode", "CurrentLevel_TrainingMode", "CurrentLevel_CarrierMode", "CurrentLevel_TimeTrail",

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sprocket.Game.Menus;
+namespace Sprocket.Game;
 
 /// <summary>
 /// Every key the game keeps in <see cref="Sprocket.Platform.PlayerPrefs"/>, named letter for
@@ -79,6 +79,9 @@ public static class StoredKeys
 
     /// <summary>int, 0: steering scheme, 0 = on-screen buttons, 1 = tilt.</summary>
     public const string Control = "Control";
+
+    /// <summary>int flag, 0: 1 keeps the on-screen riding buttons up on the desktop even while the keyboard or a gamepad rides.</summary>
+    public const string OnScreenControls = "OnScreenControls";
 
     /// <summary>int flag, 0: 1 once the player accepted the privacy policy.</summary>
     public const string privacy = "privacy";
