@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Game.Ads;
+using Sprocket.Game.Analytics;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
@@ -44,5 +45,6 @@ public static class LoadingScene
         UiFactory.Button("PlayButton", panel.transform, new Vector2(1f, 0f), new Vector2(-70f, 77f), new Vector2(100f, 88f), "▶",
             Color.FromHex(0x3FA34D), controller, nameof(FirstLoadingBar.GoOn), 56);
         AdsObject.Ensure(world);
+        ScreenLoggers.Screen(panel.gameObject, "Loading");
     }
 }

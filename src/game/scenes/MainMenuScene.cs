@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Game.Ads;
+using Sprocket.Game.Analytics;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
@@ -25,6 +26,7 @@ public static class MainMenuScene
             "QUIT", Color.FromHex(0x7A3B3B), menu, nameof(PlaceholderMenu.Quit), 48);
         world.Find("EventSystem")!.GetComponent<EventSystem>()!.firstSelectedGameObject = ride.gameObject;
         AdsObject.Ensure(world);
+        ScreenLoggers.Screen(canvas.gameObject, "MainMenu");
     }
 }
 

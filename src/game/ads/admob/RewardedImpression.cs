@@ -18,11 +18,7 @@ static class RewardedImpression
         ads.LogEvent("RVD_Imp");
         if (PlayerPrefs.GetInt(StoredKeys.spin_lotery_panel) == 1)
             ads.LogEvent(PlayerPrefs.GetString(StoredKeys.spin_or_lotery) + "_Online_RVD_Imp");
-        if (PlayerPrefs.GetInt(StoredKeys.coins_video_impression) == 1)
-        {
-            PlayerPrefs.SetInt(StoredKeys.coins_video_impression, 0);
-            ads.LogEvent("Coins_Online_RVD_Imp");
-        }
+        if (PlayerPrefs.GetInt(StoredKeys.coins_video_impression) == 1) ads.LogEvent("Coins_Online_RVD_Imp");
         PlayerPrefs.SetInt(StoredKeys.coins_video_impression, 0);
         ads.call_backs_events();
     }

@@ -9,7 +9,8 @@ namespace Sprocket.Game.Tests.Ads.Mediation;
 /// <summary>
 /// The whole ad layer on the simulated networks: the three scenes (each only building the ads
 /// object), a device with the memory a test asks for, networks that start and load in 0.1 s and
-/// always fill unless a test scripts otherwise, full-screen ads of 1 s, and analytics in memory.
+/// always fill unless a test scripts otherwise, full-screen ads of 1 s, and stored settings and
+/// analytics in memory.
 /// Tests script exact outcomes through <see cref="AdMob"/>, <see cref="Max"/> and <see cref="IronSource"/>.
 /// </summary>
 sealed class MediationHarness : IDisposable
@@ -19,6 +20,7 @@ sealed class MediationHarness : IDisposable
     public MediationHarness(int memoryMB = 4096, bool development = false, string scene = GameScenes.GamePlay)
     {
         Debug.ToConsole = false;
+        PlayerPrefs.Use(new MemoryKeyValueStore());
         World = new World();
         Device = new DeviceServices { SystemMemoryMB = memoryMB, IsDevelopmentBuild = development };
         Application.Services = Device;
