@@ -23,10 +23,10 @@ sealed class AdCreativePainter
         var c = AdCreative.Of(show.Creative);
         o.FillRect(new Rect(0f, 0f, 1920f, 1080f), c.Back);
         // The generated art: a sun of rings behind the product name.
-        var centre = new Vector2(1400f, 560f);
-        for (int i = 4; i >= 1; i--) o.Circle(centre, 90f * i, Color.Lerp(c.Back, c.Accent, 0.18f * (5 - i)));
-        o.Circle(centre, 80f, c.Accent);
-        o.Text(new Rect(140f, 330f, 1100f, 160f), c.Product, 104f, c.Ink, HorizontalAlignment.Left, VerticalAlignment.Middle, FontStyle.Bold);
+        var centre = new Vector2(1580f, 600f);
+        for (int i = 4; i >= 1; i--) o.Circle(centre, 75f * i, Color.Lerp(c.Back, c.Accent, 0.18f * (5 - i)));
+        o.Circle(centre, 65f, c.Accent);
+        o.Text(new Rect(140f, 330f, 1100f, 160f), c.Product, 96f, c.Ink, HorizontalAlignment.Left, VerticalAlignment.Middle, FontStyle.Bold);
         o.Text(new Rect(140f, 500f, 1100f, 80f), c.Line, 52f, c.Ink, HorizontalAlignment.Left, VerticalAlignment.Middle);
         var action = FullScreenAdPlayer.ActionButton;
         o.RoundedRect(action, 60f, c.Accent);
