@@ -88,11 +88,11 @@ sealed class AdCreativePainter
         float name = tall ? 46f : Math.Min(40f, area.Height * 0.42f);
         if (tall)
         {
-            o.Circle(new Vector2(area.Center.X, area.Y + area.Height * 0.3f), area.Height * 0.16f, c.Accent);
-            o.Text(new Rect(area.X + 20f, area.Y + area.Height * 0.5f, area.Width - 40f, 70f), c.Product, name, c.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold, wrap: true);
-            o.Text(new Rect(area.X + 20f, area.Y + area.Height * 0.68f, area.Width - 40f, 60f), c.Line, 28f, c.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle, wrap: true);
-            var action = new Rect(area.Center.X - 130f, area.YMax - 90f, 260f, 64f);
-            o.RoundedRect(action, 32f, c.Accent);
+            o.Circle(new Vector2(area.Center.X, area.Y + area.Height * 0.22f), area.Height * 0.12f, c.Accent);
+            o.Text(new Rect(area.X + 20f, area.Y + area.Height * 0.38f, area.Width - 40f, area.Height * 0.26f), c.Product, name, c.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold, wrap: true);
+            o.Text(new Rect(area.X + 20f, area.Y + area.Height * 0.64f, area.Width - 40f, area.Height * 0.12f), c.Line, 26f, c.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle);
+            var action = new Rect(area.Center.X - 130f, area.YMax - area.Height * 0.2f, 260f, area.Height * 0.15f);
+            o.RoundedRect(action, action.Height * 0.5f, c.Accent);
             o.Text(action, c.Action, 30f, c.Back, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
         }
         else

@@ -62,6 +62,7 @@ public sealed class RenderSystem : IWorldSystem
         {
             scene.Overlay.Clear();
             DrawOverlay?.Invoke(scene.Overlay);
+            DrawOverInterface?.Invoke(scene.Overlay);
             return;
         }
         scene.Clear();
