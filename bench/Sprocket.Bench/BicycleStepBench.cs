@@ -20,7 +20,7 @@ public class BicycleStepBench
     {
         ride = new PracticeRide(new HeldPedal());
         // Ten seconds to reach a steady speed.
-        for (int i = 0; i < 500; i++) ride.World.Frame(GameClock.FixedStep);
+        for (int i = 0; i < 500; i++) ride.Step(GameClock.FixedStep);
     }
 
     [GlobalCleanup]
@@ -29,7 +29,7 @@ public class BicycleStepBench
     [Benchmark]
     public void FixedStepWhileRiding()
     {
-        ride.World.Frame(GameClock.FixedStep);
+        ride.Step(GameClock.FixedStep);
         // Hands off, the heading drifts a little over the lane.
         ride.KeepOnLane();
     }

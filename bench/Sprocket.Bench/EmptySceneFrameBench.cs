@@ -1,3 +1,4 @@
+using Sprocket.Game;
 using BenchmarkDotNet.Attributes;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
@@ -8,21 +9,23 @@ namespace Sprocket.Bench;
 [MemoryDiagnoser]
 public class EmptySceneFrameBench
 {
-    World world = null!;
+    HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        GameScenes.Register(world);
-        world.Scenes.LoadNow(world.Scenes.Get(GameScenes.MainMenu));
-        for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
+        host = new HeadlessHost(new SprocketStunts());
+        host.LoadFirstScene(GameScenes.MainMenu);
+        host.Step(60);
     }
 
     [Benchmark]
     public void Frame()
     {
-        world.MakeCurrent();
-        world.Frame(1f / 60f);
+        host.World.MakeCurrent();
+        host.World.Frame(HeadlessHost.FrameSeconds);
     }
+
+    [GlobalCleanup]
+    public void End() => host.Dispose();
 }

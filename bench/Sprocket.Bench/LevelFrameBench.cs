@@ -1,3 +1,4 @@
+using Sprocket.Game;
 using BenchmarkDotNet.Attributes;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Autoplay;
@@ -21,44 +22,41 @@ public class LevelFrameBench
     /// <summary>Twenty seconds of riding: every level takes longer than that to finish.</summary>
     const int FramesPerIteration = 1200;
 
-    const float Frame = 1f / 60f;
-
     [Params(0, 19)]
     public int Level;
 
-    readonly InputState input = new();
     readonly RenderScene drawn = new();
-    World world = null!;
-    AutoRider rider = null!;
+    HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.ToConsole = false;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
-        input.MakeCurrent();
-        world = new World();
-        GameScenes.Register(world);
+        host = new HeadlessHost(new SprocketStunts());
     }
 
     [IterationSetup]
     public void RideIn()
     {
+        host.World.MakeCurrent();
         LevelChoice.Store(0, Level, 0, night: false);
-        rider = new AutoRider();
-        world.Scenes.LoadNow(world.Scenes.Get(GameScenes.GamePlay));
+        host.InputSource = new AutoRider();
+        host.LoadFirstScene(GameScenes.GamePlay);
         for (int i = 0; i < 60; i++) LevelFrame();
     }
 
     [GlobalCleanup]
-    public void Report() => Console.WriteLine($"// level {Level + 1}: {LevelRunReport.Result(world)}, {GameController.instance?.playCoverdDistance:F0} m ridden");
+    public void Report()
+    {
+        Console.WriteLine($"// level {Level + 1}: {LevelRunReport.Result(host.World)}, {GameController.instance?.playCoverdDistance:F0} m ridden");
+        host.Dispose();
+    }
 
+    /// <summary>The frame as the game runs it (input, the world's frame, sound) and the gathering of what would be drawn.</summary>
     [Benchmark]
     public void LevelFrame()
     {
-        world.MakeCurrent();
-        input.Update(Frame, rider);
-        world.Frame(Frame);
-        RenderSystem.Of(world).Fill(drawn, 16f / 9f);
+        host.StepFrame(HeadlessHost.FrameSeconds);
+        RenderSystem.Of(host.World).Fill(drawn, 16f / 9f);
     }
 }

@@ -11,22 +11,26 @@ sealed class PracticeRide
     /// <summary>Metres along the lane after which the bicycle is put back at its start, keeping its speed.</summary>
     const float LaneLength = 400f;
 
+    readonly HeadlessHost host = new();
+
     public PracticeRide(IRiderInputSource rider)
     {
         Debug.ToConsole = false;
         RiderInput.Source = rider;
-        World = new World();
         PhysicsWorld.Of(World);
         World.Scenes.Register(PracticeScene.Definition);
-        World.Scenes.LoadNow(World.Scenes.Get(PracticeScene.Name));
+        host.LoadFirstScene(PracticeScene.Name);
         Bike = World.FindObjectOfType<bicycle_code>()!;
         body = Bike.GetComponent<Rigidbody>()!;
     }
 
     readonly Rigidbody body;
 
-    public World World { get; }
+    public World World => host.World;
     public bicycle_code Bike { get; }
+
+    /// <summary>One frame of <paramref name="seconds"/> on the headless host.</summary>
+    public void Step(float seconds) => host.StepFrame(seconds);
 
     /// <summary>Back to the start of the lane, heading straight, once the bicycle reaches its end or drifts <paramref name="maxSideways"/> metres off it.</summary>
     public void KeepOnLane(float maxSideways = float.PositiveInfinity)

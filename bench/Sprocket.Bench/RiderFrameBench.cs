@@ -25,7 +25,7 @@ public class RiderFrameBench
     {
         ride = new PracticeRide(new PedalIntoATurn());
         // Five seconds to reach a steady speed and lean.
-        for (int i = 0; i < 300; i++) ride.World.Frame(Frame);
+        for (int i = 0; i < 300; i++) ride.Step(Frame);
         rider = ride.World.FindObjectOfType<biker_logic_anim>()!.myAnimator;
     }
 
@@ -35,7 +35,7 @@ public class RiderFrameBench
     [Benchmark]
     public void FrameWhileRiding()
     {
-        ride.World.Frame(Frame);
+        ride.Step(Frame);
         ride.KeepOnLane(maxSideways: 8f);
     }
 

@@ -1,4 +1,4 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
+using Sprocket.Game;
 using Sprocket.Game.Content;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Autoplay;
@@ -10,20 +10,20 @@ using Sprocket.Platform.Analytics;
 namespace Sprocket.App;
 
 /// <summary>
-/// Builds a game from the launch options and runs it: headless (each frame 1/60 s of game time, as
-/// fast as the machine goes) or in a window. Owns the world, the device services and the run statistics.
+/// Builds a game from the launch options and runs it on the platform's hosts: headless (each frame
+/// 1/60 s of game time, as fast as the machine goes) or in a window. Owns the game's services as the
+/// command line sets them (data folder, log, stored settings, device, seed, input source) and the
+/// run statistics.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
     /// <summary>Game time of one headless or replayed frame.</summary>
-    public const float SimulatedFrame = 1f / 60f;
+    public const float SimulatedFrame = HeadlessHost.FrameSeconds;
 
     readonly LaunchOptions options;
     readonly RunStats stats = new();
+    readonly HostedGame game;
     readonly IKeyValueStore prefs;
-    readonly InputState input = new();
-    readonly AudioSystem audio;
-    IInputSource inputSource;
     readonly InputRecorder? recorder;
     readonly AutoRider? autoRider;
     readonly LevelRunReport runReport = new();
@@ -32,7 +32,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>How long Firebase's dependency check takes on this desktop stand-in.</summary>
     static readonly TimeSpan FirebaseStartTime = TimeSpan.FromSeconds(0.3);
 
-    public World World { get; }
+    public World World => game.World;
     public DeviceServices Device { get; }
 
     /// <summary>Where the run tells what went wrong at its end (a file it could not write).</summary>
@@ -48,6 +48,8 @@ public sealed partial class GameHost : IDisposable
     {
         this.options = options;
         CheckContent();
+        var sprocket = new SprocketStunts();
+        game = options.Headless ? new HeadlessHost(sprocket) : new HostedGame(sprocket, new RaylibAudioDevice());
         Debug.Enabled = options.Dev;
         Device = new DeviceServices
         {
@@ -56,26 +58,26 @@ public sealed partial class GameHost : IDisposable
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
+        ConsentInformation.Service = new SimulatedConsentService();
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
         LogPath = Debug.OpenLog(DataFolder);
         prefs = PlayerPrefsStore.Open(DataFolder);
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
-        input.MakeCurrent();
-        if (options.ReplayPath is string replay) inputSource = new ScriptedInputSource(LoadReplay(replay));
-        else if (options.Autoplay) inputSource = autoRider = new AutoRider(options.AutoplayKeys);
-        else inputSource = new ScriptedInputSource([]);
-        if (options.RecordPath != null) recorder = new InputRecorder(NewReplayHeader());
-        audio = new AudioSystem(options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice());
-        audio.MakeCurrent();
-        World = new World();
+        if (options.ReplayPath is string replay) game.InputSource = new ScriptedInputSource(LoadReplay(replay));
+        else if (options.Autoplay) game.InputSource = autoRider = new AutoRider(options.AutoplayKeys);
+        if (options.RecordPath != null)
+        {
+            recorder = new InputRecorder(NewReplayHeader());
+            game.InputRead = recorder.Capture;
+        }
+        game.FrameDone = runReport.Sample;
         World.FixedStepMeasured = stats.FixedStepMeasured;
         World.Scenes.Loaded += _ => stats.SceneLoaded();
         var (adMob, appLovin, ironSource) = AdNetworkSettingsLoader.LoadAll(ContentFolder.Find());
         AdNetworks.Install(World, adMob, appLovin, ironSource, Device, options.Seed);
         analytics = AnalyticsStore.Open(DataFolder);
         Firebase.Install(World, analytics, () => Device.Reachability != NetworkReachability.NotReachable, FirebaseStartTime);
-        GameScenes.Register(World);
     }
 
     /// <summary>The options a replay was recorded with take the place of the command line's.</summary>
@@ -173,8 +175,8 @@ public sealed partial class GameHost : IDisposable
             throw new StartupException($"--scene: no scene named {QuotedText.Of(first)} (scenes: {string.Join(", ", World.Scenes.Names)})");
         // Straight into a level: the choice the menu would have stored.
         if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
-        World.Scenes.LoadNow(World.Scenes.Get(first));
-        if (options.Headless) RunHeadless();
+        game.LoadFirstScene(first);
+        if (game is HeadlessHost headless) headless.Run(options.Frames ?? int.MaxValue, () => autoRider?.Done == true, stats.FrameMeasured);
         else RunWindow();
         if (options.Stats) Console.WriteLine(StatsLine());
         if (recorder != null && options.RecordPath is string path)
@@ -188,39 +190,18 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The --stats line: the run's measurements and the game's own fields, as one line of JSON.</summary>
     public string StatsLine() => stats.ToJson(World.Clock.time, WriteGameStats);
 
-    /// <summary>Steps frames of exactly 1/60 s until the frame limit, a quit, or the built-in rider's level is over.</summary>
-    public void RunHeadless()
-    {
-        int limit = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < limit && !Device.QuitRequested && autoRider?.Done != true; i++)
-        {
-            long began = Stopwatch.GetTimestamp();
-            StepFrame(SimulatedFrame);
-            stats.FrameMeasured(Stopwatch.GetTimestamp() - began);
-        }
-    }
-
     /// <summary>One frame of the game: input, the world's frame, sound.</summary>
-    public void StepFrame(float realDelta)
-    {
-        input.Update(realDelta, inputSource);
-        recorder?.Capture(input);
-        World.Frame(realDelta);
-        runReport.Sample();
-        audio.Update(realDelta);
-    }
-
-    /// <summary>The on-screen and virtual controls of this game's input.</summary>
-    public InputState Input => input;
+    public void StepFrame(float realDelta) => game.StepFrame(realDelta);
 
     public void Dispose()
     {
+        // The game's components finish what they would finish at a scene's end, with the log still open.
         World.Quit();
-        audio.Dispose();
         Firebase.Uninstall();
         analytics.Dispose();
-        prefs.Dispose();
         Debug.CloseLog();
+        game.Dispose();
+        prefs.Dispose();
     }
 }
 

@@ -1,3 +1,4 @@
+using Sprocket.Game;
 using System.Globalization;
 using System.Numerics;
 using Sprocket.Game.Riding;
@@ -35,14 +36,10 @@ public static class Program
 
         var replay = ReplayFile.Load(replayPath);
         Debug.ToConsole = false;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
+        using var game = new HeadlessHost(new SprocketStunts()) { InputSource = new ScriptedInputSource(replay) };
         GameRandom.InitState(replay.Seed);
-        var input = new InputState();
-        input.MakeCurrent();
-        var script = new ScriptedInputSource(replay);
-        var world = new World();
-        GameScenes.Register(world);
-        world.Scenes.LoadNow(world.Scenes.Get(replay.Scene));
+        var world = game.World;
+        game.LoadFirstScene(replay.Scene);
 
         try
         {
@@ -51,8 +48,7 @@ public static class Program
             var drawing = RenderSystem.Of(world);
             for (int i = 0; i < frames; i++)
             {
-                input.Update(Frame, script);
-                world.Frame(Frame);
+                game.StepFrame(Frame);
                 if (i == frames - 1) LookAtTheRider(world, offset);
                 drawing.Fill(scene, 1280f / 720f);
                 window.BeginFrame();

@@ -35,7 +35,7 @@ public sealed class XvfbDisplay : IDisposable
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("no display answers and Xvfb is not installed");
         for (int number = 70 + Environment.ProcessId % 50; number < 250; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (Taken(number)) continue;
             var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
@@ -59,11 +59,40 @@ public sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start on any free display number");
     }
 
+    /// <summary>
+    /// A display number whose lock names a running server. A lock left by a server that was killed
+    /// (its process is gone) does not count: Xvfb clears such a lock itself when it starts.
+    /// </summary>
+    static bool Taken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+                || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
     public void Dispose()
     {
         if (server is null) return;
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();
+        ForgetDisplay(Name);
+    }
+
+    /// <summary>
+    /// A killed Xvfb leaves its lock and socket behind, and the next runs would take its number for
+    /// one in use: after enough test runs no free number would be left.
+    /// </summary>
+    static void ForgetDisplay(string name)
+    {
+        string number = name.TrimStart(':');
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
     }
 }

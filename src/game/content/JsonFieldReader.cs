@@ -61,6 +61,15 @@ internal sealed class JsonFieldReader
 
     public float? OptionalNumber(string name) => Has(name) ? ReadNumber(name, element.GetProperty(name)) : null;
 
+    /// <summary>A true or false, or <paramref name="fallback"/> when absent.</summary>
+    public bool Flag(string name, bool fallback)
+    {
+        if (!Has(name)) return fallback;
+        var v = element.GetProperty(name);
+        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Error(name, $"expected true or false, found {Describe(v.ValueKind)}");
+        return v.GetBoolean();
+    }
+
     /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, or <paramref name="fallback"/> when absent.</summary>
     public float NumberWithin(string name, float min, float max, float fallback)
     {
@@ -113,15 +122,6 @@ internal sealed class JsonFieldReader
     }
 
     public string Text(string name, string fallback) => Has(name) ? Text(name) : fallback;
-
-    /// <summary>true or false, or <paramref name="fallback"/> when absent.</summary>
-    public bool Flag(string name, bool fallback)
-    {
-        if (!Has(name)) return fallback;
-        var v = element.GetProperty(name);
-        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Error(name, $"expected true or false, found {Describe(v.ValueKind)}");
-        return v.GetBoolean();
-    }
 
     public JsonFieldReader Object(string name)
     {

@@ -19,6 +19,9 @@ public sealed class LevelDefinition
     /// <summary>Time allowed on the countdown clock, in seconds.</summary>
     public required float ClockSeconds { get; init; }
 
+    /// <summary>The level is ridden against its countdown clock.</summary>
+    public bool Timed { get; init; }
+
     public required TrackSpot PlayerSpawn { get; init; }
 
     public required TrackSpot RivalSpawn { get; init; }

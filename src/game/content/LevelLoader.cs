@@ -53,6 +53,7 @@ public static class LevelLoader
             string name = r.Text("name");
             float trackWidth = TrackPieceReader.ReadWidth(r, "trackWidth", 5f);
             float clock = r.NumberWithin("clockSeconds", 1f, 3600f);
+            bool timed = r.Flag("timed", false);
             var pieces = ReadPieces(r);
             float length = pieces.Sum(p => p.Length);
 
@@ -73,6 +74,7 @@ public static class LevelLoader
                 Name = name,
                 TrackWidth = trackWidth,
                 ClockSeconds = clock,
+                Timed = timed,
                 PlayerSpawn = playerSpawn,
                 RivalSpawn = rivalSpawn,
                 Rival = rival,

@@ -18,7 +18,10 @@ public static class ShippedLevels
     /// <summary>The layout of level <paramref name="index"/> (0 to 19).</summary>
     public static LevelLayout Layout(int index) => layouts.Value[index];
 
-    static readonly Lazy<IReadOnlyList<string>> problems = new(() => layouts.Value.SelectMany(l => LevelLint.Check(l)).ToList());
+    // Each level is linted on its own (the lint only reads its level and fixed tables), so the twenty
+    // share the machine's cores and start-up waits for the slowest, not for the sum.
+    static readonly Lazy<IReadOnlyList<string>> problems = new(() =>
+        layouts.Value.AsParallel().AsOrdered().SelectMany(l => LevelLint.Check(l)).ToList());
 
     /// <summary>Loads every level and lints it: the problems found, each naming its file and field (none for the shipped levels).</summary>
     /// <exception cref="MissingContentException">The content folder is missing.</exception>

@@ -27,6 +27,12 @@ public sealed class CrashRecovery : MonoBehaviour
     /// <summary>The prompt's line that counts down to the automatic respawn.</summary>
     public Text? countdown;
 
+    /// <summary>After <see cref="AutoSeconds"/> the rider gets back on by itself; where not, only R or a button brings them back.</summary>
+    public bool getsUpByItself = true;
+
+    /// <summary>The chase camera, pointed at the fresh bicycle where no level controller does it.</summary>
+    public IFollowTargets? followCamera;
+
     /// <summary>
     /// A bicycle whose body drops below this height (metres) has left the ground for good and counts as
     /// crashed (the practice track's open edges). Off when not a number.
@@ -57,6 +63,7 @@ public sealed class CrashRecovery : MonoBehaviour
         }
         Show(true);
         waited += Time.deltaTime;
+        if (!getsUpByItself) return;
         if (waited >= AutoSeconds) GetBackOn();
         else ShowCountdown();
     }
@@ -81,7 +88,9 @@ public sealed class CrashRecovery : MonoBehaviour
     {
         Show(false);
         rider.ReSpawnPlayer();
-        if (level != null && rider.Newplayer != null) level.playerController = rider.Newplayer.GetComponent<PlayerController>();
+        if (rider.Newplayer == null) return;
+        if (level != null) level.playerController = rider.Newplayer.GetComponent<PlayerController>();
+        else if (followCamera != null) followCamera.Follow = followCamera.LookAt = rider.Newplayer.transform;
     }
 
     /// <summary>

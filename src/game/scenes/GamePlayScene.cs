@@ -41,7 +41,7 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
-        AdsObject.Ensure(world);
+        EnsureAds.Facade(world);
         var canvas = UiFactory.Canvas(world, "Canvas");
         // Created before the rider input, so the bicycle it binds to exists when the input wakes.
         var level = new GameObject(world, "GameController").AddComponent<GameController>();

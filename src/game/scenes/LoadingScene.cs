@@ -1,13 +1,17 @@
 using System.Numerics;
-using Sprocket.Game.Ads;
 using Sprocket.Game.Analytics;
+using Sprocket.Game.Menus;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
 using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Scenes;
 
-/// <summary>The start-up scene: a wheel turning on a grass hill, the title and the first loading bar, then the main menu.</summary>
+/// <summary>
+/// The start-up scene: a wheel turning on a grass hill and the title; the privacy policy until it is
+/// accepted, then the first loading bar (with the advertising consent form over it while consent is
+/// asked for), then the main menu.
+/// </summary>
 public static class LoadingScene
 {
     public static void Build(World world)
@@ -29,22 +33,20 @@ public static class LoadingScene
         var shadow = new Material(new Color(0f, 0f, 0f, 0.35f), TextureFactory.Blob()) { BlendMode = BlendMode.Transparent, Unlit = true };
         Shapes.Create(world, "Shadow", MeshFactory.Plane(1.6f, 0.7f), shadow, new Vector3(0f, 0.01f, 0f));
 
+        EnsureAds.Facade(world);
         var canvas = UiFactory.Canvas(world, "Canvas");
         var title = UiFactory.Box("Title", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 160f));
-        UiFactory.Label(title, "SPROCKET STUNTS", 120, TextAnchor.MiddleCenter, FontStyle.Bold, Color.FromHex(0x1E2A44));
-        var panel = UiFactory.Box("LoadingPanel", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1100f, 190f));
-        UiFactory.Panel(panel, Color.FromHex(0x1E2A44, 0.85f));
-        var caption = UiFactory.Label(UiFactory.Box("Caption", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(1000f, 60f)),
-            "Loading... 0%", 44);
-        var bar = UiFactory.FillBar("ProgressBar", panel.transform, new Vector2(0.5f, 0f), new Vector2(-90f, 55f), new Vector2(840f, 44f),
-            Color.FromHex(0x0F1626), Color.FromHex(0xFFD23F));
+        UiFactory.Label(title, "SPROCKET STUNTS", 120, TextAnchor.MiddleCenter, FontStyle.Bold, HudKit.Night);
 
-        var controller = new GameObject(world, "LoadingController").AddComponent<FirstLoadingBar>();
-        controller.bar = bar;
-        controller.caption = caption;
-        UiFactory.Button("PlayButton", panel.transform, new Vector2(1f, 0f), new Vector2(-70f, 77f), new Vector2(100f, 88f), "▶",
-            Color.FromHex(0x3FA34D), controller, nameof(FirstLoadingBar.GoOn), 56);
-        AdsObject.Ensure(world);
-        ScreenLoggers.Screen(panel.gameObject, "Loading");
+        var policy = new GameObject(world, "PrivacyPolicy").AddComponent<privacyPolicy>();
+        var loading = LoadingScreens.Screen("LoadingPanel", canvas.transform, "LOADING...", "Tip: Escape goes back; arrows move between buttons.", opaque: false);
+        loading.gameObject.AddComponent<UserConsent_Info>();
+        policy.loading_panel = loading.gameObject;
+        policy.privacy_panel = PrivacyPanel.Build(canvas.transform, accept: (policy, nameof(privacyPolicy.Accept_policy)), close: (policy, nameof(privacyPolicy.cross)));
+        var accept = policy.privacy_panel.transform.Find("card/" + PrivacyPanel.AcceptButton)!.GetComponent<Button>()!;
+        var close = policy.privacy_panel.transform.Find("card/" + PrivacyPanel.CloseButton)!.GetComponent<Button>()!;
+        canvas.gameObject.AddComponent<MenuFocus>().layers = [(policy.privacy_panel, accept, close)];
+        ScreenLoggers.Screen(loading.gameObject, "Loading");
+        ScreenLoggers.Popup(policy.privacy_panel, "PrivacyPolicy");
     }
 }

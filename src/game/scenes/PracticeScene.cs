@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Level;
 using Sprocket.Game.Riding;
 using Sprocket.Platform;
 using Sprocket.Platform.UI;
@@ -8,8 +9,9 @@ namespace Sprocket.Game.Scenes;
 
 /// <summary>
 /// The practice track: a long flat lane to ride and steer on, and beside it a stunt lane with a bump,
-/// a table-top with a gap, and a curved kicker for flips; the ground ends in open edges. The player's
-/// bicycle starts on the flat lane. Not in the build order; loaded by name.
+/// a table-top with a gap, and a curved kicker for flips, with signs beside the flat lane pointing the
+/// way there; the ground ends in edges that drop to a field below. The player's bicycle starts on the flat
+/// lane; Escape pauses, R starts again at the start. Not in the build order; loaded by name.
 /// </summary>
 public static class PracticeScene
 {
@@ -58,7 +60,10 @@ public static class PracticeScene
         var grass = new Material(Color.White, TextureFactory.Grass()) { MainTextureScale = new Vector2(GroundMaxX - GroundMinX, GroundEndZ - GroundStartZ) / 4f };
         var dirt = new Material(Color.FromHex(0xC8955A), TextureFactory.Sand());
         var wood = new Material(Color.FromHex(0xB07A48), TextureFactory.Stripes(64, 8, Color.FromHex(0xC08A58), Color.FromHex(0xA06C3C)));
-        TrackSurfaces.Box(world, "ground", grass, GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f);
+        TrackSurfaces.Box(world, "ground", grass, GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f, depth: FieldDrop);
+        var field = new Material(Color.FromHex(0x5E8F4A), TextureFactory.Grass()) { MainTextureScale = new Vector2(GroundMaxX - GroundMinX + 2f * FieldMargin, GroundEndZ - GroundStartZ + 2f * FieldMargin) / 4f };
+        TrackSurfaces.Box(world, "field", field, GroundMinX - FieldMargin, GroundMaxX + FieldMargin, GroundStartZ - FieldMargin, GroundEndZ + FieldMargin, top: -FieldDrop);
+        BuildSigns(world);
         BuildStuntLane(world, dirt, wood);
         BuildTrees(world);
 
@@ -78,9 +83,21 @@ public static class PracticeScene
         // The bicycle placed in the scene goes by "rigid_bike": its rider's rag-doll takes the rider's
         // pose. Respawned copies keep their template's name and drop the rag-doll in its own pose.
         bicycle.name = "rigid_bike";
-        ChaseCameraRig.Create(world, FlatSpawn + new Vector3(0f, 1.5f, -3f));
-        RidingHud.BuildControls(UiFactory.Canvas(world, "Canvas"), input);
+        var camera = ChaseCameraRig.Create(world, FlatSpawn + new Vector3(0f, 1.5f, -3f));
+        var recovery = scenario.AddComponent<CrashRecovery>();
+        recovery.rider = input;
+        recovery.followCamera = camera;
+        recovery.fallBelowY = FallBelow;
+        // Practice is for trying things: a crash waits for the rider to choose to start again.
+        recovery.getsUpByItself = false;
+        PracticeHud.Build(world, input, recovery);
     }
+
+    /// <summary>A bicycle this far under the ground (metres) has gone over an edge: the fall the prompt then offers to undo.</summary>
+    const float FallBelow = -1.5f;
+
+    /// <summary>The field below the raised practice ground, where a fall over an edge ends, metres down and out.</summary>
+    const float FieldDrop = 4f, FieldMargin = 60f;
 
     static void BuildSkyAndSun(World world)
     {
@@ -109,6 +126,24 @@ public static class PracticeScene
                 Shapes.Create(world, "trunk", trunk, bark, new Vector3(0f, 0.6f, 0f), tree.transform);
                 Shapes.Create(world, "crown", crown, leaves, new Vector3(0f, 2.5f, 0f), tree.transform);
             }
+        }
+    }
+
+    /// <summary>Signs beside the flat lane, each a chevron on a post pointing over to the stunt lane's gap and kicker.</summary>
+    static void BuildSigns(World world)
+    {
+        var paint = new Material(Color.FromHex(0xF2B632));
+        var wood = new Material(Color.FromHex(0x6B4A2B));
+        var arm = MeshFactory.Box(new Vector3(1.4f, 0.32f, 0.12f));
+        var post = MeshFactory.Box(new Vector3(0.14f, 2.2f, 0.14f));
+        foreach (float z in (ReadOnlySpan<float>)[20f, TableZ - 15f, FlipKickerZ - 15f])
+        {
+            var sign = new GameObject(world, "sign to the stunt lane");
+            sign.transform.position = new Vector3(FlatLaneX + 4f, 0f, z);
+            Shapes.Create(world, "post", post, wood, new Vector3(0f, 1.1f, 0.1f), sign.transform);
+            // A ">" facing the oncoming rider: its point towards +x, the stunt lane.
+            Shapes.Create(world, "chevron", arm, paint, new Vector3(0f, 2.35f, 0f), sign.transform).transform.localEulerAngles = new Vector3(0f, 0f, -35f);
+            Shapes.Create(world, "chevron", arm, paint, new Vector3(0f, 1.65f, 0f), sign.transform).transform.localEulerAngles = new Vector3(0f, 0f, 35f);
         }
     }
 

@@ -47,19 +47,12 @@ public sealed class AdNetworks : IWorldSystem, ISceneSuspender
 
     public BannerLayer Banners { get; }
 
-    /// <summary>The advertising-consent form, when it is on the screen.</summary>
-    public ConsentScreen Consent { get; } = new();
-
     /// <summary>Real seconds since the game started: the networks' clock.</summary>
     public double Now => world.Clock.realtimeSinceStartup;
 
-    public bool Suspending => Player.IsShowing || Consent.IsShowing;
+    public bool Suspending => Player.IsShowing;
 
-    public void SuspendedFrame(float realDeltaSeconds)
-    {
-        Player.Advance(realDeltaSeconds);
-        Consent.Advance();
-    }
+    public void SuspendedFrame(float realDeltaSeconds) => Player.Advance(realDeltaSeconds);
 
     void IWorldSystem.AfterFixedSteps(float alpha)
     {
@@ -74,6 +67,5 @@ public sealed class AdNetworks : IWorldSystem, ISceneSuspender
     {
         Banners.Draw(overlay);
         Player.Draw(overlay);
-        Consent.Draw(overlay);
     }
 }

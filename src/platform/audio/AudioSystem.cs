@@ -7,20 +7,14 @@ namespace Sprocket.Platform;
 /// </summary>
 public sealed class AudioSystem(IAudioDevice device) : IDisposable
 {
-    [ThreadStatic] static AudioSystem? current;
-
     readonly List<AudioVoice> voices = [];
     float listenerVolume = 1;
 
-    /// <summary>
-    /// The system <see cref="AudioListener"/> works on, on this thread: the last one made current, or a
-    /// silent one if none was (each test thread has its own).
-    /// </summary>
-#pragma warning disable CA2000 // the system owns its device and closes it
-    public static AudioSystem Current => current ??= new AudioSystem(new SilentAudioDevice());
-#pragma warning restore CA2000
+    /// <summary>The system <see cref="AudioListener"/> works on: the current game's (<see cref="GameServices.Audio"/>), silent until the host installs one.</summary>
+    public static AudioSystem Current => GameServices.Current.Audio;
 
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this the current game's audio.</summary>
+    public void MakeCurrent() => GameServices.Current.Audio = this;
 
     public IAudioDevice Device { get; } = device;
 
@@ -55,7 +49,6 @@ public sealed class AudioSystem(IAudioDevice device) : IDisposable
         foreach (var voice in voices) voice.Stop();
         voices.Clear();
         Device.Dispose();
-        if (ReferenceEquals(current, this)) current = null;
     }
 
     internal void Remove(AudioVoice voice) => voices.Remove(voice);

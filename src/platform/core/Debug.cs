@@ -11,11 +11,9 @@ namespace Sprocket.Platform;
 public static class Debug
 {
     static readonly object gate = new();
-    [ThreadStatic] static bool silenced;
-    [ThreadStatic] static LogFile? file;
 
-    /// <summary>Whether ordinary log lines of this thread's game are written at all (each game thread decides for itself, as tests run games side by side).</summary>
-    public static bool Enabled { get => !silenced; set => silenced = !value; }
+    /// <summary>Whether the current game's ordinary log lines are written at all (each game decides for itself, as tests run games side by side).</summary>
+    public static bool Enabled { get => GameServices.Current.LogEnabled; set => GameServices.Current.LogEnabled = value; }
 
     /// <summary>Whether lines also go to standard error (off in tests to keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -54,29 +52,32 @@ public static class Debug
     public static void Crash(Exception exception) => Write("crash: ", $"the game stopped on an unexpected error: {exception}");
 
     /// <summary>
-    /// Also writes this thread's lines to "sprocket.log" in <paramref name="dataFolder"/> (appending,
-    /// rotated by size), until <see cref="CloseLog"/>. Returns the log's path, or null when it cannot
-    /// be written (the lines then go to standard error only).
+    /// Also writes the current game's lines to "sprocket.log" in <paramref name="dataFolder"/>
+    /// (appending, rotated by size), until <see cref="CloseLog"/>. Returns the log's path, or null
+    /// when it cannot be written (the lines then go to standard error only).
     /// </summary>
     public static string? OpenLog(string dataFolder)
     {
         CloseLog();
-        file = LogFile.TryOpen(dataFolder);
+        var file = LogFile.TryOpen(dataFolder);
+        GameServices.Current.LogFile = file;
         return file?.Path;
     }
 
-    /// <summary>The path of this thread's log file, or null when none is open.</summary>
-    public static string? LogPath => file?.Path;
+    /// <summary>The path of the current game's log file, or null when none is open.</summary>
+    public static string? LogPath => GameServices.Current.LogFile?.Path;
 
     public static void CloseLog()
     {
-        file?.Dispose();
-        file = null;
+        var services = GameServices.Current;
+        services.LogFile?.Dispose();
+        services.LogFile = null;
     }
 
     static void Write(string prefix, object? message)
     {
         string line = prefix + (message?.ToString() ?? "Null");
+        var file = GameServices.Current.LogFile;
         lock (gate)
         {
             if (ToConsole) Console.Error.WriteLine(line);

@@ -2,16 +2,15 @@ namespace Sprocket.Platform;
 
 /// <summary>
 /// The game's only source of chance: seeded, so a run replays exactly. Whole-number ranges exclude
-/// the top; fraction ranges include both ends, as on the engine the game was designed on.
+/// the top; fraction ranges include both ends, as on the engine the game was designed on. The
+/// sequence is the current game's (<see cref="GameServices.Random"/>), seeded 0 until the host seeds it.
 /// </summary>
 public static class GameRandom
 {
-    [ThreadStatic] static System.Random? generator;
+    static System.Random Generator => GameServices.Current.Random;
 
-    static System.Random Generator => generator ??= new System.Random(0);
-
-    /// <summary>Restarts the sequence; the same seed gives the same draws.</summary>
-    public static void InitState(int seed) => generator = new System.Random(seed);
+    /// <summary>Restarts the current game's sequence; the same seed gives the same draws.</summary>
+    public static void InitState(int seed) => GameServices.Current.Random = new System.Random(seed);
 
     /// <summary>A whole number in [min, max); max when max ≤ min.</summary>
     public static int Range(int minInclusive, int maxExclusive)

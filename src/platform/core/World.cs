@@ -1,19 +1,19 @@
 namespace Sprocket.Platform;
 
 /// <summary>
-/// One running game: its objects, clock, delayed calls, timed routines, engine systems and scenes.
-/// The world a thread works in is <see cref="Current"/>, so tests running side by side each have their own.
+/// One running game: its objects, clock, delayed calls, timed routines, engine systems, scenes and
+/// services. The world a thread works in is <see cref="Current"/>, so tests running side by side
+/// each have their own, and two games on one thread share nothing.
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
-    [ThreadStatic] static World? current;
-
     readonly List<GameObject> objects = new();
     readonly List<IWorldSystem> systems = new();
     bool objectsDirty;
 
     public World()
     {
+        Services = new GameServices(this);
         Clock = new GameClock();
         Invokes = new InvokeScheduler(this);
         Routines = new RoutineRunner(this);
@@ -23,11 +23,24 @@ public sealed partial class World
     }
 
     /// <summary>The world of this thread: the last one created or made current on it.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread");
+    public static World Current => GameServices.CurrentWorld ?? throw new InvalidOperationException("No world is running on this thread");
 
-    public static bool HasCurrent => current != null;
+    public static bool HasCurrent => GameServices.CurrentWorld != null;
 
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this world, and with it its services, the one the engine's static doors reach on this thread.</summary>
+    public void MakeCurrent() => GameServices.MakeCurrent(Services);
+
+    /// <summary>This game's stored settings, input, audio, device services, random numbers, ad network and log.</summary>
+    public GameServices Services { get; }
+
+    /// <summary>Ends the game: systems holding native memory (physics) free it, and the thread is left without a world.</summary>
+    public void Dispose()
+    {
+        foreach (var s in systems)
+            if (s is IDisposable d) d.Dispose();
+        systems.Clear();
+        GameServices.Release(Services);
+    }
 
     public GameClock Clock { get; }
     public InvokeScheduler Invokes { get; }

@@ -33,14 +33,14 @@ public sealed class DeviceServices
     /// <summary>Moves the device's clock on (a test that needs hours to pass, or a player changing the clock).</summary>
     public void ShiftLocalTime(TimeSpan by) => localShift += by;
 
-    /// <summary>Links the game opened, newest last (the host opens them in the player's browser).</summary>
+    /// <summary>The browser and clipboard of the desktop; the window host installs the real ones.</summary>
+    public IDesktopShell Shell { get; set; } = NoDesktopShell.Instance;
+
+    /// <summary>Links the game asked to open, newest last (whether or not a browser took them).</summary>
     public List<string> OpenedUrls { get; } = new();
 
-    /// <summary>The last text shared (the host puts it on the clipboard).</summary>
+    /// <summary>The last text shared.</summary>
     public string? SharedText { get; private set; }
-
-    public event Action<string>? UrlOpened;
-    public event Action<string>? TextShared;
 
     public void SetFocused(bool focused)
     {
@@ -51,7 +51,10 @@ public sealed class DeviceServices
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens a fixed https address; anything else (other schemes, local files, commands) is refused and logged.</summary>
+    /// <summary>
+    /// Opens a fixed https address in the browser; anything else (other schemes, local files,
+    /// commands) is refused and logged. False when refused or no browser could be started.
+    /// </summary>
     public bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
@@ -60,14 +63,14 @@ public sealed class DeviceServices
             return false;
         }
         OpenedUrls.Add(uri.AbsoluteUri);
-        UrlOpened?.Invoke(uri.AbsoluteUri);
-        return true;
+        return Shell.OpenInBrowser(uri);
     }
 
-    public void Share(string text)
+    /// <summary>Shares a text the desktop way: onto the clipboard. False when there is no clipboard.</summary>
+    public bool Share(string text)
     {
         SharedText = text;
-        TextShared?.Invoke(text);
+        return Shell.CopyToClipboard(text);
     }
 
     static int RealMemoryMB()

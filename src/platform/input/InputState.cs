@@ -10,8 +10,6 @@ namespace Sprocket.Platform;
 /// </summary>
 public sealed class InputState
 {
-    [ThreadStatic] static InputState? current;
-
     readonly InputFrame frame = new();
     readonly bool[] deviceKeys = new bool[KeyNames.Count];
     readonly bool[] previousKeys = new bool[KeyNames.Count];
@@ -29,14 +27,11 @@ public sealed class InputState
 
     readonly KeyAxisResponse[] keyResponses = [KeyAxisResponse.Default, KeyAxisResponse.Default, KeyAxisResponse.Default];
 
-    /// <summary>
-    /// The state that <see cref="Input"/> reads on this thread: the last one made current, or an idle
-    /// state if none was (each test thread has its own).
-    /// </summary>
-    public static InputState Current => current ??= new InputState();
+    /// <summary>The state that <see cref="Input"/> reads: the current game's (<see cref="GameServices.Input"/>).</summary>
+    public static InputState Current => GameServices.Current.Input;
 
-    /// <summary>Makes <see cref="Input"/> on this thread read this state.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes <see cref="Input"/> read this state in the current game.</summary>
+    public void MakeCurrent() => GameServices.Current.Input = this;
 
     /// <summary>Keys and axes held by on-screen controls, merged into every read.</summary>
     public VirtualInput Virtual { get; } = new();

@@ -5,15 +5,14 @@ namespace Sprocket.Platform;
 /// text keys, kept across runs. A key holds one type; reading a missing key, or a key of another
 /// type, gives the caller's default. Writes are visible to every later read at once and, with
 /// the store the app installs, are on disk when the call returns. Reads do not allocate.
-/// The store belongs to the thread that installed it, like the running world, so games running side
-/// by side in tests each keep their own; until the host calls <see cref="Use"/>, values live in memory.
+/// The store is the current game's (<see cref="GameServices.Prefs"/>), so games running side by side
+/// each keep their own; until the host calls <see cref="Use"/>, values live in memory.
 /// </summary>
 public static class PlayerPrefs
 {
     static readonly object gate = new();
-    [ThreadStatic] static IKeyValueStore? current;
 
-    static IKeyValueStore store => current ??= new MemoryKeyValueStore();
+    static IKeyValueStore store => GameServices.Current.Prefs;
 
     /// <summary>The store in use. The caller of <see cref="Use"/> owns it and disposes it.</summary>
     public static IKeyValueStore Store
@@ -21,11 +20,11 @@ public static class PlayerPrefs
         get { lock (gate) return store; }
     }
 
-    /// <summary>Installs the backing store (the host at start-up, tests). The previous one is not disposed.</summary>
+    /// <summary>Installs the current game's backing store (the host at start-up, tests). The previous one is not disposed.</summary>
     public static void Use(IKeyValueStore newStore)
     {
         ArgumentNullException.ThrowIfNull(newStore);
-        lock (gate) current = newStore;
+        lock (gate) GameServices.Current.Prefs = newStore;
     }
 
     public static int GetInt(string key, int defaultValue = 0) =>

@@ -16,6 +16,9 @@ public sealed class Image : Graphic
 
     public ImageType type { get; set; } = ImageType.Simple;
 
+    /// <summary>Round corners of this radius (reference units) for a plain upright panel; 0 keeps them square.</summary>
+    public float cornerRadius { get; set; }
+
     public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>0 (nothing) to 1 (all) of the rectangle, for a filled image; clamped.</summary>

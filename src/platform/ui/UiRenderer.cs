@@ -40,6 +40,7 @@ public sealed class UiRenderer
             if (color.A <= 0f) continue;
             if (e.Graphic is Image image) DrawImage(overlay, image, e.Box, color);
             else if (e.Graphic is Text text) DrawText(overlay, text, e.Box, color);
+            else if (e.Graphic is VectorIcon icon) DrawIcon(overlay, icon, e.Box, color);
         }
         if (clip != null) overlay.PopClip();
         DrawFocusFrame(world, overlay);
@@ -59,7 +60,9 @@ public sealed class UiRenderer
         float turn = box.CanvasRotationDegrees;
         if (MathF.Abs(turn) < 0.01f)
         {
-            overlay.Image(box.CanvasBounds(), texture, color, uv);
+            if (texture is null && image.cornerRadius > 0f)
+                overlay.RoundedRect(box.CanvasBounds(), image.cornerRadius * AxisScales(box.ToCanvas).Y, color);
+            else overlay.Image(box.CanvasBounds(), texture, color, uv);
             return;
         }
         // A turned image is drawn as its upright rectangle turned about its pivot.
@@ -78,6 +81,54 @@ public sealed class UiRenderer
         overlay.Text(box.CanvasBounds(), text.text, size, color, across, upDown, text.fontStyle, text.wrap);
     }
 
+    /// <summary>Each shape is mapped from the icon's unit square onto the largest square in its box, turned with the box.</summary>
+    static void DrawIcon(OverlayList overlay, VectorIcon icon, LayoutBox box, Color color)
+    {
+        var centre = Vector2.Transform(box.PointAt(new Vector2(0.5f)), box.ToCanvas);
+        var size = box.Size * AxisScales(box.ToCanvas);
+        float side = MathF.Min(size.X, size.Y);
+        float turn = box.CanvasRotationDegrees * (MathF.PI / 180f);
+        var map = new IconMapping(centre, side, MathF.Cos(turn), MathF.Sin(turn));
+        var shapes = icon.shapes;
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var s = shapes[i];
+            switch (s.Kind)
+            {
+                case IconShapeKind.Line:
+                    overlay.Line(map.Point(s.A), map.Point(s.B), s.Size * side, color);
+                    break;
+                case IconShapeKind.Triangle:
+                    overlay.Triangle(map.Point(s.A), map.Point(s.B), map.Point(s.C), color);
+                    break;
+                case IconShapeKind.Circle:
+                    overlay.Circle(map.Point(s.A), s.B.X * side, color);
+                    break;
+                case IconShapeKind.Ring:
+                    overlay.Ring(map.Point(s.A), s.B.X * side, s.Size * side, color);
+                    break;
+                case IconShapeKind.Box:
+                    // Boxes stay upright: they are drawn from their turned centre.
+                    var middle = map.Point((s.A + s.B) * 0.5f);
+                    var extent = (s.B - s.A) * side;
+                    var rect = new Rect(middle.X - extent.X * 0.5f, middle.Y - extent.Y * 0.5f, extent.X, extent.Y);
+                    if (s.Size > 0f) overlay.RoundedRect(rect, s.Size * side, color);
+                    else overlay.FillRect(rect, color);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>From an icon's unit square (y down) to the canvas: scaled about the square's middle, then turned clockwise.</summary>
+    readonly record struct IconMapping(Vector2 Centre, float Side, float Cos, float Sin)
+    {
+        public Vector2 Point(Vector2 unit)
+        {
+            var p = (unit - new Vector2(0.5f)) * Side;
+            return Centre + new Vector2(p.X * Cos - p.Y * Sin, p.X * Sin + p.Y * Cos);
+        }
+    }
+
     void DrawFocusFrame(World world, OverlayList overlay)
     {
         var es = UiRegistry.Of(world).EventSystem;
@@ -88,7 +139,11 @@ public sealed class UiRenderer
             if (entries[i].Selectable.gameObject != focused) continue;
             var r = entries[i].Box.CanvasBounds();
             float m = focusMargin;
-            overlay.RectOutline(new Rect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m), m * 0.5f, focusColor);
+            var frame = new Rect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m);
+            // A rounded button gets a rounded frame that follows its corners.
+            float radius = focused.GetComponent<Image>() is { cornerRadius: > 0f } rounded ? rounded.cornerRadius * AxisScales(entries[i].Box.ToCanvas).Y + m : 0f;
+            if (radius > 0f) overlay.RoundedRectOutline(frame, radius, m * 0.5f, focusColor);
+            else overlay.RectOutline(frame, m * 0.5f, focusColor);
             return;
         }
     }

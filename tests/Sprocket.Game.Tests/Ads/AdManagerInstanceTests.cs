@@ -31,9 +31,9 @@ public sealed class AdManagerInstanceTests : IDisposable
     {
         var first = new GameObject("first").AddComponent(kind);
         Assert.Null(AdsHarness.InstanceOf(kind)); // set when it starts, not when it is created
-        ads.World.Frame(1f / 60f);
+        ads.Step();
         var second = new GameObject("second").AddComponent(kind);
-        ads.World.Frame(1f / 60f);
+        ads.Step();
 
         Assert.Same(first, AdsHarness.InstanceOf(kind));
         Assert.True(second.gameObject.IsDestroyed);

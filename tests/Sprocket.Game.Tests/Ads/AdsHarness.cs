@@ -6,7 +6,7 @@ using Sprocket.Platform.Ads;
 namespace Sprocket.Game.Tests.Ads;
 
 /// <summary>
-/// A world with the ad facade, a device (online, with the memory a test asks for) and a fake
+/// A headless game with the ad facade, a device (online, with the memory a test asks for) and a fake
 /// ironSource SDK. Managers are placed one per object and started, each holding recording fakes of
 /// its ads; everything the fakes do goes into <see cref="Journal"/> in order.
 /// </summary>
@@ -18,11 +18,12 @@ sealed class AdsHarness : IDisposable
     public const string FailOverRewardedAd = "AdMob fail-over rewarded";
     public const string RewardedInterstitialAd = "AdMob rewarded interstitial";
 
+    readonly HeadlessHost host = new();
+
     public AdsHarness(int memoryMB = 4096)
     {
         Debug.ToConsole = false;
         ForgetManagers();
-        World = new World();
         Device = new DeviceServices { SystemMemoryMB = memoryMB };
         Application.Services = Device;
         IronSourceSdk = new FakeIronSource(Journal);
@@ -31,7 +32,7 @@ sealed class AdsHarness : IDisposable
     }
 
     public List<string> Journal { get; } = new();
-    public World World { get; }
+    public World World => host.World;
     public DeviceServices Device { get; }
     public FakeIronSource IronSourceSdk { get; }
     public NewAdsSettings_RC Facade { get; }
@@ -54,12 +55,15 @@ sealed class AdsHarness : IDisposable
 
     public static object? InstanceOf(Type managerKind) => InstanceField(managerKind).GetValue(null);
 
+    /// <summary>One frame of 1/60 s.</summary>
+    public void Step() => host.Step();
+
     /// <summary>Places a manager of kind <typeparamref name="T"/> on an object of its own, sets it up and lets it start.</summary>
     public T Place<T>(Action<T>? setUp = null) where T : MonoBehaviour, new()
     {
         var manager = new GameObject(typeof(T).Name).AddComponent<T>();
         setUp?.Invoke(manager);
-        World.Frame(1f / 60f);
+        host.Step();
         return manager;
     }
 
@@ -140,13 +144,12 @@ sealed class AdsHarness : IDisposable
 
     public void Dispose()
     {
-        IronSource.Agent = null;
         ForgetManagers();
-        Application.Services = new DeviceServices();
+        host.Dispose();
     }
 
     /// <summary>Managers of an earlier test on this thread would otherwise stay <c>Instance</c> and make new ones destroy themselves.</summary>
-    static void ForgetManagers()
+    public static void ForgetManagers()
     {
         foreach (var kind in ManagerKinds) InstanceField(kind).SetValue(null, null);
     }

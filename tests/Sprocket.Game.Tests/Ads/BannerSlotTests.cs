@@ -168,7 +168,7 @@ public sealed class BannerSlotTests : IDisposable
         ads.AdMobBanner(slot, loaded: true);
         var maxManager = ads.World.Objects.Single(o => o.name.StartsWith("Applovin", StringComparison.Ordinal) && !o.IsDestroyed);
         SceneObject.Destroy(maxManager);
-        ads.World.Frame(1f / 60f);
+        ads.Step();
 
         ads.ShowSlot(slot, up);
 

@@ -94,7 +94,7 @@ public sealed class InterstitialTests : IDisposable
         ads.PrimaryInterstitial();
         var failOver = ads.FailOverInterstitial();
         SceneObject.Destroy(Interstitial_AdManager.Instance!.gameObject);
-        ads.World.Frame(1f / 60f);
+        ads.Step();
 
         Show(call);
 

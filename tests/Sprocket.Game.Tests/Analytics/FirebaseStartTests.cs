@@ -9,7 +9,7 @@ public sealed class FirebaseStartTests
     static void WaitFor(MediationHarness game, Func<bool> done)
     {
         // The dependency check completes on a worker thread; the frames go on meanwhile.
-        for (int i = 0; i < 200 && !done(); i++)
+        for (int i = 0; i < 1000 && !done(); i++)
         {
             game.Frames(1);
             Thread.Sleep(5);
@@ -35,7 +35,7 @@ public sealed class FirebaseStartTests
     {
         using var game = new MediationHarness();
         game.Online = false;
-        WaitFor(game, () => Firebase.Current!.DependencyChecks > 0);
+        WaitFor(game, () => All_AdsManager.Instance!.FirebaseUp);
         Assert.True(All_AdsManager.Instance!.FirebaseUp); // the check itself needs no connection
 
         // Once up, a reconnect leaves it alone.

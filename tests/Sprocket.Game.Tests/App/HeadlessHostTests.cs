@@ -15,12 +15,14 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void The_game_starts_in_loading_and_reaches_the_menu_by_build_index()
     {
+        using (NewHost()) AcceptPrivacyAndConsent();
         using var host = NewHost();
         host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.Loading));
         Assert.Equal(0, host.World.Scenes.Active.buildIndex);
-        for (int i = 0; i < 60; i++) host.StepFrame(GameHost.SimulatedFrame);
-        Assert.Equal(GameScenes.Loading, host.World.Scenes.Active.name); // the bar is still filling
-        for (int i = 0; i < 90; i++) host.StepFrame(GameHost.SimulatedFrame);
+        for (int i = 0; i < 600; i++) host.StepFrame(GameHost.SimulatedFrame);
+        Assert.Equal(GameScenes.Loading, host.World.Scenes.Active.name); // the bar is still filling: 100 steps of 0.12 s
+        // The bar asks for an interstitial at 65; the ad holds the scene for its length and a few seconds more.
+        for (int i = 0; i < 900 && host.World.Scenes.Active.name == GameScenes.Loading; i++) host.StepFrame(GameHost.SimulatedFrame);
         Assert.Equal((GameScenes.MainMenu, 1), (host.World.Scenes.Active.name, host.World.Scenes.Active.buildIndex));
     }
 
@@ -69,19 +71,27 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(GameScenes.MainMenu, ReplayFile.Load(path).Scene);
     }
 
+    /// <summary>Marks the privacy policy accepted and the consent form answered, as an earlier launch would have.</summary>
+    static void AcceptPrivacyAndConsent()
+    {
+        PlayerPrefs.SetInt("privacy", 1);
+        PlayerPrefs.SetInt(SimulatedConsentService.ChoiceKey, 1);
+    }
+
     [Theory]
-    [InlineData(800, "quit")]        // the QUIT button of the menu
-    [InlineData(300, "stays")]       // the grass above the buttons
-    public void A_replayed_click_on_the_menu_reaches_the_button_under_it(int canvasY, string outcome)
+    [InlineData("30 click 1535 880\n60 click 1180 710", "quit")] // EXIT on the start screen's row, then LEAVE on the question
+    [InlineData("30 click 1535 880", "stays")]                      // EXIT asks first
+    [InlineData("30 click 960 380", "stays")]                       // the sky between the title and PLAY
+    public void A_replayed_click_on_the_menu_reaches_the_button_under_it(string clicks, string outcome)
     {
         string replay = Path.Combine(dataDir, "menu.replay");
-        File.WriteAllText(replay, $"sprocket-replay 1\nseed 1\nscene MainMenu\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n30 click 960 {canvasY}\n");
+        File.WriteAllText(replay, $"sprocket-replay 1\nseed 1\nscene MainMenu\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n{clicks}\n");
         var options = GameHost.WithReplayHeader(new LaunchOptions { Headless = true, Frames = 120, DataDir = dataDir, ReplayPath = replay });
         using var host = new GameHost(options);
         host.Play();
         Assert.Equal(outcome == "quit", host.Device.QuitRequested);
-        // Pressed in frame 31, released (and so clicked) in frame 32, then the game stops.
-        Assert.Equal(outcome == "quit" ? 32 : 120, host.World.Clock.frameCount);
+        // The last click pressed in frame 61, released (and so clicked) in frame 62, then the game stops.
+        Assert.Equal(outcome == "quit" ? 62 : 120, host.World.Clock.frameCount);
     }
 
     [Fact]

@@ -68,7 +68,8 @@ public class LevelLoaderTests
         { "hop with a speed", "fixture.json: autoplay[0].speed: unknown field (known here: action, at)" },
         { "unknown action", "fixture.json: autoplay[0].action: unknown action \"wheelie\" (known: pedal, fullPower, coast, brake, hop, flip)" },
         { "zero ramp rise", "fixture.json: pieces[4].rise: must not be 0 (use a flat piece)" },
-        { "spurious top-level field", "fixture.json: colour: unknown field (known here: autoplay, checkpoints, clockSeconds, coins, name, pieces, rival, spawn, trackWidth)" },
+        { "timed as a number", "fixture.json: timed: expected true or false, found a number" },
+        { "spurious top-level field", "fixture.json: colour: unknown field (known here: autoplay, checkpoints, clockSeconds, coins, name, pieces, rival, spawn, timed, trackWidth)" },
     };
 
     [Theory]
@@ -109,6 +110,7 @@ public class LevelLoaderTests
             case "unknown action": t["autoplay"]![0]!["action"] = "wheelie"; t["autoplay"]![0]!.AsObject().Remove("speed"); break;
             case "zero ramp rise": pieces[4] = new JsonObject { ["kind"] = "ramp", ["length"] = 30, ["rise"] = 0 }; break;
             case "spurious top-level field": t["colour"] = "red"; break;
+            case "timed as a number": t["timed"] = 1; break;
             default: throw new ArgumentException(fault);
         }
     }

@@ -52,6 +52,15 @@ public class ShippedLevelsTests
         return into < 0.02f || into > stairs.StepLength - 0.02f;
     }
 
+    /// <summary>The build copies the content folder beside the program (this test assembly's output carries the game's), and it is found there before any folder above.</summary>
+    [Fact]
+    public void The_levels_travel_with_the_build_and_are_found_beside_the_program()
+    {
+        string beside = Path.Combine(AppContext.BaseDirectory, "content");
+        Assert.Equal(Path.GetFullPath(beside), Path.GetFullPath(ContentFolder.Find()));
+        Assert.Equal(LevelLoader.LevelCount, Directory.GetFiles(Path.Combine(beside, "levels"), "level*.json").Length);
+    }
+
     [Fact]
     public void Levels_have_their_own_names() => Assert.Equal(LevelLoader.LevelCount, levels.Value.Select(l => l.Name).Distinct().Count());
 

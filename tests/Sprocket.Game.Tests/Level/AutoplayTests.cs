@@ -25,6 +25,13 @@ public class AutoplayTests(ITestOutputHelper output)
         output.WriteLine($"level {level + 1}: {LevelRunReport.Result(h.World)} after {Time.timeSinceLevelLoad:F1} s, {h.Level.playCoverdDistance:F0} m, coins {PlayerPrefs.GetInt("levelcoins")}");
         Assert.True(over, "the level never ended");
         Assert.Equal("finished", LevelRunReport.Result(h.World));
+        // A timed level's clock is sized so that a clean ride beats it with time to spare.
+        var clock = h.Level.timer!;
+        if (clock.isGameStarted)
+        {
+            output.WriteLine($"  clock: {clock.time:F1} s of {clock.trainigMode_Time[level]:F0} s left");
+            Assert.InRange(clock.time, 0.1f * clock.trainigMode_Time[level], clock.trainigMode_Time[level]);
+        }
     }
 
     [Theory]

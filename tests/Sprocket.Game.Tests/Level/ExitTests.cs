@@ -54,11 +54,13 @@ public class ExitTests
         using var h = new LevelHarness(prefs: () => PlayerPrefs.SetInt("CurrentLevel", 4));
         var first = h.Level;
         typeof(GameController).GetMethod(wayOut)!.Invoke(h.Level, null);
-        Assert.False(GameController.loadingHome || GameController.loadingnext);
-        h.Seconds(0.8f);
+        Assert.True(GameController.loadingHome ^ GameController.loadingnext);
+        // A hundred steps of 0.08 s: the level stays until its loading bar is full.
+        h.Seconds(7.5f);
         Assert.Same(first, GameController.instance);
         Assert.True(h.RunUntil(() => first.IsDestroyed, 1.5f), "the level was never left");
         Assert.Equal(scene, h.World.Scenes.Active.name);
+        Assert.False(GameController.loadingHome || GameController.loadingnext);
         if (scene == "GamePlay")
         {
             h.Step();

@@ -226,4 +226,154 @@ public class FallTests
         h.Seconds(0.7f);
         Assert.True(h.Shown(h.Level.gamePlayUI));
     }
+
+    [Fact]
+    public void After_a_revive_paid_by_video_the_offer_is_gone_holds_no_focus_and_Escape_pauses()
+    {
+        using var h = RideIntoFall(5000);
+        var video = h.OfferRewardedVideo();
+        h.Click(Sprocket.Game.Scenes.FailPanels.ReviveVideoButton);
+        video.EarnReward();
+        h.Seconds(3.8f);
+        Assert.False(h.Shown(h.Level.revive_panel));
+        Assert.False(h.Bike.crashed);
+        Assert.Null(Sprocket.Platform.UI.EventSystem.current!.currentSelectedGameObject);
+        // Space hops; it no longer buys a revive through a button left focused.
+        h.Input.Press(KeyCode.Space);
+        h.Step(3);
+        Assert.Equal(5000, PlayerPrefs.GetInt("TotalCash"));
+        h.Input.Press(KeyCode.Escape);
+        h.Step(2);
+        Assert.True(h.Shown(h.Level.pausePanel));
+    }
+
+    [Fact]
+    public void A_coins_revive_pressed_in_the_frame_the_fall_check_comes_due_still_revives()
+    {
+        using var h = RideIntoFall(1500);
+        var fallen = h.Level.playerController!;
+        h.Click(Sprocket.Game.Scenes.FailPanels.ReviveCoinsButton);
+        // The fallen bicycle's one-second check comes due in the same frame, after the revive.
+        fallen.LevelFail();
+        h.Seconds(1f);
+        Assert.Equal(500, PlayerPrefs.GetInt("TotalCash"));
+        Assert.False(h.Shown(h.Level.levelFailPanel));
+        Assert.False(h.Level.NewLevel!.IsDestroyed);
+        Assert.False(h.Bike.crashed);
+    }
+
+    [Fact]
+    public void The_stored_volume_is_kept_through_the_fall_and_the_revive()
+    {
+        using var h = new LevelHarness(new FixtureLevel { Checkpoints = [Gate], FallAt = Drop }, prefs: () =>
+        {
+            PlayerPrefs.SetInt("TotalCash", 1000);
+            PlayerPrefs.SetFloat("Volume", 0.3f);
+        });
+        Assert.Equal(0.3f, AudioListener.volume);
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 30f));
+        h.Click(Sprocket.Game.Scenes.FailPanels.ReviveCoinsButton);
+        Assert.Equal(0.3f, AudioListener.volume);
+        Assert.Equal(0.3f, h.Level.voulmeSlider!.value);
+    }
+
+    [Fact]
+    public void A_second_fall_loses_the_level_through_Close_revive_with_its_buttons()
+    {
+        using var h = RideIntoFall(Respawn.ReviveCoins);
+        h.Click(Sprocket.Game.Scenes.FailPanels.ReviveCoinsButton);
+        h.Seconds(0.7f);
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 20f));
+        h.Seconds(1.2f);
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.Equal(1, PlayerPrefs.GetInt("closeadspanel"));
+        Assert.False(h.Shown(h.Level.all_fail_buttons));
+        h.Seconds(2.6f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
+    }
+
+    [Fact]
+    public void A_declined_revive_loses_the_level_and_shows_the_buttons_two_and_a_half_seconds_later()
+    {
+        using var h = RideIntoFall();
+        h.Click(Sprocket.Game.Scenes.FailPanels.ReviveNoThanksButton);
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.Equal(1, PlayerPrefs.GetInt("closeadspanel"));
+        h.Seconds(2.3f);
+        Assert.False(h.Shown(h.Level.all_fail_buttons));
+        h.Seconds(0.3f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
+        Assert.Equal("ReplayButton", Sprocket.Platform.UI.EventSystem.current!.currentSelectedGameObject!.name);
+    }
+
+    [Fact]
+    public void The_revive_offer_asks_for_its_video_after_4_s_and_the_granted_video_revives_at_the_checkpoint()
+    {
+        using var h = RideIntoFall();
+        var video = h.OfferRewardedVideo();
+        var marker = h.Level.newTransform.transform.position;
+        h.Seconds(3.7f);
+        Assert.Empty(h.AdJournal);
+        h.Seconds(0.4f);
+        Assert.Single(h.AdJournal);
+        video.EarnReward();
+        Assert.True(h.Shown(h.Level.revived_popup));
+        h.Seconds(3.1f);
+        Assert.False(h.Shown(h.Level.revive_panel));
+        Assert.Equal(marker.Z, h.BikePosition.Z, 0.5f);
+        Assert.False(h.Bike.crashed);
+    }
+
+    [Fact]
+    public void A_closed_revive_offer_does_not_ask_for_its_video_when_its_time_runs_out()
+    {
+        using var h = RideIntoFall();
+        h.OfferRewardedVideo();
+        PlayerPrefs.SetInt("closeadspanel", 1);
+        h.Seconds(4.5f);
+        Assert.Empty(h.AdJournal);
+        Assert.True(h.Shown(h.Level.revive_panel));
+    }
+
+    [Fact]
+    public void Off_the_edge_of_level_one_the_rider_falls_as_a_rag_doll_onto_the_land_below_and_the_camera_stays_above_it()
+    {
+        using var h = new LevelHarness(content: true, prefs: () => LevelChoice.Store(0, 0, 0, night: false));
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(3f);
+        h.Input.Horizontal = 0.5f;
+        h.Seconds(0.5f);
+        h.Input.Horizontal = 0f;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 5f), "the bicycle never left the track");
+        Assert.True(h.Level.playerController!.isFail);
+        Assert.True(h.Shown(h.Level.revive_panel));
+
+        var camera = h.World.Find("Main Camera")!.transform;
+        float lowestClearance = float.MaxValue;
+        for (int i = 0; i < 180; i++)
+        {
+            h.Step();
+            lowestClearance = MathF.Min(lowestClearance, camera.position.Y - GroundUnder(camera.position));
+        }
+        var ragdoll = GameObject.FindWithTag("Ragdoll");
+        Assert.NotNull(ragdoll);
+        var parts = ragdoll.GetComponentsInChildren<Rigidbody>();
+        float lowest = parts.Min(b => b.position.Y);
+        float land = GroundUnder(parts[0].position);
+        Assert.True(land < -2f, $"the land beside the track lies at {land:F2} m, not below it");
+        Assert.InRange(lowest, land - 0.3f, land + 0.5f);
+        Assert.True(lowestClearance > 0.4f, $"the camera came within {lowestClearance:F2} m of the ground");
+        // Over the fall the horizon is level and the view looks down at the rider.
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, camera.eulerAngles.Z), 2);
+        Assert.InRange(Mathf.DeltaAngle(0f, camera.eulerAngles.X), 15f, 80f);
+    }
+
+    /// <summary>The height of what is solid under a point (fall volumes and the rider's own shapes let the look through).</summary>
+    static float GroundUnder(System.Numerics.Vector3 at)
+        => Physics.Raycast(at + new System.Numerics.Vector3(0f, 30f, 0f), -System.Numerics.Vector3.UnitY, out var hit, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            ? hit.point.Y : float.NegativeInfinity;
 }

@@ -33,6 +33,9 @@ sealed record FixtureLevel
     /// <summary>Where coins hang over the middle of the track, at riding height.</summary>
     public float[] Coins { get; init; } = [];
 
+    /// <summary>Seconds on the clock of every slot, or no clock.</summary>
+    public float? ClockSeconds { get; init; }
+
     /// <summary>Radius of a coin's pickup sphere, metres.</summary>
     public float CoinRadius { get; init; } = 0.5f;
 
@@ -51,7 +54,8 @@ sealed record FixtureLevel
             var template = new Template($"FixtureLevel{index + 1:00}", world => Build(world, trackMaterials[0]));
             var spawn = new SpawnPose(SpawnOf(index), Quaternion.Identity);
             var rival = new SpawnPose(SpawnOf(index) + new Vector3(2f, 0f, 0f), Quaternion.Identity);
-            slots[i] = new LevelSlot(template, spawn, rival, [rival.Position, rival.Position + new Vector3(0f, 0f, FinishAt)], 6f);
+            slots[i] = new LevelSlot(template, spawn, rival, [rival.Position, rival.Position + new Vector3(0f, 0f, FinishAt)], 6f,
+                ClockSeconds: ClockSeconds is float clock ? clock + index : null);
         }
         return slots;
     }

@@ -54,9 +54,9 @@ public class HudTests
         h.Step();
         Assert.Equal(TouchControls.AutoCaption, caption.text);
         h.Click("OnScreenButtonsButton");
-        Assert.Equal(1, PlayerPrefs.GetInt(Sprocket.Game.StoredKeys.OnScreenControls));
+        Assert.Equal(1, PlayerPrefs.GetInt(StoredKeys.OnScreenControls));
         Assert.Equal(TouchControls.AlwaysCaption, caption.text);
-        Assert.Equal(1, PlayerPrefs.GetInt(Sprocket.Game.StoredKeys.OnScreenControls));
+        Assert.Equal(1, PlayerPrefs.GetInt(StoredKeys.OnScreenControls));
         h.Level.CloseSettingMethod();
         h.Input.Hold(KeyCode.W);
         h.Seconds(1f);

@@ -1,10 +1,10 @@
+using Sprocket.Platform.Ads;
 using System.Numerics;
 using Sprocket.Game.Level;
 using Sprocket.Game.Menus;
 using Sprocket.Game.Riding;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
-using Sprocket.Platform.Ads;
 using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Tests.Level;
@@ -21,10 +21,9 @@ sealed class LevelHarness : IDisposable
     /// <summary>Seconds each stepped frame lasts: 1/60 as a headless run, or shorter as a fast window.</summary>
     public float FrameSeconds { get; set; } = Frame;
 
-    readonly InputState input = new();
-    readonly IInputSource source;
+    readonly HeadlessHost host;
 
-    public World World { get; }
+    public World World => host.World;
     public TestInputSource Input { get; } = new();
 
     /// <param name="fixture">The level in every slot (a plain straight one when null).</param>
@@ -33,19 +32,15 @@ sealed class LevelHarness : IDisposable
     /// <param name="content">Rides the game's own twenty levels instead of the fixture.</param>
     public LevelHarness(FixtureLevel? fixture = null, Action? prefs = null, bool night = false, bool race = false, IInputSource? rider = null, bool content = false)
     {
-        source = rider ?? Input;
         Debug.ToConsole = false;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
+        GamePlayScene.LevelSource = content ? null : (fixture ?? new FixtureLevel()).Slots;
+        host = new HeadlessHost(new SprocketStunts()) { InputSource = rider ?? Input };
         GameRandom.InitState(1);
-        input.MakeCurrent();
         RiderInput.Source = new PlatformRiderInput();
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
         LevelSelection.SINGLEMULTI_MODE = race ? 1 : 0;
         prefs?.Invoke();
-        GamePlayScene.LevelSource = content ? null : (fixture ?? new FixtureLevel()).Slots;
-        World = new World();
-        GameScenes.Register(World);
-        World.Scenes.LoadNow(World.Scenes.Get(GameScenes.GamePlay));
+        host.LoadFirstScene(GameScenes.GamePlay);
         // A frame of no time: every component has started, nothing has moved.
         World.Frame(0f);
     }
@@ -55,16 +50,7 @@ sealed class LevelHarness : IDisposable
     public GameObject BikeObject => Level.Newplayer!;
     public Vector3 BikePosition => BikeObject.transform.position;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.MakeCurrent();
-            input.MakeCurrent();
-            input.Update(FrameSeconds, source);
-            World.Frame(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => host.Step(frames, FrameSeconds);
 
     public void Seconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 
@@ -113,6 +99,38 @@ sealed class LevelHarness : IDisposable
 
     public bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
+    /// <summary>
+    /// Puts the bicycle on the ground a few metres before the level's finish volume, upright and rolling
+    /// into it: a finished run that picked up nothing on the way, on any level (fixture or shipped).
+    /// </summary>
+    public void RollIntoFinish(float speedKmh = 15f)
+    {
+        var finish = World.FindWithTag("LevelCompleted")!.transform;
+        var forward = finish.forward with { Y = 0f };
+        forward = Vector3.Normalize(forward);
+        var above = finish.position - forward * 4f + new Vector3(0f, 6f, 0f);
+        float ground = Physics.Raycast(above, -Vector3.UnitY, out var hit, 20f) ? hit.point.Y : finish.position.Y;
+        var body = BikeObject.GetComponent<Rigidbody>()!;
+        BikeObject.transform.SetPositionAndRotation(new Vector3(above.X, ground + Sprocket.Game.Riding.BicycleTuning.Default.WheelRadius + 0.05f, above.Z), Rotations.LookRotation(forward));
+        body.velocity = forward * (speedKmh / 3.6f);
+        body.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Starts the ride, rolls into the finish and waits for the win panel.</summary>
+    public void WinAndWaitForTheWinPanel()
+    {
+        StartRide();
+        RollIntoFinish();
+        if (!RunUntil(() => Shown(Level.ads_panel), 6f)) throw new InvalidOperationException("the win panel never came");
+    }
+
+    /// <summary>Clicks the button named <paramref name="name"/> once it is up.</summary>
+    public void ClickWhenShown(string name, float maxSeconds = 6f)
+    {
+        if (!RunUntil(() => World.Find(name) != null, maxSeconds)) throw new InvalidOperationException($"'{name}' never came up");
+        Click(name);
+    }
+
     /// <summary>What the ad networks were asked to show, in order (ironSource's interstitial and an AdMob rewarded video).</summary>
     public List<string> AdJournal { get; } = new();
 
@@ -120,15 +138,16 @@ sealed class LevelHarness : IDisposable
     public void OfferInterstitials()
     {
         var sdk = new Ads.FakeIronSource(AdJournal) { InterstitialReady = true };
-        IronSource.Agent = new AlwaysReadyInterstitials(sdk);
+        IronSource.Agent = new Ads.ReadyInterstitials(sdk);
     }
 
     /// <summary>A rewarded video stands ready; the test decides whether it is watched to the end.</summary>
     public Ads.FakeRewardedAd OfferRewardedVideo()
     {
         var ad = new Ads.FakeRewardedAd("rewarded video", AdJournal);
-        // The level's ads object already holds the rewarded manager; a scene without one gets its own.
-        var manager = Game.Ads.Rewarded_AdManager.Instance ?? new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
+        // A manager left by an earlier game on this thread would stay the one in charge.
+        Ads.AdsHarness.ForgetManagers();
+        var manager = new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
         manager.rewardedAd = ad;
         manager.RAM_CHECK = 1000;
         Application.Services = new DeviceServices { SystemMemoryMB = 4096 };
@@ -136,21 +155,11 @@ sealed class LevelHarness : IDisposable
         return ad;
     }
 
-    sealed class AlwaysReadyInterstitials(Ads.FakeIronSource sdk) : IIronSourceAgent
-    {
-        public bool isInterstitialReady() => true;
-        public bool isRewardedVideoAvailable() => false;
-        public void showInterstitial() => sdk.showInterstitial();
-        public void showRewardedVideo() { }
-    }
-
     public void Dispose()
     {
         GamePlayScene.LevelSource = null;
-        IronSource.Agent = null;
-        Application.Services = new DeviceServices();
         RiderInput.Source = null;
         LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;
-        Time.timeScale = 1f;
+        host.Dispose();
     }
 }

@@ -193,7 +193,7 @@ public class PauseTests
             h.Level.CloseSettingMethod();
             shown.Add(h.Level.loading_for_ads!.activeSelf);
             counter.Add(PlayerPrefs.GetInt("ads_counter"));
-            h.Seconds(1.5f);
+            h.Seconds(2.5f);
         }
         Assert.Equal([true, false, false, true, false], shown);
         Assert.Equal([1, 2, 0, 1, 2], counter);
@@ -219,11 +219,14 @@ public class PauseTests
         using var h = Riding();
         h.OfferInterstitials();
         h.Level.show_ads();
-        h.Seconds(0.5f);
+        // Steps of 0.02 s: the bar passes 65 after 1.3 s, is full after 2 s and the overlay closes 0.3 s later.
+        h.Seconds(1.2f);
         Assert.Empty(h.AdJournal);
-        h.Seconds(0.3f);
+        h.Seconds(0.2f);
         Assert.Single(h.AdJournal);
-        h.Seconds(0.4f);
+        h.Seconds(0.6f);
+        Assert.True(h.Level.loading_for_ads!.activeSelf);
+        h.Seconds(0.5f);
         Assert.False(h.Level.loading_for_ads!.activeSelf);
     }
 

@@ -88,6 +88,33 @@ public class ChaseCameraTests
         Assert.Equal(30f, CameraPose.eulerAngles.Y, 2);
     }
 
+    /// <summary>A solid box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    void Solid(Vector3 min, Vector3 max)
+    {
+        var go = new GameObject(world, "solid");
+        go.transform.position = (min + max) / 2f;
+        go.AddComponent<BoxCollider>().size = max - min;
+    }
+
+    [Fact]
+    public void SomethingSolidBetweenTheRiderAndTheCameraBringsTheCameraInFrontOfIt()
+    {
+        // A wall across the lane 1.5 m behind the rider, taller than the camera rides.
+        Solid(new Vector3(-5f, -1f, 8f), new Vector3(9f, 5f, 8.5f));
+        Frames(300);
+        Assert.InRange(CameraPose.position.Z, 8.5f, 10f);
+    }
+
+    [Fact]
+    public void TheCameraStaysAboveTheGroundUnderIt()
+    {
+        // The ground behind the rider rises to 1.8 m, above the height the camera would take there.
+        Solid(new Vector3(-5f, -1f, 0f), new Vector3(9f, 1.8f, 9f));
+        Frames(300);
+        Assert.True(CameraPose.position.Y >= 1.8f + 0.59f, $"the camera is at {CameraPose.position.Y:F2} m");
+        Assert.Equal(7f, CameraPose.position.Z, 1);
+    }
+
     [Fact]
     public void TheHeightClosesATwelfthOfTheGapPerFrame()
     {

@@ -15,12 +15,12 @@ sealed class RiderStage : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    readonly HeadlessHost host = new();
+
     public RiderStage(bool afloat = true, string name = "rigid_bike", string tag = "Player")
     {
         Debug.ToConsole = false;
         RiderInput.Source = new ScriptedRiderInput();
-        PlayerPrefs.Use(new MemoryKeyValueStore());
-        World = new World();
         PhysicsWorld.Of(World);
         Hub = new GameObject(World, "gameScenario").AddComponent<controlHub>();
         if (!afloat)
@@ -46,7 +46,7 @@ sealed class RiderStage : IDisposable
         World.Frame(0f);
     }
 
-    public World World { get; }
+    public World World => host.World;
     public controlHub Hub { get; }
     public GameObject Bicycle { get; }
     public bicycle_code Bike { get; }
@@ -56,14 +56,7 @@ sealed class RiderStage : IDisposable
 
     public Transform Bone(string path) => Rider.transform.Find(path)!;
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.MakeCurrent();
-            World.Frame(dt);
-        }
-    }
+    public void Step(int frames = 1, float dt = Frame) => host.Step(frames, dt);
 
     /// <summary>Moves the bicycle straight ahead at <paramref name="kmh"/> and publishes that speed as its rules would.</summary>
     public void Ride(float kmh, bool reversing = false)
@@ -86,5 +79,9 @@ sealed class RiderStage : IDisposable
         return n;
     }
 
-    public void Dispose() => RiderInput.Source = null;
+    public void Dispose()
+    {
+        RiderInput.Source = null;
+        host.Dispose();
+    }
 }

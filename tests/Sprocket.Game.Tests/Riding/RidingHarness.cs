@@ -13,7 +13,9 @@ sealed class RidingHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public World World { get; }
+    readonly HeadlessHost host = new();
+
+    public World World => host.World;
     public ScriptedRiderInput Input { get; } = new();
     public bicycle_code Bike { get; private set; } = null!;
     public Rigidbody Body { get; private set; } = null!;
@@ -27,13 +29,11 @@ sealed class RidingHarness : IDisposable
     {
         Debug.ToConsole = false;
         RiderInput.Source = Input;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
         prefs?.Invoke();
         PracticeScene.Tuning = tuning ?? BicycleTuning.Default;
-        World = new World();
         PhysicsWorld.Of(World);
         World.Scenes.Register(PracticeScene.Definition);
-        World.Scenes.LoadNow(World.Scenes.Get(PracticeScene.Name));
+        host.LoadFirstScene(PracticeScene.Name);
         // A frame of no time: every component has started, nothing has moved.
         World.Frame(0f);
         Rebind();
@@ -49,25 +49,17 @@ sealed class RidingHarness : IDisposable
         Controls = World.FindObjectOfType<keyboardControls>()!;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.MakeCurrent();
-            RiderInput.Source = Input;
-            World.Frame(Frame);
-            Input.EndFrame();
-        }
-    }
+    public void Step(int frames = 1) => Frames(frames, Frame);
 
     /// <summary>Frames of exactly one fixed step each, for rules checked step by step.</summary>
-    public void FixedSteps(int steps = 1)
+    public void FixedSteps(int steps = 1) => Frames(steps, GameClock.FixedStep);
+
+    void Frames(int count, float seconds)
     {
-        for (int i = 0; i < steps; i++)
+        for (int i = 0; i < count; i++)
         {
-            World.MakeCurrent();
             RiderInput.Source = Input;
-            World.Frame(GameClock.FixedStep);
+            host.StepFrame(seconds);
             Input.EndFrame();
         }
     }
@@ -131,5 +123,9 @@ sealed class RidingHarness : IDisposable
 
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
-    public void Dispose() => RiderInput.Source = null;
+    public void Dispose()
+    {
+        RiderInput.Source = null;
+        host.Dispose();
+    }
 }

@@ -105,10 +105,23 @@ public class LevelSceneryTests
     }
 
     [Fact]
-    public void The_scenery_is_only_for_the_eye_and_collides_with_nothing()
+    public void Only_the_land_beside_the_track_is_solid_and_all_of_it_lies_well_below_the_track()
     {
         var b = new Built(0, night: true);
-        Assert.Empty(b.Parts.Root.GetComponentsInChildren<Collider>(includeInactive: true));
+        var colliders = b.Parts.Root.GetComponentsInChildren<Collider>(includeInactive: true);
+        Assert.NotEmpty(colliders);
+        var corridor = b.Parts.Plan.Corridor;
+        foreach (var collider in colliders)
+        {
+            var land = Assert.IsType<MeshCollider>(collider);
+            Assert.Equal("land", land.transform.parent!.name);
+            foreach (int i in land.triangles)
+            {
+                var p = land.vertices[i];
+                int sample = corridor.Nearest(new System.Numerics.Vector2(p.X, p.Z), out _);
+                Assert.True(p.Y < corridor.LowAt(sample) - 0.5f, $"solid land at {p} stands close under the track ({corridor.LowAt(sample):F2} m)");
+            }
+        }
     }
 
     [Fact]

@@ -3,23 +3,23 @@ using Sprocket.Platform;
 namespace Sprocket.Game.Tests.Scenery;
 
 /// <summary>
-/// A bare world for scenery components: fresh stored settings, a physics world, frames of 1/60 s.
-/// Objects made inside <see cref="Build"/> wake together when it returns, as a scene builder's do.
+/// A bare world for scenery components on the headless host: fresh stored settings and device
+/// services, a physics world, frames of 1/60 s. Objects made inside <see cref="Build"/> wake
+/// together when it returns, as a scene builder's do.
 /// </summary>
 sealed class SceneryStage
 {
     public const float Frame = 1f / 60f;
 
+    readonly HeadlessHost host = new();
+
     public SceneryStage()
     {
         Debug.ToConsole = false;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
-        Application.Services = new DeviceServices();
-        World = new World();
         PhysicsWorld.Of(World);
     }
 
-    public World World { get; }
+    public World World => host.World;
 
     public T Build<T>(Func<World, T> build)
     {
@@ -29,7 +29,7 @@ sealed class SceneryStage
 
     public void Frames(int count, float dt = Frame)
     {
-        for (int i = 0; i < count; i++) World.Frame(dt);
+        host.Step(count, dt);
     }
 
     /// <summary>Whole frames of 1/60 s covering <paramref name="seconds"/>.</summary>

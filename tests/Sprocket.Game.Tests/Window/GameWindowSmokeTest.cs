@@ -20,9 +20,16 @@ public sealed class GameWindowSmokeTest : IDisposable
         // A replay with no input runs frames of exactly 1/60 s, so the bar's fill does not depend on how fast the machine draws.
         string still = Path.Combine(folder, "still.replay");
         File.WriteAllText(still, "sprocket-replay 1\nseed 1\nscene Loading\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n");
+        // An earlier launch accepted the privacy policy and answered the consent form, so the bar runs at once.
+        string data = Path.Combine(folder, "data");
+        using (var prefs = Sprocket.Platform.PlayerPrefsStore.Open(data))
+        {
+            prefs.Set("privacy", Sprocket.Platform.StoredValue.Of(1));
+            prefs.Set(Sprocket.Platform.SimulatedConsentService.ChoiceKey, Sprocket.Platform.StoredValue.Of(1));
+        }
         using var display = XvfbDisplay.Acquire(1280, 720);
         string game = typeof(GameHost).Assembly.Location;
-        var run = WindowProgram.Run(game, ["--replay", still, "--frames", "45", "--screenshot", png, "--data-dir", Path.Combine(folder, "data")], display.Name, TimeSpan.FromMinutes(2));
+        var run = WindowProgram.Run(game, ["--replay", still, "--frames", "120", "--screenshot", png, "--data-dir", data], display.Name, TimeSpan.FromMinutes(2));
         Assert.True(run.ExitCode == 0 && File.Exists(png), "the game did not write its screenshot:\n" + run);
         return Screenshot.Load(png);
     }
@@ -44,7 +51,8 @@ public sealed class GameWindowSmokeTest : IDisposable
         // The wheel's dark tyre in the middle of the picture.
         Assert.True(Count(shot, (520, 250, 760, 520), c => Screenshot.Luminance(c) < 0.15f) > 800, "no dark tyre in the middle");
         // The loading bar: yellow fill on the left of its track, the unfilled track still dark on the right.
-        Assert.True(Count(shot, (302, 622, 420, 644), c => c.X > 0.8f && c.Y > 0.65f && c.Z < 0.4f) > 1000, "the bar has not started filling");
-        Assert.True(Count(shot, (760, 622, 856, 644), c => Screenshot.Luminance(c) < 0.15f) > 1000, "the bar should not be full after 45 frames");
+        // The loading bar: gold fill on the left of its track (16 of 100 steps after two seconds), the unfilled track still dark on the right.
+        Assert.True(Count(shot, (386, 590, 460, 610), c => c.X > 0.8f && c.Y > 0.55f && c.Z < 0.4f) > 1000, "the bar has not started filling");
+        Assert.True(Count(shot, (700, 590, 900, 610), c => Screenshot.Luminance(c) < 0.15f) > 1000, "the bar should not be full after 120 frames");
     }
 }

@@ -1,3 +1,4 @@
+using Sprocket.TestSupport;
 using System.Numerics;
 
 namespace Sprocket.Platform.Tests.Animation;
@@ -43,9 +44,9 @@ public class AnimationAllocationTests
         }
 
         Frames(400, 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600, 400);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The quietest of three windows: the runtime recompiling hot code may allocate in one of them.
+        int next = 400;
+        long allocated = Allocations.Fewest(() => { Frames(600, next); next += 600; });
 
         Assert.Equal(0, allocated);
         Assert.True(float.IsFinite(riders[0].Bone(RiderRig.RightHand).position.X));

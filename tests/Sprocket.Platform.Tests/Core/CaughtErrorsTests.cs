@@ -70,6 +70,26 @@ public sealed class CaughtErrorsTests : IDisposable
         Assert.Equal(10, faulty.updates);
     }
 
+    sealed class FaultyGate : MonoBehaviour
+    {
+        public override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("the gate jammed");
+    }
+
+    [Fact]
+    public void A_failing_physics_callback_is_logged_while_logging_is_off_and_the_body_falls_on()
+    {
+        var s = new PhysicsTests.PhysicsSandbox();
+        Debug.Enabled = false;
+        s.TriggerVolume(new System.Numerics.Vector3(0f, 3f, 0f), new System.Numerics.Vector3(2f, 0.2f, 2f), "gate").gameObject.AddComponent<FaultyGate>();
+        var ball = s.Sphere(new System.Numerics.Vector3(0f, 5f, 0f), 0.4f);
+        using var log = Debug.Capture();
+
+        s.Seconds(1.5f);
+
+        Assert.Contains(log.Lines, l => l.StartsWith("error: FaultyGate.OnTriggerEnter on 'gate' failed: System.InvalidOperationException: the gate jammed", StringComparison.Ordinal));
+        Assert.True(ball.position.Y < 0f, "the ball should have fallen through the gate");
+    }
+
     [Fact]
     public void Ordinary_lines_stay_off_while_logging_is_off()
     {

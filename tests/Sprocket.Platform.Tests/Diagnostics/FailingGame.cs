@@ -23,12 +23,12 @@ static class FailingGame
 
     public static int Run(string dataFolder)
     {
+        using var game = new HeadlessHost();
         Debug.Enabled = false;
         Debug.OpenLog(dataFolder);
-        var world = new World();
-        new GameObject(world, "crate").AddComponent<Broken>();
-        var counter = new GameObject(world, "counter").AddComponent<Counter>();
-        for (int i = 0; i < Frames; i++) world.Frame(1f / 60f);
+        new GameObject(game.World, "crate").AddComponent<Broken>();
+        var counter = new GameObject(game.World, "counter").AddComponent<Counter>();
+        game.Step(Frames);
         Debug.CloseLog();
         Console.Out.WriteLine(counter.updates);
         return 0;

@@ -6,7 +6,7 @@ using Sprocket.Platform.UI;
 namespace Sprocket.Platform.Tests.UI;
 
 /// <summary>
-/// A world with an event system and a canvas, driven frame by frame with hand-held input. Widgets
+/// A headless game with an event system and a canvas, driven frame by frame with hand-held input. Widgets
 /// are placed by their canvas rectangle (reference units, origin top left, y down) to keep tests
 /// readable.
 /// </summary>
@@ -14,15 +14,17 @@ internal sealed class UiHarness
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public World World { get; } = new();
-    public InputState Input { get; } = new();
+    readonly HeadlessHost host = new();
+
+    public World World => host.World;
+    public InputState Input => host.Input;
     public TestPointerAndKeys Devices { get; } = new();
     public EventSystem EventSystem { get; }
     public Canvas Canvas { get; }
 
     public UiHarness()
     {
-        Input.MakeCurrent();
+        host.InputSource = Devices;
         EventSystem = new GameObject(World, "EventSystem").AddComponent<EventSystem>();
         Canvas = NewCanvas("Canvas", 0);
         Step();
@@ -36,15 +38,7 @@ internal sealed class UiHarness
     }
 
     /// <summary>One frame: the devices are read, then the world runs.</summary>
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Input.MakeCurrent();
-            Input.Update(FrameSeconds, Devices);
-            World.Frame(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => host.Step(frames, FrameSeconds);
 
     public void MovePointer(float x, float y)
     {

@@ -37,6 +37,7 @@ public static class LevelScenery
         {
             var land = Place(world, landRoot, mesh, looks.Palette);
             firstLand ??= land;
+            if (TerrainMeshes.SolidPart(plan, mesh) is int[] solid) land.gameObject.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, solid);
         }
         var kerbs = Group(world, root, "kerbs");
         var kerbLook = new Material(Color.White, TrackKerbs.Texture(kit.KerbA, kit.KerbB));

@@ -24,6 +24,44 @@ public static class TerrainMeshes
     /// <summary>Apron cells are merged in blocks of this many a side.</summary>
     const int ApronBlock = 6;
 
+    /// <summary>Land within this many metres of the track's edge is solid: a rider who falls off lands on it.</summary>
+    public const float SolidReach = 20f;
+
+    /// <summary>
+    /// Solid land lies this far at least below the track nearby. A long facet can climb from the valley
+    /// towards a hill close beside the track (most of all at a gap, where the track dips); such a facet
+    /// stays only for the eye, so it never catches a rider in the air.
+    /// </summary>
+    const float SolidBelowTrack = 1f;
+
+    /// <summary>
+    /// The triangles of <paramref name="tile"/> that a fall off the track lands on: a <see cref="Fine"/>
+    /// tile within <see cref="SolidReach"/> of the track, its facets well below the track; null for none.
+    /// </summary>
+    public static int[]? SolidPart(SceneryPlan plan, Mesh tile)
+    {
+        var centre = tile.Bounds.Center;
+        var corridor = plan.Corridor;
+        if (!tile.Name.StartsWith(FineName, StringComparison.Ordinal)
+            || corridor.DistanceFromEdge(new Vector2(centre.X, centre.Z)) > Tile * 0.7072f + SolidReach) return null;
+        var v = tile.Vertices;
+        var t = tile.Triangles;
+        var solid = new List<int>(t.Length);
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            var middle = (a + b + c) / 3f;
+            int sample = corridor.Nearest(new Vector2(middle.X, middle.Z), out _);
+            if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) > corridor.LowAt(sample) - SolidBelowTrack) continue;
+            solid.Add(t[i]);
+            solid.Add(t[i + 1]);
+            solid.Add(t[i + 2]);
+        }
+        return solid.Count > 0 ? [.. solid] : null;
+    }
+
+    const string FineName = "terrain_";
+
     public static List<Mesh> Fine(SceneryPlan plan)
     {
         var corridor = plan.Corridor;
@@ -36,7 +74,7 @@ public static class TerrainMeshes
             {
                 var centre = new Vector2((i + 0.5f) * Tile, (k + 0.5f) * Tile);
                 if (corridor.DistanceFromEdge(centre) > FineReach + halfDiagonal) continue;
-                meshes.Add(Patch(plan, centre, Tile, Cells, 0f, $"terrain_{i}_{k}"));
+                meshes.Add(Patch(plan, centre, Tile, Cells, 0f, $"{FineName}{i}_{k}"));
             }
         return meshes;
     }
@@ -77,7 +115,7 @@ public static class TerrainMeshes
             heights[Math.Clamp((int)MathF.Round((x + size / 2f) / step), 0, cells), Math.Clamp((int)MathF.Round((z + size / 2f) / step), 0, cells)]);
         var offset = new Vector3(centre.X, 0f, centre.Y);
         var tint = plan.Kit.GroundTint;
-        var mesh = Facets.Build(flat, (c, n) => Shade(c + offset, n, tint, plan.Seed), p => p + offset, name);
+        var mesh = Facets.Build(flat, (c, n) => Shade(c + offset, n, tint, plan.Seed, Depth(plan, c)), p => p + offset, name);
         if (keep != null) mesh = KeepCells(mesh, cells, c => keep(centre + new Vector2((c.x + 0.5f) * step - size / 2f, (c.z + 0.5f) * step - size / 2f)), name);
         Facets.SetUniformUv(mesh, new Vector2(0f, SceneryPalette.V));
         return mesh;
@@ -102,12 +140,18 @@ public static class TerrainMeshes
         return new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Colors = [.. colours], Triangles = [.. Enumerable.Range(0, vertices.Count)] };
     }
 
-    static Color Shade(Vector3 place, Vector3 normal, Color tint, int seed)
+    /// <summary>The land beside the track lies in the causeway's shade, darkest at its foot, so the drop off the edge reads from the saddle.</summary>
+    const float FootShade = 0.55f, ShadeReach = 14f;
+
+    static float Depth(SceneryPlan plan, Vector3 place)
+        => FootShade + (1f - FootShade) * SceneryNoise.SmoothStep(0f, ShadeReach, plan.Corridor.DistanceFromEdge(new Vector2(place.X, place.Z)));
+
+    static Color Shade(Vector3 place, Vector3 normal, Color tint, int seed, float depth)
     {
         float light = 0.86f + 0.14f * SceneryNoise.Smooth(place.X, place.Z, 28f, seed + 17);
         float facet = 1f + 0.035f * (2f * SceneryRandom.Hash((int)MathF.Floor(place.X * 3f), (int)MathF.Floor(place.Z * 3f), seed + 18) - 1f);
         float slope = normal.Y < 0.85f ? 0.9f : 1f;
-        float k = Math.Clamp(light * facet * slope, 0f, 1f);
+        float k = Math.Clamp(light * facet * slope * depth, 0f, 1f);
         // Patches of the set's tint (dry grass, red sand, blue shadowed snow) break up the band.
         float patch = SceneryNoise.SmoothStep(0.45f, 0.75f, SceneryNoise.Fractal(place.X, place.Z, 60f, seed + 19));
         var c = Color.Lerp(Color.White, tint, patch) * k;

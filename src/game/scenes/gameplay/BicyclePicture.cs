@@ -18,14 +18,22 @@ public static class BicyclePicture
         var card = UiFactory.Box($"Bicycle{index:00}", parent, anchor, position, Size);
         UiFactory.Panel(card, Color.FromHex(0x2A3A5C));
         var frame = tuning.FrameColor;
-        Wheel(card, new Vector2(-130f, -20f));
-        Wheel(card, new Vector2(130f, -20f));
-        Bar(card, new Vector2(0f, 40f), new Vector2(230f, 16f), frame);      // top tube
-        Bar(card, new Vector2(-60f, 5f), new Vector2(16f, 90f), frame);      // seat tube
-        Bar(card, new Vector2(-65f, -20f), new Vector2(140f, 14f), frame);   // chain stay
-        Bar(card, new Vector2(110f, 20f), new Vector2(16f, 90f), frame);     // fork
-        Bar(card, new Vector2(-60f, 60f), new Vector2(60f, 14f), HudKit.Night); // saddle
-        Bar(card, new Vector2(115f, 75f), new Vector2(70f, 14f), HudKit.Night); // bars
+        var rear = new Vector2(-125f, -25f);
+        var front = new Vector2(125f, -25f);
+        var crank = new Vector2(-15f, -25f);
+        var seat = new Vector2(-60f, 55f);
+        var head = new Vector2(95f, 55f);
+        Wheel(card, rear);
+        Wheel(card, front);
+        Tube(card, rear, crank, frame);   // chain stay
+        Tube(card, rear, seat, frame);    // seat stay
+        Tube(card, crank, seat, frame);   // seat tube
+        Tube(card, seat, head, frame);    // top tube
+        Tube(card, crank, head, frame);   // down tube
+        Tube(card, head, front, frame);   // fork
+        Tube(card, seat + new Vector2(-25f, 12f), seat + new Vector2(25f, 12f), HudKit.Night, 14f); // saddle
+        Tube(card, head, head + new Vector2(20f, 28f), frame);
+        Tube(card, head + new Vector2(5f, 28f), head + new Vector2(45f, 28f), HudKit.Night, 12f);   // bars
         HudKit.Caption("name", card.transform, HudKit.TopCentre, new Vector2(0f, -32f), new Vector2(500f, 50f), $"BICYCLE {index + 1}", 38);
         HudKit.Caption("power", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(500f, 44f),
             $"POWER {tuning.BikeSpeed.ToString(CultureInfo.InvariantCulture)}", 32, color: HudKit.Gold);
@@ -36,21 +44,23 @@ public static class BicyclePicture
     static void Wheel(RectTransform card, Vector2 centre)
     {
         var tyre = Disc(card, "wheel", centre, 130f, Color.FromHex(0x11151F));
-        Disc(tyre, "rim", Vector2.Zero, 96f, Color.FromHex(0x2A3A5C));
-        Disc(tyre, "hub", Vector2.Zero, 18f, Color.FromHex(0xB8C0CC));
+        Disc(tyre, "rim", Vector2.Zero, 100f, Color.FromHex(0x2A3A5C));
+        Disc(tyre, "hub", Vector2.Zero, 16f, Color.FromHex(0xB8C0CC));
     }
 
     static RectTransform Disc(RectTransform parent, string name, Vector2 centre, float diameter, Color color)
     {
         var rt = UiFactory.Box(name, parent.transform, HudKit.Centre, centre, new Vector2(diameter, diameter));
-        var image = UiFactory.Panel(rt, color);
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Radial360;
-        image.fillAmount = 1f;
-        image.raycastTarget = false;
+        UiFactory.Panel(rt, color, DiscSprite.Get()).raycastTarget = false;
         return rt;
     }
 
-    static void Bar(RectTransform card, Vector2 centre, Vector2 size, Color color)
-        => UiFactory.Panel(UiFactory.Box("bar", card.transform, HudKit.Centre, centre, size), color).raycastTarget = false;
+    /// <summary>A tube from <paramref name="from"/> to <paramref name="to"/> (picture units from its centre).</summary>
+    static void Tube(RectTransform card, Vector2 from, Vector2 to, Color color, float thickness = 12f)
+    {
+        var d = to - from;
+        var rt = UiFactory.Box("tube", card.transform, HudKit.Centre, (from + to) / 2f, new Vector2(d.Length() + thickness * 0.6f, thickness));
+        rt.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        UiFactory.Panel(rt, color).raycastTarget = false;
+    }
 }

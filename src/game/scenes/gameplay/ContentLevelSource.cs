@@ -30,7 +30,8 @@ public static class ContentLevelSource
                 return root;
             });
             var rival = layout.RivalPath.Select(w => w.Position).ToArray();
-            slots[i] = new LevelSlot(template, Pose(layout.PlayerSpawn), Pose(layout.RivalSpawn), rival, layout.Definition.Rival.Speed, layout);
+            slots[i] = new LevelSlot(template, Pose(layout.PlayerSpawn), Pose(layout.RivalSpawn), rival, layout.Definition.Rival.Speed, layout,
+                layout.Definition.Timed ? layout.Definition.ClockSeconds : null);
         }
         return slots;
     }

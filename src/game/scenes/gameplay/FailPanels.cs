@@ -22,7 +22,7 @@ public static class FailPanels
         var card = HudKit.Dialog("RevivePanel", t, "REVIVE?", new Vector2(900f, 700f));
         var panel = card.transform.parent!.gameObject;
         var respawn = panel.AddComponent<Respawn>();
-        HudKit.Caption("Offer", card.transform, HudKit.TopCentre, new Vector2(0f, -160f), new Vector2(800f, 60f), "RIDE ON FROM THE LAST CHECKPOINT", 40);
+        HudKit.Caption("Offer", card.transform, HudKit.TopCentre, new Vector2(0f, -160f), new Vector2(800f, 60f), "BACK TO THE LAST CHECKPOINT", 40);
         var video = UiFactory.Button(ReviveVideoButton, card.transform, HudKit.TopCentre, new Vector2(-40f, -280f), new Vector2(560f, 110f), "WATCH A VIDEO", HudKit.Go, level, nameof(GameController.btn_revive_video), 46);
         ResultPanels.OfferCountdown(card, new Vector2(330f, -280f), isWinPanel: false);
         var coins = UiFactory.Button(ReviveCoinsButton, card.transform, HudKit.TopCentre, new Vector2(-40f, -410f), new Vector2(560f, 96f), $"REVIVE  {Respawn.ReviveCoins} COINS", HudKit.Gold, respawn, nameof(Respawn.ResPawnPlayer_OnCoins), 44);
@@ -30,6 +30,7 @@ public static class FailPanels
         HudKit.Caption("Balance", card.transform, HudKit.TopCentre, new Vector2(0f, -630f), new Vector2(800f, 50f), "", 34);
         TextOnEnable.Add(panel, card.transform.Find("Balance")!.GetComponent<Text>()!,
             () => $"YOU HAVE {PlayerPrefs.GetInt(StoredKeys.TotalCash).ToString(CultureInfo.InvariantCulture)} COINS");
+        PriceButton.Add(panel, coins, Respawn.ReviveCoins);
         level.revive_panel = panel;
         level.revived_popup = ResultPanels.Popup(panel, "RevivedPopup", () => "REVIVED!");
         return (respawn, (panel, [video, coins, no]));
@@ -37,11 +38,11 @@ public static class FailPanels
 
     public static (GameObject, Button[]) Failed(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("LevelFailPanel", t, "LEVEL FAILED", new Vector2(900f, 760f), HudKit.Stop);
+        var card = HudKit.Dialog("LevelFailPanel", t, "LEVEL FAILED", new Vector2(900f, 660f), HudKit.Stop);
         var panel = card.transform.parent!.gameObject;
         ResultPanels.CoinLine(panel, card, "RunCoins", -170f, "COINS THIS RUN",
             () => PlayerPrefs.GetInt(StoredKeys.levelcoins).ToString(CultureInfo.InvariantCulture));
-        var buttons = UiFactory.Box("FailButtons", card.transform, HudKit.TopCentre, new Vector2(0f, -250f), new Vector2(900f, 480f));
+        var buttons = UiFactory.Box("FailButtons", card.transform, HudKit.TopCentre, new Vector2(0f, -240f - 200f), new Vector2(900f, 400f));
         var skip = ResultPanels.ButtonRow(SkipLevelButton, buttons, 0, "SKIP LEVEL  (VIDEO)", HudKit.Gold, level, nameof(GameController.skip_level_on_video));
         var replay = ResultPanels.ButtonRow("ReplayButton", buttons, 1, "REPLAY", HudKit.Go, level, nameof(GameController.ReplayBUtton));
         var home = ResultPanels.ButtonRow("HomeButton", buttons, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));

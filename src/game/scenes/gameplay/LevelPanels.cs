@@ -141,23 +141,9 @@ public static class LevelPanels
         respawning.gameObject.SetActive(false);
         level.loadingPanel = respawning.gameObject;
 
-        var ad = LoadingScreen(t, "LoadingForAds", "A SHORT AD BREAK...");
-        ad.root.AddComponent<AdLoadingBar>().bar = ad.bar;
-        level.loading_for_ads = ad.root;
-
-        var load = LoadingScreen(t, "LevelLoading", "LOADING...");
-        load.root.AddComponent<LevelLoadingBar>().bar = load.bar;
-        level.loading_new = load.root;
-        level.loadingImg = load.bar;
-    }
-
-    static (GameObject root, Image bar) LoadingScreen(Transform t, string name, string caption)
-    {
-        var root = UiFactory.Fill(name, t);
-        UiFactory.Panel(root, HudKit.Night);
-        HudKit.Caption("Caption", root.transform, HudKit.Centre, new Vector2(0f, 80f), new Vector2(900f, 100f), caption, 64);
-        var bar = UiFactory.FillBar("Bar", root.transform, HudKit.Centre, new Vector2(0f, -60f), new Vector2(840f, 44f), Color.FromHex(0x0F1626), HudKit.Gold);
-        root.gameObject.SetActive(false);
-        return (root.gameObject, bar);
+        level.loading_for_ads = LoadingScreens.AdOverlay(t).gameObject;
+        var load = LoadingScreens.Screen("LevelLoading", t, "LOADING...", "Tip: hop with Space, and flip with N in the air.");
+        level.loading_new = load.gameObject;
+        level.loadingImg = LoadingScreens.Ring(load);
     }
 }

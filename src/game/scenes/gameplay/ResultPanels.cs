@@ -36,7 +36,7 @@ public static class ResultPanels
 
     static (GameObject, Button[]) Win(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("WinPanel", t, "YOU WIN!", new Vector2(900f, 700f));
+        var card = HudKit.Dialog("WinPanel", t, "YOU WIN!", new Vector2(900f, 620f));
         var panel = card.transform.parent!.gameObject;
         CoinLine(panel, card, "RunCoins", -170f, "COINS THIS RUN", RunCoins);
         HudKit.Caption("Offer", card.transform, HudKit.TopCentre, new Vector2(0f, -260f), new Vector2(800f, 60f), "DOUBLE THEM FOR A VIDEO?", 40);
@@ -51,10 +51,8 @@ public static class ResultPanels
     /// <summary>The seconds left before an offer asks for its video by itself, on a gold disc.</summary>
     public static CountdownTime OfferCountdown(RectTransform card, Vector2 position, bool isWinPanel)
     {
-        var disc = UiFactory.Panel(UiFactory.Box("Countdown", card.transform, HudKit.TopCentre, position, new Vector2(110f, 110f)), HudKit.Gold);
-        disc.type = ImageType.Filled;
-        disc.fillMethod = FillMethod.Radial360;
-        disc.fillAmount = 1f;
+        var disc = UiFactory.Panel(UiFactory.Box("Countdown", card.transform, HudKit.TopCentre, position, new Vector2(110f, 110f)), HudKit.Gold, DiscSprite.Get());
+        HudKit.Caption("CountdownLabel", card.transform, HudKit.TopCentre, position + new Vector2(0f, -78f), new Vector2(160f, 36f), "AUTO", 26, color: HudKit.Gold);
         var timer = disc.gameObject.AddComponent<CountdownTime>();
         timer.isWinPanel = isWinPanel;
         timer.isFailPanel = !isWinPanel;
@@ -88,12 +86,12 @@ public static class ResultPanels
 
         HudKit.Caption("PrizeLabel", card.transform, HudKit.TopCentre, new Vector2(0f, -370f), new Vector2(800f, 50f), "PRIZE", 40);
         level.multy_text = HudKit.Caption("Prize", card.transform, HudKit.TopCentre, new Vector2(0f, -440f), new Vector2(800f, 100f), "0", 90, color: HudKit.Gold);
-        var video = UiFactory.Button(MultiplierButton, card.transform, HudKit.TopCentre, new Vector2(0f, -565f), new Vector2(640f, 110f), "", HudKit.Go, level, nameof(GameController.x_multi_video));
+        var video = UiFactory.Button(MultiplierButton, card.transform, HudKit.TopCentre, new Vector2(0f, -565f), new Vector2(760f, 110f), "", HudKit.Go, level, nameof(GameController.x_multi_video));
         var label = video.transform.Find("label")!.GetComponent<Text>()!;
-        label.text = "WATCH VIDEO:";
+        label.text = "WATCH VIDEO FOR";
         label.alignment = TextAnchor.MiddleLeft;
         label.GetComponent<RectTransform>()!.offsetMin = new Vector2(40f, 0f);
-        level.multy_text1 = UiFactory.Label(UiFactory.Box("PrizeOnButton", video.transform, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 100f)), "0", 52, TextAnchor.MiddleCenter, FontStyle.Bold, HudKit.Gold);
+        level.multy_text1 = UiFactory.Label(UiFactory.Box("PrizeOnButton", video.transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 100f)), "0", 52, TextAnchor.MiddleCenter, FontStyle.Bold, HudKit.Gold);
         var no = UiFactory.Button(MultiplierNoThanks, card.transform, HudKit.TopCentre, new Vector2(0f, -700f), new Vector2(560f, 96f), "NO THANKS", HudKit.Plain, level, nameof(GameController.close_xmulti), 44);
         no.gameObject.SetActive(false);
         level.nothanks_on_xmulti = no.gameObject;
@@ -107,7 +105,7 @@ public static class ResultPanels
         var card = HudKit.Dialog("TrialOfferPanel", t, "TRY A NEW BICYCLE", new Vector2(1000f, 820f));
         var panel = card.transform.parent!.gameObject;
         level.offers_cars = BicyclePictures(card.transform, new Vector2(0f, -300f));
-        HudKit.Caption("Offer", card.transform, HudKit.TopCentre, new Vector2(0f, -490f), new Vector2(900f, 60f), "RIDE THE NEXT LEVEL ON IT, FOR A VIDEO", 40);
+        HudKit.Caption("Offer", card.transform, HudKit.TopCentre, new Vector2(0f, -490f), new Vector2(900f, 60f), "RIDE THE NEXT LEVEL ON IT!", 40);
         var video = UiFactory.Button(TrialButton, card.transform, HudKit.TopCentre, new Vector2(0f, -600f), new Vector2(560f, 110f), "WATCH VIDEO", HudKit.Go, level, nameof(GameController.get_rewarded_car), 46);
         var no = UiFactory.Button(TrialNoThanks, card.transform, HudKit.TopCentre, new Vector2(0f, -730f), new Vector2(560f, 96f), "NO THANKS", HudKit.Plain, level, nameof(GameController.close_popup_car), 44);
         no.gameObject.SetActive(false);
@@ -133,11 +131,11 @@ public static class ResultPanels
 
     static (GameObject, Button[]) Complete(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("LevelCompletePanel", t, "LEVEL COMPLETE", new Vector2(900f, 800f));
+        var card = HudKit.Dialog("LevelCompletePanel", t, "LEVEL COMPLETE", new Vector2(900f, 720f));
         var panel = card.transform.parent!.gameObject;
         CoinLine(panel, card, "RunCoins", -170f, "COINS THIS RUN", RunCoins);
         CoinLine(panel, card, "Balance", -240f, "BALANCE", Balance);
-        var buttons = UiFactory.Box("WinButtons", card.transform, HudKit.TopCentre, new Vector2(0f, -320f), new Vector2(900f, 480f));
+        var buttons = UiFactory.Box("WinButtons", card.transform, HudKit.TopCentre, new Vector2(0f, -300f - 200f), new Vector2(900f, 400f));
         var next = ButtonRow(ResultPanels.NextButton, buttons, 0, "NEXT LEVEL", HudKit.Go, level, nameof(GameController.NextLevel_Click));
         var replay = ButtonRow("ReplayButton", buttons, 1, "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton));
         var home = ButtonRow("HomeButton", buttons, 2, "HOME", HudKit.Plain, level, nameof(GameController.HomeButton));

@@ -36,13 +36,13 @@ public static class RideOffers
     /// <summary>The clock of a timed level (started with the ride), its warning, and the out-of-time panel.</summary>
     public static (GameObject, Button[]) Clock(Transform t, GameController level, float[] secondsPerLevel, bool timed)
     {
-        var face = UiFactory.Box("Clock", t, HudKit.TopCentre, new Vector2(430f, -60f), new Vector2(230f, 80f));
+        var face = UiFactory.Box("Clock", t, HudKit.TopLeft, new Vector2(145f, -205f), new Vector2(230f, 80f));
         UiFactory.Panel(face, HudKit.ControlFill);
         var clock = face.gameObject.AddComponent<Timer1>();
         clock.trainigMode_Time = secondsPerLevel;
         clock.timeTrail__Time = secondsPerLevel;
         (clock.minutes, clock.seconds) = Readout(face.transform, Vector2.Zero, 60);
-        var warning = HudKit.Caption("OutOfTimeWarning", face.transform, HudKit.TopCentre, new Vector2(-430f, -230f), new Vector2(900f, 130f), "HURRY UP!", 110, color: HudKit.Stop);
+        var warning = HudKit.Caption("OutOfTimeWarning", face.transform, HudKit.TopLeft, new Vector2(960f - 30f, -120f), new Vector2(900f, 130f), "HURRY UP!", 110, color: HudKit.Stop);
         warning.gameObject.SetActive(false);
         clock.outofTimeText = warning.gameObject;
         face.gameObject.SetActive(false);
@@ -56,6 +56,7 @@ public static class RideOffers
         var replay = UiFactory.Button("ReplayButton", card.transform, HudKit.TopCentre, new Vector2(0f, -510f), new Vector2(620f, 96f), "REPLAY", HudKit.Plain, level, nameof(GameController.ReplayBUtton), 44);
         var home = UiFactory.Button("HomeButton", card.transform, HudKit.TopCentre, new Vector2(0f, -630f), new Vector2(620f, 96f), "HOME", HudKit.Plain, level, nameof(GameController.HomeButton), 44);
         level.outofTime = card.transform.parent!.gameObject;
+        PriceButton.Add(level.outofTime, coins, Timer1.ExtraTimeCoins);
         return (level.outofTime, [video, coins, replay, home]);
     }
 

@@ -108,7 +108,7 @@ public static class RidingHud
     }
 
     /// <summary>A small word under a top-bar button: its key, or what it does where its face is the key.</summary>
-    static void KeyHint(Button button, string hint)
+    public static void KeyHint(Button button, string hint)
     {
         var pill = UiFactory.Box("KeyHint", button.transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(120f, 40f));
         UiFactory.Panel(pill, HudKit.ControlFill);

@@ -19,12 +19,13 @@ public readonly struct OverlayCommand
     /// <summary>Line thickness, corner radius of a rounded rectangle, or font size, in canvas units.</summary>
     public float Size { get; init; }
 
-    /// <summary>Thickness of an outline, in canvas units.</summary>
+    /// <summary>Thickness of an outline or a ring, in canvas units.</summary>
     public float Thickness { get; init; }
 
-    /// <summary>Line end points.</summary>
+    /// <summary>Line end points; with <see cref="Third"/>, a triangle's corners.</summary>
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }
+    public Vector2 Third { get; init; }
 
     /// <summary>The image; none draws the plain colour.</summary>
     public Texture? Texture { get; init; }

@@ -8,6 +8,8 @@ public enum OverlayCommandKind
     RoundedRectOutline,
     Circle,
     Line,
+    Triangle,
+    Ring,
     Image,
     FilledImage,
     Text,

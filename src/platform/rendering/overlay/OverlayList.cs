@@ -45,6 +45,20 @@ public sealed class OverlayList
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Add(new OverlayCommand { Kind = OverlayCommandKind.Line, From = from, To = to, Size = thickness, Color = color });
 
+    /// <summary>A filled triangle through three points (either winding).</summary>
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+        Add(new OverlayCommand { Kind = OverlayCommandKind.Triangle, From = a, To = b, Third = c, Color = color });
+
+    /// <summary>A circle's outline: the band <paramref name="thickness"/> wide inside <paramref name="radius"/>.</summary>
+    public void Ring(Vector2 centre, float radius, float thickness, Color color) =>
+        Add(new OverlayCommand
+        {
+            Kind = OverlayCommandKind.Ring,
+            Rect = new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f),
+            Thickness = thickness,
+            Color = color,
+        });
+
     /// <summary>
     /// An image stretched over <paramref name="rect"/>, tinted; no texture draws the tint alone.
     /// <paramref name="uv"/> picks part of the texture (default all of it); the image turns

@@ -14,6 +14,9 @@ internal sealed unsafe class OverlayRenderer : IDisposable
 {
     const int MaxClipDepth = 16;
 
+    /// <summary>Straight pieces a ring is drawn with: smooth at the sizes icons are drawn.</summary>
+    const int RingSegments = 48;
+
     readonly GpuTextureCache textures;
     readonly GpuFont regular, bold;
     readonly Rect[] clips = new Rect[MaxClipDepth];
@@ -67,6 +70,13 @@ internal sealed unsafe class OverlayRenderer : IDisposable
                 break;
             case OverlayCommandKind.Line:
                 DrawLineEx(c.From, c.To, c.Size, color);
+                break;
+            case OverlayCommandKind.Triangle:
+                DrawTriangle(c.From, c.To, c.Third, color);
+                break;
+            case OverlayCommandKind.Ring:
+                float outer = c.Rect.Width * 0.5f;
+                DrawRing(c.Rect.Center, Math.Max(0f, outer - c.Thickness), outer, 0f, 360f, RingSegments, color);
                 break;
             case OverlayCommandKind.Image:
                 DrawImage(textures.Get(c.Texture, frame), c.Rect, c.Uv, c.Rotation, c.Pivot, color);

@@ -19,7 +19,7 @@ sealed class JumpRider : IDisposable
 
     readonly LevelLayout layout;
     readonly GapLayout gap;
-    readonly World world;
+    readonly HeadlessHost host = new();
     readonly ScriptedRiderInput input = new();
     readonly bicycle_code bike;
 
@@ -31,12 +31,11 @@ sealed class JumpRider : IDisposable
         gap = layout.Track.Gaps.Single(g => g.PieceIndex == gapPieceIndex);
         Debug.ToConsole = false;
         RiderInput.Source = input;
-        PlayerPrefs.Use(new MemoryKeyValueStore());
-        world = new World();
+        var world = host.World;
         PhysicsWorld.Of(world);
         var pose = new TrackPose(start, layout.Track.PointAt(start, 0f, RiderReach.AxleHeight), layout.Track.YawAt(start));
         world.Scenes.Register(new SceneDefinition("JumpRide", -1, w => Build(w, pose)));
-        world.Scenes.LoadNow(world.Scenes.Get("JumpRide"));
+        host.LoadFirstScene("JumpRide");
         world.Frame(0f);
         bike = world.FindObjectOfType<bicycle_code>()!;
         bike.GetComponent<Rigidbody>()!.velocity = TrackMath.Forward(pose.Yaw) * speed;
@@ -111,11 +110,14 @@ sealed class JumpRider : IDisposable
 
     void Step()
     {
-        world.MakeCurrent();
         RiderInput.Source = input;
-        world.Frame(Frame);
+        host.StepFrame(Frame);
         input.EndFrame();
     }
 
-    public void Dispose() => RiderInput.Source = null;
+    public void Dispose()
+    {
+        RiderInput.Source = null;
+        host.Dispose();
+    }
 }
