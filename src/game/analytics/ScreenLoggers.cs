@@ -47,6 +47,13 @@ public static class ScreenLoggers
         if (Find(world, "RevivePanel") is { } revive) RewardedButtons(revive, "ReviveVideoButton");
     }
 
+    /// <summary>Loggers on the menu's screens (each named after its object) and its privacy card.</summary>
+    public static void PlaceOnMenu(IEnumerable<GameObject> screens, GameObject? privacyPanel)
+    {
+        foreach (var screen in screens) Screen(screen, screen.name);
+        if (privacyPanel != null) Popup(privacyPanel, privacyPanel.name);
+    }
+
     /// <summary>
     /// The logger on a child of <paramref name="target"/>, so it is enabled whenever the target is
     /// shown; it is set up before it first wakes, so its first visit already carries its name.
