@@ -97,10 +97,14 @@ sealed class AdCreativePainter
         }
         else
         {
-            o.Text(new Rect(area.X + 70f, area.Y, area.Width - 300f, area.Height), c.Product, name, c.Ink, HorizontalAlignment.Left, VerticalAlignment.Middle, FontStyle.Bold);
-            var action = new Rect(area.XMax - 210f, area.Y + area.Height * 0.2f, 190f, area.Height * 0.6f);
+            // A narrow strip (the standard banner) gets a smaller button and name, so the two never meet.
+            bool narrow = area.Width < 900f;
+            float buttonWidth = narrow ? 118f : 190f;
+            var action = new Rect(area.XMax - buttonWidth - 16f, area.Y + area.Height * 0.2f, buttonWidth, area.Height * 0.6f);
+            o.Text(new Rect(area.X + 66f, area.Y, action.X - area.X - 76f, area.Height), c.Product, narrow ? 21f : name, c.Ink,
+                HorizontalAlignment.Left, VerticalAlignment.Middle, FontStyle.Bold);
             o.RoundedRect(action, area.Height * 0.3f, c.Accent);
-            o.Text(action, c.Action, Math.Min(28f, area.Height * 0.3f), c.Back, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
+            o.Text(action, c.Action, Math.Min(narrow ? 20f : 28f, area.Height * 0.3f), c.Back, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
         }
         var badge = new Rect(area.X + 6f, area.Y + 6f, 52f, 32f);
         o.RoundedRect(badge, 6f, Badge);
