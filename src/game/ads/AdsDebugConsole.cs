@@ -35,8 +35,10 @@ public sealed class AdsDebugConsole : MonoBehaviour
         var t = canvas.transform;
         UiFactory.Button("DebugToggle", t, new Vector2(0f, 0f), new Vector2(70f, 40f), new Vector2(120f, 56f), "ADS", Color.FromHex(0x333844, 0.85f),
             console, nameof(Toggle), 30);
-        var box = UiFactory.Box("DebugPanel", t, new Vector2(0f, 0f), new Vector2(440f, 420f), new Vector2(840f, 660f));
+        var box = UiFactory.Fill("DebugPanel", t);
         UiFactory.Panel(box, Color.FromHex(0x101218, 0.9f));
+        var insets = box.gameObject.AddComponent<ChangingRect_DebugConsole>();
+        (insets._left, insets._bottom, insets._right, insets._top) = (20f, 90f, 1060f, 330f);
         console.panel = box.gameObject;
         var p = box.transform;
         console.reachability = Caption(UiFactory.Button("Reachability", p, new Vector2(0f, 1f), new Vector2(210f, -50f), new Vector2(380f, 70f), "", Color.FromHex(0x3FA34D), console, nameof(ToggleReachability), 30));
