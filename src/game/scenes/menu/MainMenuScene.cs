@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Analytics;
 using Sprocket.Game.Content;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
@@ -62,6 +63,7 @@ public static class MainMenuScene
             (rideType.screen, rideType.first, rideType.back),
             (trackSet.screen, trackSet.first, trackSet.back),
         ];
+        ScreenLoggers.PlaceOnMenu(menu.allScreens, menu.privacy_panel);
     }
 
     /// <summary>The message line near the bottom of the screen; inactive until a message comes.</summary>

@@ -1,4 +1,4 @@
-namespace Sprocket.Platform;
+namespace Sprocket.Platform.Ads;
 
 /// <summary>
 /// The ironSource SDK as the game's facade asks it: is an interstitial or a rewarded video ready,

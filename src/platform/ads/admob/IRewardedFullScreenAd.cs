@@ -1,13 +1,10 @@
-namespace Sprocket.Platform;
+namespace Sprocket.Platform.Ads;
 
 /// <summary>
 /// A loaded AdMob full-screen ad that pays a reward (a rewarded ad or a rewarded interstitial).
 /// </summary>
-public interface IRewardedFullScreenAd
+public interface IRewardedFullScreenAd : ILoadedAd
 {
-    /// <summary>False once the ad was shown, has expired, or cannot be shown for another reason.</summary>
-    bool CanShowAd();
-
     /// <summary>
     /// Shows the ad. <paramref name="userEarnedReward"/> is called on the main thread when the player
     /// has watched enough to earn the reward, and never when the ad is closed before that.

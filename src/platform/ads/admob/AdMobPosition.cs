@@ -1,4 +1,4 @@
-namespace Sprocket.Platform;
+namespace Sprocket.Platform.Ads;
 
 /// <summary>Screen positions of AdMob banners, numbered as AdMob numbers them.</summary>
 public enum AdMobPosition

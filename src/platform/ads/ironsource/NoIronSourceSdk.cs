@@ -1,4 +1,4 @@
-namespace Sprocket.Platform;
+namespace Sprocket.Platform.Ads;
 
 /// <summary>The ironSource SDK while none is installed: nothing is ever ready, and a show does nothing.</summary>
 public sealed class NoIronSourceSdk : IIronSourceAgent

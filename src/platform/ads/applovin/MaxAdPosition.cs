@@ -1,4 +1,4 @@
-namespace Sprocket.Platform;
+namespace Sprocket.Platform.Ads;
 
 /// <summary>Screen positions of AppLovin MAX banners, numbered as MAX numbers them.</summary>
 public enum MaxAdPosition
