@@ -191,17 +191,20 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Every level is read and checked before the first frame. A missing content folder is a start-up
-    /// problem; a broken or badly riding level file is named, and the game plays on without it.
+    /// Every level and the bicycle catalogue are read and checked before the first frame. A missing
+    /// content folder or an unreadable catalogue (the garage cannot open without its bicycles) is a
+    /// start-up problem; a broken or badly riding level file, or a bar that misstates its bicycle, is
+    /// named, and the game plays on.
     /// </summary>
     static void CheckContent()
     {
         IReadOnlyList<string> problems;
-        try { problems = ShippedLevels.Check(); }
+        try { problems = [.. ShippedLevels.Check(), .. ShippedBicycles.Check()]; }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
+        catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
         const int Shown = 5;
-        foreach (string problem in problems.Take(Shown)) Debug.Always($"A level file is broken: {problem}");
-        if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the level files.");
+        foreach (string problem in problems.Take(Shown)) Debug.Always($"A content file is broken: {problem}");
+        if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the content files.");
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>

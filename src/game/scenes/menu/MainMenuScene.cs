@@ -33,7 +33,7 @@ public static class MainMenuScene
         selection.loadingBar = loading.gameObject;
         var levels = LevelScreen.Build(screens);
         var settings = SettingsScreens.Settings(screens);
-        var garage = SettingsScreens.Garage(screens);
+        var (garage, garagePopups) = GarageScreen.Build(screens);
         var exit = SettingsScreens.Exit(screens);
         var (rideType, trackSet, dayNight) = ChoiceScreens.Build(screens);
         menu.allScreens = [start.screen, loading.gameObject, levels.screen, settings.screen, garage.screen, exit.screen, dayNight.screen, rideType.screen, trackSet.screen];
@@ -53,6 +53,7 @@ public static class MainMenuScene
         [
             (menu.loading_for_ads, privacyClose, null),
             (menu.privacy_panel, privacyClose, privacyClose),
+            .. garagePopups,
             .. popups,
             (start.screen, start.first, start.back),
             (levels.screen, levels.first, levels.back),
