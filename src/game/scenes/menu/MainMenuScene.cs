@@ -40,6 +40,7 @@ public static class MainMenuScene
         menu.allScreens[0].SetActive(true);
 
         var popups = LevelScreen.Popups(screens);
+        var games = CoinGames(screens, start.screen);
         menu.privacy_panel = PrivacyPanel.Build(t, accept: null, close: (menu, nameof(MenuController.privacy_back)));
         menu.loading_for_ads = LoadingScreens.AdOverlay(t).gameObject;
         var notice = Notice(t);
@@ -53,6 +54,7 @@ public static class MainMenuScene
             (menu.loading_for_ads, privacyClose, null),
             (menu.privacy_panel, privacyClose, privacyClose),
             .. popups,
+            .. games,
             (start.screen, start.first, start.back),
             (levels.screen, levels.first, levels.back),
             (settings.screen, settings.first, settings.back),
@@ -62,6 +64,16 @@ public static class MainMenuScene
             (rideType.screen, rideType.first, rideType.back),
             (trackSet.screen, trackSet.first, trackSet.back),
         ];
+    }
+
+    /// <summary>The coin games' panels over the screens, and their entries on the start screen.</summary>
+    static (GameObject, Selectable, Button?)[] CoinGames(MenuScreens screens, GameObject startScreen)
+    {
+        RewardEntries.Build(screens, startScreen);
+        var (_, spin) = SpinPanel.Build(screens);
+        var (_, lottery) = LotteryPanel.Build(screens);
+        var (_, daily) = DailyRewardScreen.Build(screens);
+        return [.. spin, .. lottery, .. daily];
     }
 
     /// <summary>The message line near the bottom of the screen; inactive until a message comes.</summary>
