@@ -36,6 +36,10 @@ public sealed partial class GameHost
         Int(w, "levelcoins", inLevel ? PlayerPrefs.GetInt(StoredKeys.levelcoins) : null);
         w.WriteNumber("total_cash", PlayerPrefs.GetInt(StoredKeys.TotalCash));
         RunStats.Number(w, "finish_s", runReport.FinishSeconds is float f ? Math.Round(f, 2) : null);
+        if (LevelRunReport.RaceResult(World) is not string race) return;
+        RunStats.Number(w, "rival_distance_m", Math.Round(LevelRunReport.RivalDistance(World) ?? 0f, 1));
+        w.WriteString("race_result", race);
+        RunStats.Number(w, "rival_win_s", runReport.RivalWinSeconds is float r ? Math.Round(r, 2) : null);
     }
 
     static void Int(Utf8JsonWriter w, string name, int? value)

@@ -18,7 +18,7 @@ public sealed partial class GameHost
             Frames = options.Frames,
             FixedFrames = options.ReplayPath != null,
             Opened = WindowOpened,
-            Stop = () => autoRider?.Done == true,
+            Stop = Ending,
             LastFrame = SaveScreenshot,
         };
         try

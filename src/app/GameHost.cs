@@ -22,12 +22,19 @@ public sealed partial class GameHost : IDisposable
     readonly RunStats stats = new();
     readonly HostedGame game;
     readonly IKeyValueStore prefs;
+    readonly DataFolderClaim folderClaim;
     readonly InputRecorder? recorder;
     readonly AutoRider? autoRider;
     readonly LevelRunReport runReport = new();
 
     public World World => game.World;
     public DeviceServices Device { get; }
+
+    /// <summary>Ctrl-C or a termination request ends the run after the frame in hand (null: only the frame limit, a quit or the window's close do).</summary>
+    public StopSignals? Signals { get; init; }
+
+    /// <summary>Whether the run is to end before the next frame: the built-in rider's level is over, or a stop was asked from outside.</summary>
+    bool Ending() => autoRider?.Done == true || Signals?.Requested == true;
 
     /// <summary>Where the run tells what went wrong at its end (a file it could not write).</summary>
     public TextWriter Errors { get; init; } = Console.Error;
@@ -54,8 +61,22 @@ public sealed partial class GameHost : IDisposable
         Application.Services = Device;
         ConsentInformation.Service = new SimulatedConsentService();
         DataFolder = Platform.DataFolder.Resolve(options.DataDir);
-        LogPath = Debug.OpenLog(DataFolder);
-        prefs = PlayerPrefsStore.Open(DataFolder);
+        folderClaim = DataFolderClaim.Take(DataFolder);
+        if (folderClaim.State == DataFolderState.InUse)
+        {
+            game.Dispose();
+            throw new StartupException($"The data folder {DataFolder} is in use by another running Sprocket Stunts; close that one first, or give this one a folder of its own with --data-dir.");
+        }
+        if (folderClaim.State == DataFolderState.Ours)
+        {
+            LogPath = Debug.OpenLog(DataFolder);
+            prefs = PlayerPrefsStore.Open(DataFolder);
+        }
+        else
+        {
+            Debug.Always($"Nothing will be saved in this run: the data folder {DataFolder} cannot be used ({folderClaim.Problem}). Settings are kept in memory, and the log goes to standard error.");
+            prefs = new MemoryKeyValueStore();
+        }
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
         if (options.ReplayPath is string replay) game.InputSource = new ScriptedInputSource(LoadReplay(replay));
@@ -65,7 +86,7 @@ public sealed partial class GameHost : IDisposable
             recorder = new InputRecorder(NewReplayHeader());
             game.InputRead = recorder.Capture;
         }
-        game.FrameDone = runReport.Sample;
+        game.FrameDone = AfterFrame;
         World.FixedStepMeasured = stats.FixedStepMeasured;
         World.Scenes.Loaded += _ => stats.SceneLoaded();
     }
@@ -109,10 +130,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The entry point of the executable: runs the game and returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
+        using var signals = new StopSignals();
         try
         {
-            using var host = new GameHost(WithReplayHeader(options));
-            return host.PlayOrReportCrash();
+            using var host = new GameHost(WithReplayHeader(options)) { Signals = signals };
+            int code = host.PlayOrReportCrash();
+            return code == 0 && signals.Requested ? signals.ExitCode : code;
         }
         catch (StartupException e)
         {
@@ -142,15 +165,18 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    /// <summary>Every level is read and checked before the first frame: a missing or broken content folder is a start-up problem.</summary>
+    /// <summary>
+    /// Every level is read and checked before the first frame. A missing content folder is a start-up
+    /// problem; a broken or badly riding level file is named, and the game plays on without it.
+    /// </summary>
     static void CheckContent()
     {
         IReadOnlyList<string> problems;
         try { problems = ShippedLevels.Check(); }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
-        catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
-        if (problems.Count > 0)
-            throw new StartupException($"A level file is broken: {problems[0]}" + (problems.Count > 1 ? $" (and {problems.Count - 1} more problems)" : ""));
+        const int Shown = 5;
+        foreach (string problem in problems.Take(Shown)) Debug.Always($"A level file is broken: {problem}");
+        if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the level files.");
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>
@@ -166,7 +192,7 @@ public sealed partial class GameHost : IDisposable
         // Straight into a level: the choice the menu would have stored.
         if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
         game.LoadFirstScene(first);
-        if (game is HeadlessHost headless) headless.Run(options.Frames ?? int.MaxValue, () => autoRider?.Done == true, stats.FrameMeasured);
+        if (game is HeadlessHost headless) headless.Run(options.Frames, Ending, stats.FrameMeasured);
         else RunWindow();
         if (options.Stats) Console.WriteLine(StatsLine());
         if (recorder != null && options.RecordPath is string path)
@@ -183,13 +209,23 @@ public sealed partial class GameHost : IDisposable
     /// <summary>One frame of the game: input, the world's frame, sound.</summary>
     public void StepFrame(float realDelta) => game.StepFrame(realDelta);
 
+    void AfterFrame()
+    {
+        runReport.Sample();
+        // Settings another program kept the file locked against are written as soon as it lets go.
+        prefs.Flush();
+    }
+
     public void Dispose()
     {
         // The game's components finish what they would finish at a scene's end, with the log still open.
         World.Quit();
-        Debug.CloseLog();
         game.Dispose();
+        // Settings still waiting for a locked file are written (or their loss told) while the log is open.
         prefs.Dispose();
+        Debug.CloseLog();
+        // Last: the folder stays this game's until everything of it is written.
+        folderClaim.Dispose();
     }
 }
 

@@ -19,4 +19,7 @@ public static class StoredCounter
 
     /// <summary><paramref name="a"/> + <paramref name="b"/>, held to the 32-bit range.</summary>
     public static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary><paramref name="a"/> × <paramref name="b"/>, held to the 32-bit range (a multiplied prize).</summary>
+    public static int Product(int a, int b) => (int)Math.Clamp((long)a * b, int.MinValue, int.MaxValue);
 }

@@ -18,4 +18,11 @@ public class StoredCounterTests
         Assert.Equal(expected, StoredCounter.Add(StoredKeys.TotalCash, amount));
         Assert.Equal(expected, PlayerPrefs.GetInt(StoredKeys.TotalCash));
     }
+
+    [Theory]
+    [InlineData(741, 3, 2223)]
+    [InlineData(int.MaxValue / 2, 3, int.MaxValue)]       // an edited run's coins times the multiplier
+    [InlineData(int.MinValue, 2, int.MinValue)]
+    public void A_product_stops_at_the_32_bit_limits_instead_of_wrapping(int coins, int multiplier, int expected)
+        => Assert.Equal(expected, StoredCounter.Product(coins, multiplier));
 }

@@ -13,8 +13,8 @@ public sealed partial class LevelLayout
     /// <summary>The finish gate is taller and deeper, so a rider in the air cannot pass over or through it between steps.</summary>
     const float FinishHeight = 7f, FinishDepth = 3f;
 
-    /// <summary>Spacing of the rival's waypoints along a jump, in metres.</summary>
-    const float FlightWaypointSpacing = 1f;
+    /// <summary>Spacing of the rival's waypoints along a jump, and over rough ground, in metres.</summary>
+    const float FlightWaypointSpacing = 1f, RoughWaypointSpacing = 0.5f;
 
     /// <summary>The rival keeps this far inside the track's edges, in metres.</summary>
     const float RivalEdgeMargin = 0.4f;
@@ -93,10 +93,13 @@ public sealed partial class LevelLayout
     float NextRivalStation(float s, float end)
     {
         bool flying = NominalRide.Flights.Any(f => f.Spans(s) && s < f.TouchdownStation);
-        float next = s + (flying ? FlightWaypointSpacing : Definition.Rival.WaypointSpacing);
+        float next = s + (flying ? FlightWaypointSpacing : IsRough(Track.PieceAt(s)) ? RoughWaypointSpacing : Definition.Rival.WaypointSpacing);
         // Never step over the start of a jump, so the path leaves the lip where the rider does.
         foreach (var f in NominalRide.Flights)
             if (f.TakeoffStation > s && f.TakeoffStation < next) next = f.TakeoffStation;
+        // Nor over the start of rough ground, which the path follows closely.
+        foreach (var piece in Track.Pieces)
+            if (IsRough(piece) && piece.StartStation > s && piece.StartStation < next) next = piece.StartStation;
         return MathF.Min(next, end);
     }
 
@@ -105,6 +108,27 @@ public sealed partial class LevelLayout
         float room = MathF.Max(0f, Track.WidthAt(station) / 2f - RivalEdgeMargin);
         float lane = Math.Clamp(Definition.RivalSpawn.Lane, -room, room);
         var p = Track.PointAt(station, lane, 0f);
-        return new RivalWaypoint(station, new Vector3(p.X, RideLineHeightAt(station) + RiderReach.AxleHeight, p.Z));
+        return new RivalWaypoint(station, new Vector3(p.X, RivalLineHeightAt(station) + RiderReach.AxleHeight, p.Z));
+    }
+
+    /// <summary>Stairs and bumps: the rival's path gets a waypoint every metre there.</summary>
+    static bool IsRough(PieceLayout piece) => piece.Piece is StairsPiece or BumpsPiece;
+
+    /// <summary>
+    /// The ride line under the rival's wheels: on rough ground the lowest a wheel of its size can sit
+    /// without cutting into any step's edge or bump's crest within its reach (less the axle height),
+    /// so its path rolls over them.
+    /// </summary>
+    float RivalLineHeightAt(float station)
+    {
+        if (!IsRough(Track.PieceAt(station))) return RideLineHeightAt(station);
+        const int Samples = 8;
+        float r = RiderReach.AxleHeight, highest = float.MinValue;
+        for (int i = -Samples; i <= Samples; i++)
+        {
+            float dx = r * i / Samples;
+            highest = MathF.Max(highest, RideLineHeightAt(station + dx) + MathF.Sqrt(r * r - dx * dx) - r);
+        }
+        return highest;
     }
 }

@@ -22,8 +22,14 @@ public sealed partial class LevelLayout
     /// <summary>...and whose heading turns by at most this much, in degrees.</summary>
     const float EdgeChunkTurn = 10f;
 
-    /// <summary>Margin of the floor volume around the track in plan, and its depth below the lowest ground, in metres.</summary>
-    const float FloorMargin = 30f, FloorDrop = 12f, FloorThickness = 4f;
+    /// <summary>
+    /// The floor under the whole level: square cells this wide (metres), reaching this far round the
+    /// track in plan, each this far below the lowest ground in it or within <see cref="FloorReach"/>
+    /// of it, and this thick. A floor that follows the ground counts a fall off a high stretch after a
+    /// few metres, not after the drop to the level's lowest point; away from the track it lies under
+    /// the lowest ground of all.
+    /// </summary>
+    public const float FloorCell = 20f, FloorReach = 30f, FloorMargin = 250f, FloorDrop = 4f, FloorThickness = 4f;
 
     readonly List<FallVolume> fallVolumes = new();
 
@@ -108,19 +114,52 @@ public sealed partial class LevelLayout
 
     void AddFloor()
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        float lowest = float.MaxValue;
         foreach (var g in Track.Ground)
             foreach (var p in new[] { g.StartLeft, g.StartRight, g.EndLeft, g.EndRight })
             {
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                min = Vector2.Min(min, new Vector2(p.X, p.Z));
+                max = Vector2.Max(max, new Vector2(p.X, p.Z));
+                lowest = MathF.Min(lowest, p.Y);
             }
-        float top = min.Y - FloorDrop;
-        var center = new Vector3((min.X + max.X) / 2f, top - FloorThickness / 2f, (min.Z + max.Z) / 2f);
-        var size = new Vector3(max.X - min.X + 2f * FloorMargin, FloorThickness, max.Z - min.Z + 2f * FloorMargin);
-        fallVolumes.Add(new FallVolume(FallVolumeKind.Floor, -1, OrientedBox.Upright(center, size, 0f)));
+        int x0 = (int)MathF.Floor((min.X - FloorMargin) / FloorCell), x1 = (int)MathF.Ceiling((max.X + FloorMargin) / FloorCell);
+        int z0 = (int)MathF.Floor((min.Y - FloorMargin) / FloorCell), z1 = (int)MathF.Ceiling((max.Y + FloorMargin) / FloorCell);
+        int columns = x1 - x0, rows = z1 - z0;
+        // The lowest ground in each cell or within reach of it.
+        var low = new float[columns * rows];
+        Array.Fill(low, float.MaxValue);
+        foreach (var g in Track.Ground)
+        {
+            // Both edges of the surface every few metres, each into every cell it lies within reach of.
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(g.StartLeft, g.EndLeft) / (FloorReach / 2f)));
+            for (int n = 0; n <= steps; n++)
+                foreach (var p in new[] { Vector3.Lerp(g.StartLeft, g.EndLeft, n / (float)steps), Vector3.Lerp(g.StartRight, g.EndRight, n / (float)steps) })
+                    for (int i = (int)MathF.Floor((p.X - FloorReach) / FloorCell); i <= (int)MathF.Floor((p.X + FloorReach) / FloorCell); i++)
+                        for (int k = (int)MathF.Floor((p.Z - FloorReach) / FloorCell); k <= (int)MathF.Floor((p.Z + FloorReach) / FloorCell); k++)
+                        {
+                            int cell = (i - x0) * rows + k - z0;
+                            low[cell] = MathF.Min(low[cell], p.Y);
+                        }
+        }
+        for (int i = 0; i < columns; i++)
+        {
+            // Cells of a column at one height are one box.
+            int runStart = 0;
+            float runTop = FloorTop(low[i * rows], lowest);
+            for (int k = 1; k <= rows; k++)
+            {
+                float top = k < rows ? FloorTop(low[i * rows + k], lowest) : float.NaN;
+                if (top == runTop) continue;
+                var center = new Vector3((x0 + i + 0.5f) * FloorCell, runTop - FloorThickness / 2f, (z0 + (runStart + k) / 2f) * FloorCell);
+                fallVolumes.Add(new FallVolume(FallVolumeKind.Floor, -1, OrientedBox.Upright(center, new Vector3(FloorCell, FloorThickness, (k - runStart) * FloorCell), 0f)));
+                (runStart, runTop) = (k, top);
+            }
+        }
     }
+
+    static float FloorTop(float low, float lowest) => (low == float.MaxValue ? lowest : low) - FloorDrop;
 
     static float LowestOf(GroundSegment g) => MathF.Min(MathF.Min(g.StartLeft.Y, g.StartRight.Y), MathF.Min(g.EndLeft.Y, g.EndRight.Y));
 

@@ -45,8 +45,8 @@ public partial class GameController
     public void after_double_reward()
     {
         int run = PlayerPrefs.GetInt(StoredKeys.levelcoins);
-        PlayerPrefs.SetInt(StoredKeys.levelcoins, 2 * run);
-        PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) + run);
+        StoredCounter.Add(StoredKeys.levelcoins, run);
+        StoredCounter.Add(StoredKeys.TotalCash, run);
         ShowCoins();
     }
 

@@ -78,7 +78,7 @@ public partial class GameController
     /// <summary>Pays the multiplied prize; the confirmation, then the next offer after <see cref="MultipliedPopupSeconds"/>.</summary>
     public void after_xmulti()
     {
-        PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) + rewarded_cash);
+        StoredCounter.Add(StoredKeys.TotalCash, rewarded_cash);
         cancel_xmulti_invokes();
         ShowCoins();
         xmult_rewarded_popup?.SetActive(true);

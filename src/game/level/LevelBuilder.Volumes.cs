@@ -19,6 +19,7 @@ public static partial class LevelBuilder
             var data = go.AddComponent<FallVolumeData>();
             data.kind = v.Kind;
             data.pieceIndex = v.PieceIndex;
+            if (v.Kind == FallVolumeKind.Floor) go.AddComponent<FloorVolume>();
         }
     }
 

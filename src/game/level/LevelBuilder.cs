@@ -77,12 +77,22 @@ public static partial class LevelBuilder
             foreach (var segment in layout.Track.Ground)
             {
                 if (segment.PieceIndex != piece.Index) continue;
-                var box = Child(world, go, $"Box {n++}");
-                box.tag = LevelTags.Ground;
-                Place(box, segment.Box.Center, segment.Box.Rotation);
-                box.AddComponent<BoxCollider>().size = segment.Box.Size;
+                int i = n++;
+                Solid(world, go, $"Box {i}", segment.Box);
+                if (piece.Piece is PlanksPiece) continue;
+                Solid(world, go, $"Kerb {i} left", segment.KerbBox(-1));
+                Solid(world, go, $"Kerb {i} right", segment.KerbBox(1));
             }
         }
+    }
+
+    /// <summary>A static box of the riding surface, tagged "ground".</summary>
+    static void Solid(World world, GameObject piece, string name, OrientedBox box)
+    {
+        var go = Child(world, piece, name);
+        go.tag = LevelTags.Ground;
+        Place(go, box.Center, box.Rotation);
+        go.AddComponent<BoxCollider>().size = box.Size;
     }
 
     /// <summary>A new object under <paramref name="parent"/>, at the parent's pose.</summary>

@@ -55,7 +55,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         gameController!.gamePlayUI?.SetActive(false);
         if (LevelSelection.SINGLEMULTI_MODE == 1 && GameController.isAIWin)
         {
-            Invoke("AiWin", RivalWinDelay); // the rival race brings the operation
+            Invoke(nameof(AiWin), RivalWinDelay);
             print("apponent win");
         }
         else
@@ -65,8 +65,10 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         }
     }
 
-    void Fall()
+    /// <summary>A fall volume was entered, or the floor under the level was passed by anything of the rider: once per bicycle, never after the finish.</summary>
+    public void Fall()
     {
+        if (isFail || isComplete) return;
         isFail = true;
         gameController!.gamePlayUI?.SetActive(false);
         Invoke(nameof(LevelFail), FallOfferDelay);

@@ -16,7 +16,7 @@ public partial class LevelSelection
 
     public void after_unlock_lvlonvideo()
     {
-        if (SelectedModeKey() is { } key) PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
+        if (SelectedModeKey() is { } key) StoredCounter.Add(key, 1);
         locked_popup?.SetActive(false);
         locking_unlocking_modes();
         On_Select_Mode();

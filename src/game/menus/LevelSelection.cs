@@ -67,6 +67,9 @@ public partial class LevelSelection : MonoBehaviour
     /// <summary>The last page of the level list.</summary>
     const int LastPage = 4;
 
+    /// <summary>Published before any Start, so the menu controller's start reaches this scene's selection and never the last menu's.</summary>
+    public override void Awake() => instance = this;
+
     public override void Start()
     {
         levelButtonClicked = true;

@@ -48,7 +48,7 @@ public sealed class grantReward : MonoBehaviour
         if (mode is >= 0 and <= 2)
         {
             string key = StoredKeys.UnlockLevelKey(mode);
-            PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
+            StoredCounter.Add(key, 1);
         }
         LevelSelection.instance?.after_unlock_lvl();
     }

@@ -68,10 +68,11 @@ sealed class BicycleLook
     }
 
     /// <summary>Adds the drawn parts to a bicycle's objects (see <see cref="BicycleTemplate"/> for their names).</summary>
-    public void Dress(World world, Transform root, WheelCollider front, WheelCollider rear, Transform forkDown,
-        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight)
+    public void Dress(World world, Transform root, string bodyName, WheelCollider front, WheelCollider rear, Transform forkDown,
+        Transform handlebar, Transform swingArm, Transform crank, Transform pedalLeft, Transform pedalRight,
+        Material? frontTyre = null, Material? rearTyre = null)
     {
-        var body = root.Find("bicycle_body")!;
+        var body = root.Find(bodyName)!;
         Shapes.Create(world, "frame_tubes", frameTubes, frame, Vector3.Zero, body);
         Shapes.Create(world, "saddle", saddle, dark, new Vector3(0f, 0.74f, -0.33f), body);
         foreach (float side in (ReadOnlySpan<float>)[-0.06f, 0.06f])
@@ -79,8 +80,8 @@ sealed class BicycleLook
             Shapes.Create(world, "fork_upper", forkUpper, metal, new Vector3(side, 0f, 0f), body);
             Shapes.Create(world, "fork_lower", forkLower, metal, new Vector3(side, 0f, 0f), forkDown);
         }
-        DressWheel(world, front.transform.GetChild(0));
-        DressWheel(world, rear.transform.GetChild(0));
+        DressWheel(world, front.transform.GetChild(0), frontTyre ?? dark);
+        DressWheel(world, rear.transform.GetChild(0), rearTyre ?? dark);
         Shapes.Create(world, "bar", bar, dark, new Vector3(0f, 0.06f, -0.04f), handlebar);
         Shapes.Create(world, "swing_arm", swingArmTube, frame, Vector3.Zero, swingArm);
         Shapes.Create(world, "crank_arm", crankArm, metal, Vector3.Zero, crank);
@@ -88,9 +89,9 @@ sealed class BicycleLook
         Shapes.Create(world, "pedal_mesh", pedal, dark, Vector3.Zero, pedalRight);
     }
 
-    void DressWheel(World world, Transform wheel)
+    void DressWheel(World world, Transform wheel, Material tyreMaterial)
     {
-        Shapes.Create(world, "tyre", tyre, dark, Vector3.Zero, wheel);
+        Shapes.Create(world, "tyre", tyre, tyreMaterial, Vector3.Zero, wheel);
         Shapes.Create(world, "hub", hub, metal, Vector3.Zero, wheel);
         for (int i = 0; i < 3; i++)
             Shapes.Create(world, "spoke", spoke, metal, Vector3.Zero, wheel).transform.localEulerAngles = new Vector3(i * 60f, 0f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -28,12 +29,71 @@ public static class BicycleTemplate
 
     static GameObject Build(World world, BicycleTuning t, BicycleLook look)
     {
-        var root = new GameObject(world, t.Name) { tag = "Player" };
+        var f = BuildFrame(world, t, look, new FrameNames("Player", "bicycle_body", "bicycle_pedals"));
+        var probe = Child(world, f.Root, "jump_probe", new Vector3(0f, ProbeHeight, 0f));
+        probe.AddComponent<JumpHandler>();
+
+        var bike = Rules(f.Root.AddComponent<bicycle_code>(), f, t);
+        bike.wheelbarRestrictCurve = new AnimationCurve(new Keyframe(0f, t.SteeringLimitAtRest), new Keyframe(100f, t.SteeringLimitAt100));
+        bike.BikeSpeed = t.BikeSpeed;
+        bike.isPlayer = true;
+
+        var pedalling = f.Crank.gameObject.AddComponent<pedalControls>();
+        pedalling.pedalLeft = f.PedalLeft.gameObject;
+        pedalling.pedalRight = f.PedalRight.gameObject;
+        pedalling.CoM = f.CoM;
+        pedalling.veloMan = f.Seat;
+        pedalling.stuntBike = f.Root.transform;
+
+        RiderFitting.Fit(f.Root);
+        BikeEffectsFitting.Fit(f.Root);
+        return f.Root;
+    }
+
+    /// <summary>The physics component wired to the frame's parts and set up with the tuning's values.</summary>
+    internal static T Rules<T>(T bike, Frame f, BicycleTuning t) where T : BicycleRules
+    {
+        bike.coll_frontWheel = f.Front;
+        bike.coll_rearWheel = f.Rear;
+        bike.meshFrontWheel = f.Front.transform.GetChild(0).gameObject;
+        bike.meshRearWheel = f.Rear.transform.GetChild(0).gameObject;
+        bike.CoM = f.CoM;
+        bike.normalCoM = t.NormalCoM;
+        bike.CoMWhenCrahsed = t.CoMWhenCrahsed;
+        bike.crashAngle01 = t.CrashRollFrom;
+        bike.crashAngle02 = t.CrashRollTo;
+        bike.crashAngle03 = t.CrashPitchFrom;
+        bike.crashAngle04 = t.CrashPitchTo;
+        bike.rearPendulumn = f.SwingArm;
+        bike.steeringWheel = f.Handlebar;
+        bike.suspensionFront_down = f.ForkDown;
+        bike.frontBrakePower = t.FrontBrakePower;
+        bike.LegsPower = t.LegsPower;
+        bike.airRes = t.AirRes;
+        return bike;
+    }
+
+    /// <summary>The names a bicycle's objects are found by: the root's tag, the frame and the crank.</summary>
+    internal readonly record struct FrameNames(string Tag, string Body, string Crank);
+
+    /// <summary>The parts of a built frame that the riding components are wired to.</summary>
+    internal sealed record Frame(GameObject Root, Transform CoM, WheelCollider Front, WheelCollider Rear, Transform ForkDown,
+        Transform Handlebar, Transform SwingArm, Transform Crank, Transform PedalLeft, Transform PedalRight, Transform Seat);
+
+    /// <summary>
+    /// The bicycle without its riding components: rigid body, frame box, centre-of-mass marker, hub
+    /// guards, wheels with their visible wheels, fork, handlebar, swing arm, crank with pedals, and the
+    /// rider's seat, drawn by <paramref name="look"/> (with tyres of their own where given).
+    /// </summary>
+    internal static Frame BuildFrame(World world, BicycleTuning t, BicycleLook look, FrameNames names,
+        Material? frontTyre = null, Material? rearTyre = null)
+    {
+        var root = new GameObject(world, t.Name) { tag = names.Tag };
         var body = root.AddComponent<Rigidbody>();
         body.mass = t.Mass;
         body.inertiaTensor = t.Inertia;
 
-        var frame = Child(world, root, "bicycle_body", Vector3.Zero);
+        var frame = Child(world, root, names.Body, Vector3.Zero);
         frame.layer = OwnShapesLayer;
         var box = frame.AddComponent<BoxCollider>();
         box.size = t.BodySize;
@@ -51,48 +111,15 @@ public static class BicycleTemplate
         var handlebar = Child(world, root, "steering_wheel", BicycleLook.Bar(t));
         var swingArm = Child(world, root, "rear_pendulumn", new Vector3(0f, CrankHeight, -0.1f));
 
-        var crank = Child(world, root, "bicycle_pedals", new Vector3(0f, CrankHeight, 0f));
+        var crank = Child(world, root, names.Crank, new Vector3(0f, CrankHeight, 0f));
         var pedalLeft = Child(world, crank, "pedal_left", new Vector3(-PedalSide, -CrankArm, 0f));
         var pedalRight = Child(world, crank, "pedal_right", new Vector3(PedalSide, CrankArm, 0f));
-        var probe = Child(world, root, "jump_probe", new Vector3(0f, ProbeHeight, 0f));
-        probe.AddComponent<JumpHandler>();
         var rider = Child(world, root, "rider_body", BicycleLook.Seat);
 
-        look.Dress(world, root.transform, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
-            crank.transform, pedalLeft.transform, pedalRight.transform);
-
-        var bike = root.AddComponent<bicycle_code>();
-        bike.coll_frontWheel = front;
-        bike.coll_rearWheel = rear;
-        bike.meshFrontWheel = front.transform.GetChild(0).gameObject;
-        bike.meshRearWheel = rear.transform.GetChild(0).gameObject;
-        bike.CoM = com.transform;
-        bike.normalCoM = t.NormalCoM;
-        bike.CoMWhenCrahsed = t.CoMWhenCrahsed;
-        bike.crashAngle01 = t.CrashRollFrom;
-        bike.crashAngle02 = t.CrashRollTo;
-        bike.crashAngle03 = t.CrashPitchFrom;
-        bike.crashAngle04 = t.CrashPitchTo;
-        bike.rearPendulumn = swingArm.transform;
-        bike.steeringWheel = handlebar.transform;
-        bike.suspensionFront_down = forkDown.transform;
-        bike.wheelbarRestrictCurve = new AnimationCurve(new Keyframe(0f, t.SteeringLimitAtRest), new Keyframe(100f, t.SteeringLimitAt100));
-        bike.frontBrakePower = t.FrontBrakePower;
-        bike.LegsPower = t.LegsPower;
-        bike.BikeSpeed = t.BikeSpeed;
-        bike.airRes = t.AirRes;
-        bike.isPlayer = true;
-
-        var pedalling = crank.AddComponent<pedalControls>();
-        pedalling.pedalLeft = pedalLeft;
-        pedalling.pedalRight = pedalRight;
-        pedalling.CoM = com.transform;
-        pedalling.veloMan = rider.transform;
-        pedalling.stuntBike = root.transform;
-
-        RiderFitting.Fit(root);
-        BikeEffectsFitting.Fit(root);
-        return root;
+        look.Dress(world, root.transform, names.Body, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
+            crank.transform, pedalLeft.transform, pedalRight.transform, frontTyre, rearTyre);
+        return new Frame(root, com.transform, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
+            crank.transform, pedalLeft.transform, pedalRight.transform, rider.transform);
     }
 
     static WheelCollider Wheel(World world, GameObject root, BicycleTuning t, string colliderName, string wheelName, float z)

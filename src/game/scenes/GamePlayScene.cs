@@ -81,6 +81,7 @@ public static class GamePlayScene
         recovery.rider = rider;
         recovery.level = level;
         level.gamePlayUI = RidingHud.Build(canvas, level, rider, recovery);
+        RivalRig.Build(world, level, slots);
         var clocks = slots.Select(s => s.ClockSeconds ?? 0f).ToArray();
         bool timed = slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)].ClockSeconds != null;
         var respawn = LevelPanels.Build(canvas, level, rider, recovery, clocks, timed);
@@ -108,6 +109,7 @@ public static class GamePlayScene
             level.Opponent_SpawnPoints[i] = Marker(world, spawns, $"RivalSpawn{i + 1:00}", slot.RivalSpawn);
             var path = new GameObject(world, $"Path{i + 1:00}");
             path.transform.SetParent(paths.transform, false);
+            path.AddComponent<Platform.Paths.WaypointPath>();
             for (int w = 0; w < slot.RivalPath.Count; w++)
             {
                 var point = new GameObject(world, "Waypoint");

@@ -123,8 +123,9 @@ public static class PracticeScene
             {
                 var tree = new GameObject(world, "tree");
                 tree.transform.position = new Vector3(x, 0f, z + (x > StuntLaneX ? 12f : 0f));
-                Shapes.Create(world, "trunk", trunk, bark, new Vector3(0f, 0.6f, 0f), tree.transform);
-                Shapes.Create(world, "crown", crown, leaves, new Vector3(0f, 2.5f, 0f), tree.transform);
+                // Solid, so a bicycle meets the trunk and the chase camera stays out of the crown.
+                Shapes.Create(world, "trunk", trunk, bark, new Vector3(0f, 0.6f, 0f), tree.transform).AddComponent<BoxCollider>().size = new Vector3(0.36f, 1.2f, 0.36f);
+                Shapes.Create(world, "crown", crown, leaves, new Vector3(0f, 2.5f, 0f), tree.transform).AddComponent<BoxCollider>().size = new Vector3(1.8f, 2.8f, 1.8f);
             }
         }
     }

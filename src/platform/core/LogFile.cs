@@ -56,8 +56,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The log file {Path} stopped taking lines ({e.Message}); log lines go to standard error only.");
-            writer.Dispose();
-            writer = null;
+            Close();
         }
     }
 
@@ -76,9 +75,14 @@ public sealed class LogFile : IDisposable
         return new StreamWriter(stream) { AutoFlush = true };
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    /// <summary>Closing flushes what is buffered, which a full disk refuses as well; the lines are on standard error already.</summary>
+    void Close()
     {
-        writer?.Dispose();
+        var closing = writer;
         writer = null;
+        try { closing?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

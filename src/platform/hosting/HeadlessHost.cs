@@ -20,13 +20,13 @@ public sealed class HeadlessHost(IGame? game = null) : HostedGame(game)
     }
 
     /// <summary>
-    /// Steps frames until <paramref name="frameLimit"/>, a quit asked for by the game, or
-    /// <paramref name="stop"/>; <paramref name="frameMeasured"/> hears each frame's cost in stopwatch ticks.
+    /// Steps frames until <paramref name="frameLimit"/> (null: no limit), a quit asked for by the game,
+    /// or <paramref name="stop"/>; <paramref name="frameMeasured"/> hears each frame's cost in stopwatch ticks.
     /// </summary>
-    public void Run(int frameLimit, Func<bool>? stop = null, Action<long>? frameMeasured = null)
+    public void Run(int? frameLimit, Func<bool>? stop = null, Action<long>? frameMeasured = null)
     {
         var device = World.Services.Device;
-        for (int i = 0; i < frameLimit && !device.QuitRequested && stop?.Invoke() != true; i++)
+        for (long i = 0; (frameLimit is not int limit || i < limit) && !device.QuitRequested && stop?.Invoke() != true; i++)
         {
             long began = Stopwatch.GetTimestamp();
             StepFrame(FrameSeconds);

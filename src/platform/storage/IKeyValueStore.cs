@@ -16,4 +16,7 @@ public interface IKeyValueStore : IDisposable
     bool Delete(string key);
 
     void DeleteAll();
+
+    /// <summary>Writes what waits for the backing file, if anything does; never waits itself. The host calls it every frame.</summary>
+    void Flush() { }
 }

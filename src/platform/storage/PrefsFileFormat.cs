@@ -28,9 +28,6 @@ static class PrefsFileFormat
         $"PRAGMA application_id = {ApplicationId}; " +
         "COMMIT";
 
-    // Kinds boxed once, so a write does not box them again.
-    static readonly object[] kindNumbers = [(long)StoredValueKind.Int, (long)StoredValueKind.Float, (long)StoredValueKind.String];
-
     /// <summary>
     /// True for an empty database, which is to become ours. Throws <see cref="InvalidDataException"/>
     /// or <see cref="SqliteException"/> unless the file is sound and is a settings file: our
@@ -62,16 +59,6 @@ static class PrefsFileFormat
         command.CommandText = CreateSql;
         command.ExecuteNonQuery();
     }
-
-    public static object KindColumn(StoredValue value) => kindNumbers[(int)value.Kind];
-
-    public static object ValueColumn(StoredValue value) => value.Kind switch
-    {
-        StoredValueKind.Int => value.AsInt(0),
-        // SQLite has no NaN: it keeps NULL, which reads back as NaN.
-        StoredValueKind.Float => float.IsNaN(value.AsFloat(0f)) ? DBNull.Value : (double)value.AsFloat(0f),
-        _ => value.AsString(""),
-    };
 
     /// <summary>The value of the current row of <see cref="SelectAllSql"/>; false when its columns do not make one.</summary>
     public static bool TryReadValue(SqliteDataReader reader, out StoredValue value)

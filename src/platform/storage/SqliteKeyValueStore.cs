@@ -6,26 +6,32 @@ namespace Sprocket.Platform;
 /// Settings in one SQLite file, written through: every change is committed before
 /// <see cref="Set"/> returns, in WAL mode with synchronous=NORMAL, so it survives a killed game
 /// (not a power cut). All rows are loaded into memory at open; reads never touch the file.
+/// While another program holds the file's write lock, a write does not wait for it: the change is
+/// kept, said once in the log, and written at the next write or <see cref="Flush"/> after the lock
+/// is let go; closing the store waits a little for it before giving up with a log line.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
     /// <summary>The settings file's name inside the player's data folder.</summary>
     public const string FileName = "prefs.db";
 
+    /// <summary>How long closing the store waits for a locked file to take the changes still waiting.</summary>
+    static readonly TimeSpan closingWait = TimeSpan.FromSeconds(2);
+
     readonly SqliteConnection connection;
     readonly MemoryKeyValueStore cache = new();
-    readonly SqliteCommand upsert;
-    readonly SqliteCommand delete;
-    readonly SqliteCommand deleteAll;
+    readonly PrefsWriter writer;
+    // Changes the locked file has not taken yet, by key (null: the key was deleted), after a waiting removal of every key.
+    readonly Dictionary<string, StoredValue?> waiting = new(StringComparer.Ordinal);
+    bool deleteAllWaiting;
     bool writeFailureReported;
+    bool disposed;
 
     SqliteKeyValueStore(string path, SqliteConnection connection)
     {
         FilePath = path;
         this.connection = connection;
-        upsert = Prepare(PrefsFileFormat.UpsertSql, "$key", "$kind", "$value");
-        delete = Prepare(PrefsFileFormat.DeleteSql, "$key");
-        deleteAll = Prepare(PrefsFileFormat.DeleteAllSql);
+        writer = new PrefsWriter(connection);
     }
 
     public string FilePath { get; }
@@ -73,33 +79,81 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         // Components write the same value again and again (flags reset on every start); it is already stored.
         if (cache.TryGet(key, out var stored) && stored.Equals(value)) return;
         cache.Set(key, value);
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = PrefsFileFormat.KindColumn(value);
-        upsert.Parameters[2].Value = PrefsFileFormat.ValueColumn(value);
-        Write(upsert, key);
+        Save(key, value);
     }
 
     public bool Delete(string key)
     {
         if (!cache.Delete(key)) return false;
-        delete.Parameters[0].Value = key;
-        Write(delete, key);
+        Save(key, null);
         return true;
     }
 
     public void DeleteAll()
     {
         cache.DeleteAll();
-        Write(deleteAll, null);
+        waiting.Clear();
+        deleteAllWaiting = true;
+        Flush();
+    }
+
+    /// <summary>Whether changes are waiting for the file's write lock.</summary>
+    public bool IsWaiting => deleteAllWaiting || waiting.Count > 0;
+
+    /// <summary>Writes the changes that wait for the file, in order, as far as the lock lets; returns at once while it is held.</summary>
+    public void Flush()
+    {
+        if (!IsWaiting) return;
+        if (deleteAllWaiting)
+        {
+            if (Done(writer.DeleteAll(), null) == WriteOutcome.Busy) return;
+            deleteAllWaiting = false;
+        }
+        foreach (var (key, value) in waiting.ToArray())
+        {
+            if (Done(Write(key, value), key) == WriteOutcome.Busy) return;
+            waiting.Remove(key);
+        }
+        Debug.Always($"Stored settings: {FilePath} is free again; every change that waited is written.");
     }
 
     public void Dispose()
     {
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
+        if (disposed) return;
+        disposed = true;
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); IsWaiting && waited.Elapsed < closingWait; Thread.Sleep(50)) Flush();
+        if (IsWaiting)
+            Debug.Always($"Stored settings: {FilePath} stayed locked by another program; {waiting.Count + (deleteAllWaiting ? 1 : 0)} changes of this run could not be written.");
+        writer.Dispose();
         connection.Dispose();
         cache.Dispose();
+    }
+
+    void Save(string key, StoredValue? value)
+    {
+        if (IsWaiting)
+        {
+            // Behind a waiting change of the file: in line after it, so the file never takes them out of order.
+            waiting[key] = value;
+            Flush();
+        }
+        else if (Done(Write(key, value), key) == WriteOutcome.Busy)
+        {
+            waiting[key] = value;
+            Debug.Always($"Stored settings: {FilePath} is locked by another program; changes are kept and written as soon as it lets go.");
+        }
+    }
+
+    WriteOutcome Write(string key, StoredValue? value) => value is StoredValue v ? writer.Upsert(key, v) : writer.Delete(key);
+
+    /// <summary>A write the file refused for good leaves the value in memory for this run; said once rather than on every write.</summary>
+    WriteOutcome Done(WriteOutcome outcome, string? key)
+    {
+        if (outcome != WriteOutcome.Failed || writeFailureReported) return outcome;
+        writeFailureReported = true;
+        string what = key is null ? "the removal of every key" : $"key {QuotedText.Of(key)}";
+        Debug.Always($"Stored settings: could not write {what} to {FilePath} ({writer.LastError}); changes may not be kept after this run.");
+        return outcome;
     }
 
     static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
@@ -123,33 +177,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             if (reader.IsDBNull(0)) continue;
             string key = reader.GetString(0);
             if (PrefsFileFormat.TryReadValue(reader, out var value)) cache.Set(key, value);
-            else Debug.Always($"Stored settings: left out key \"{key}\" of {FilePath}: its stored value cannot be read.");
-        }
-    }
-
-    SqliteCommand Prepare(string sql, params string[] parameterNames)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (string name in parameterNames) command.Parameters.Add(new SqliteParameter(name, null));
-        command.Prepare();
-        return command;
-    }
-
-    /// <summary>Runs a prepared write; <paramref name="key"/> names it in the log (null: every key).</summary>
-    void Write(SqliteCommand command, string? key)
-    {
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            // The value stays in memory for this run; say so once rather than on every write.
-            if (writeFailureReported) return;
-            writeFailureReported = true;
-            string what = key is null ? "the removal of every key" : $"key \"{key}\"";
-            Debug.Always($"Stored settings: could not write {what} to {FilePath} ({e.Message}); changes may not be kept after this run.");
+            else Debug.Always($"Stored settings: left out key {QuotedText.Of(key)} of {FilePath}: its stored value cannot be read.");
         }
     }
 

@@ -119,6 +119,14 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_on_a_data_folder_in_use_is_a_start_up_error()
+    {
+        using var first = NewHost();
+        var e = Assert.Throws<StartupException>(() => NewHost());
+        Assert.Contains("is in use by another running Sprocket Stunts", e.Message);
+    }
+
+    [Fact]
     public void A_value_stored_in_one_run_is_read_back_in_the_next()
     {
         using (NewHost()) PlayerPrefs.SetInt("TotalCash", 4321);

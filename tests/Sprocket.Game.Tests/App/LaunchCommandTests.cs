@@ -2,6 +2,7 @@ using Sprocket.App;
 
 namespace Sprocket.Game.Tests.App;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class LaunchCommandTests
 {
     static (LaunchOptions? options, int exit, string[] lines) Run(params string[] args)

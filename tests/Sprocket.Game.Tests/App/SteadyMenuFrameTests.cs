@@ -11,10 +11,17 @@ public sealed class SteadyMenuFrameTests : IDisposable
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     [Theory]
-    [InlineData(GameScenes.MainMenu)]
-    [InlineData(GameScenes.Loading)]
-    public void Frames_of_a_scene_with_an_interface_allocate_nothing(string scene)
+    [InlineData(GameScenes.MainMenu, false)]
+    [InlineData(GameScenes.Loading, false)] // the privacy policy waits to be accepted
+    [InlineData(GameScenes.Loading, true)]  // the first loading bar counts
+    public void Frames_of_a_scene_with_an_interface_allocate_nothing(string scene, bool accepted)
     {
+        if (accepted)
+            using (var prefs = Sprocket.Platform.PlayerPrefsStore.Open(dataDir))
+            {
+                prefs.Set("privacy", Sprocket.Platform.StoredValue.Of(1));
+                prefs.Set(Sprocket.Platform.SimulatedConsentService.ChoiceKey, Sprocket.Platform.StoredValue.Of(1));
+            }
         using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Scene = scene });
         host.World.Scenes.LoadNow(host.World.Scenes.Get(scene));
         for (int i = 0; i < 60; i++) host.StepFrame(GameHost.SimulatedFrame);

@@ -96,6 +96,47 @@ public class LevelLayoutTests
             }
     }
 
+    /// <summary>The top of the floor below a point in plan, or null where there is none.</summary>
+    static float? FloorBelow(LevelLayout layout, float x, float z)
+    {
+        var boxes = layout.FallVolumes.Where(v => v.Kind == FallVolumeKind.Floor && v.Box.Contains(new Vector3(x, v.Box.Center.Y, z))).ToList();
+        return boxes.Count == 0 ? null : boxes.Max(b => b.Box.TopCenterY);
+    }
+
+    [Fact]
+    public void The_floor_follows_the_ground_so_a_fall_off_a_high_stretch_counts_within_metres()
+    {
+        // 150 m down a long ramp: the floor beside the start lies under the start, not under the bottom.
+        var layout = new LevelLayout(Track(Flat(60f), new JsonObject { ["kind"] = "ramp", ["length"] = 300, ["rise"] = -150 }, Flat(60f)));
+        // Within a cell or two of the lowest ground near it: metres, where the level's lowest point is 150 m down.
+        Assert.InRange(FloorBelow(layout, 12f, 10f)!.Value, -LevelLayout.FloorDrop - 1f, -LevelLayout.FloorDrop);
+        Assert.Equal(-150f - LevelLayout.FloorDrop, FloorBelow(layout, 0f, 400f)!.Value, 0.01f);
+        foreach (var g in layout.Track.Ground)
+        {
+            float top = FloorBelow(layout, g.StartLeft.X, g.StartLeft.Z)!.Value;
+            // Steepest, the ramp falls 0.8 m a metre across a cell and the reach round it.
+            Assert.InRange(g.StartLeft.Y - top, LevelLayout.FloorDrop, LevelLayout.FloorDrop + 0.8f * (LevelLayout.FloorCell + 2f * LevelLayout.FloorReach));
+        }
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 1f)]
+    public void The_floor_lies_under_everything_far_beyond_the_track(float dx, float dz)
+    {
+        var box = fixture.Track.Ground.SelectMany(g => new[] { g.StartLeft, g.StartRight, g.EndLeft, g.EndRight }).Aggregate((min: new Vector2(float.MaxValue), max: new Vector2(float.MinValue)),
+            (b, p) => (Vector2.Min(b.min, new Vector2(p.X, p.Z)), Vector2.Max(b.max, new Vector2(p.X, p.Z))));
+        var middle = (box.min + box.max) / 2f;
+        var half = (box.max - box.min) / 2f;
+        float reach = LevelLayout.FloorMargin - 1f;
+        var far = middle + new Vector2(dx * (half.X + reach), dz * (half.Y + reach));
+        float lowest = fixture.Track.Ground.Min(g => MathF.Min(MathF.Min(g.StartLeft.Y, g.EndLeft.Y), MathF.Min(g.StartRight.Y, g.EndRight.Y)));
+        Assert.Equal(lowest - LevelLayout.FloorDrop, FloorBelow(fixture, far.X, far.Y)!.Value, 0.01f);
+        Assert.Null(FloorBelow(fixture, far.X + dx * 2 * LevelLayout.FloorCell, far.Y + dz * 2 * LevelLayout.FloorCell));
+    }
+
     [Fact]
     public void The_finish_stands_on_the_run_out_and_the_end_stop_near_the_end()
     {

@@ -103,4 +103,34 @@ public class ShippedLevelsTests
             if (has(levels.Value[i])) return i + 1;
         return 0;
     }
+
+    [Fact]
+    public void A_broken_or_missing_level_file_takes_only_its_own_level_down()
+    {
+        var folder = Directory.CreateTempSubdirectory("sprocket-levels-");
+        try
+        {
+            foreach (var file in Directory.GetFiles(ContentFolder.Levels, "level*.json")) File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+            string seventh = Path.Combine(folder.FullName, "level07.json");
+            File.WriteAllText(seventh, File.ReadAllText(seventh).Replace("\"length\": 44", "\"length\": 2e7"));
+            File.Delete(Path.Combine(folder.FullName, "level12.json"));
+
+            var loaded = ShippedLevels.Load(folder.FullName);
+
+            Assert.Equal(LevelLoader.LevelCount, loaded.Layouts.Count);
+            Assert.Equal(2, loaded.Problems.Count);
+            Assert.StartsWith("level07.json: pieces[0].length: must be from 0.1 to 2000, found 2e+7", loaded.Problems[0]);
+            Assert.StartsWith("level12.json: cannot be read", loaded.Problems[1]);
+            Assert.All(loaded.Problems, p => Assert.Contains("is a plain straight until its file is mended", p));
+            Assert.Equal(("Level 7", "Level 12"), (loaded.Layouts[6].Definition.Name, loaded.Layouts[11].Definition.Name));
+            for (int i = 0; i < LevelLoader.LevelCount; i++)
+                if (i is not 6 and not 11) Assert.Equal(Level(i + 1).Name, loaded.Layouts[i].Definition.Name);
+            // The stand-in rides: a plain straight with its finish.
+            Assert.Empty(LevelLint.Check(loaded.Layouts[6]));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

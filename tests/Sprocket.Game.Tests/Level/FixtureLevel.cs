@@ -39,6 +39,12 @@ sealed record FixtureLevel
     /// <summary>Radius of a coin's pickup sphere, metres.</summary>
     public float CoinRadius { get; init; } = 0.5f;
 
+    /// <summary>The race rival's speed along its path, metres per second; its path runs beside the track from its spawn to the finish.</summary>
+    public float RivalSpeed { get; init; } = 6f;
+
+    /// <summary>The rival's tracking switch in every level.</summary>
+    public int RivalStopPoint { get; init; } = 2;
+
     /// <summary>Metres each further level index moves the spawn along the track.</summary>
     public const float SpawnStepPerLevel = 2f;
 
@@ -54,8 +60,8 @@ sealed record FixtureLevel
             var template = new Template($"FixtureLevel{index + 1:00}", world => Build(world, trackMaterials[0]));
             var spawn = new SpawnPose(SpawnOf(index), Quaternion.Identity);
             var rival = new SpawnPose(SpawnOf(index) + new Vector3(2f, 0f, 0f), Quaternion.Identity);
-            slots[i] = new LevelSlot(template, spawn, rival, [rival.Position, rival.Position + new Vector3(0f, 0f, FinishAt)], 6f,
-                ClockSeconds: ClockSeconds is float clock ? clock + index : null);
+            slots[i] = new LevelSlot(template, spawn, rival, [rival.Position, rival.Position + new Vector3(0f, 0f, FinishAt)], RivalSpeed,
+                ClockSeconds: ClockSeconds is float clock ? clock + index : null, RivalStopPoint: RivalStopPoint);
         }
         return slots;
     }

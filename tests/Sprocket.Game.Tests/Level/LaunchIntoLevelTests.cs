@@ -52,6 +52,23 @@ public sealed class LaunchIntoLevelTests : IDisposable
         Assert.Equal(PlayerPrefs.GetInt("levelcoins"), root.GetProperty("levelcoins").GetInt32());
         Assert.Equal(PlayerPrefs.GetInt("TotalCash"), root.GetProperty("total_cash").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("finish_s").ValueKind);
+        Assert.False(root.TryGetProperty("race_result", out _), "a solo ride has no race fields");
+    }
+
+    [Theory]
+    [InlineData(300, "riding")]
+    [InlineData(2400, "won")]
+    public void In_a_race_the_stats_line_tells_how_far_the_rival_has_come_and_how_the_race_stands(int frames, string result)
+    {
+        using var host = Launch(new LaunchOptions { Mode = 3, Level = 0, Autoplay = true, Frames = frames });
+        host.Play();
+        using var stats = JsonDocument.Parse(host.StatsLine());
+        var root = stats.RootElement;
+        Assert.Equal(result, root.GetProperty("race_result").GetString());
+        double rival = root.GetProperty("rival_distance_m").GetDouble();
+        Assert.Equal(Math.Round(GameController.instance!.pathFollower!.coverdDistance, 1), rival);
+        Assert.True(rival > 10, $"{rival} m");
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("rival_win_s").ValueKind);
     }
 
     [Fact]

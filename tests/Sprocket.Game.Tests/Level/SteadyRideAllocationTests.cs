@@ -1,16 +1,30 @@
 using Sprocket.TestSupport;
 namespace Sprocket.Game.Tests.Level;
 
-/// <summary>Steady riding through a level makes no garbage: the controller, the interface and the built-in rider allocate nothing per frame.</summary>
+/// <summary>Steady riding through a level makes no garbage: the controller, the interface, the rival and the built-in rider allocate nothing per frame.</summary>
 public class SteadyRideAllocationTests
 {
-    [Fact]
-    public void Riding_a_level_frame_after_frame_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Riding_a_level_frame_after_frame_allocates_nothing(bool race)
     {
-        using var h = new LevelHarness();
+        using var h = new LevelHarness(race: race);
         h.StartRide();
         h.Input.Vertical = 1f;
         h.Seconds(3f);
+        long allocated = Allocations.Fewest(() => h.Seconds(3.4f));
+        Assert.True(allocated == 0, $"{allocated} bytes in 200 frames");
+    }
+
+    [Fact]
+    public void Riding_against_the_clock_allocates_nothing_as_its_read_outs_tick()
+    {
+        using var h = new LevelHarness(new FixtureLevel { ClockSeconds = 90f });
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(3f);
+        Assert.True(h.Level.timer!.isGameStarted);
         long allocated = Allocations.Fewest(() => h.Seconds(3.4f));
         Assert.True(allocated == 0, $"{allocated} bytes in 200 frames");
     }

@@ -21,6 +21,9 @@ sealed class TestInputSource : IInputSource
     public float Vertical { get; set; }
     public float Horizontal { get; set; }
 
+    /// <summary>A gamepad is connected (its buttons still come as the game keys they stand for).</summary>
+    public bool GamepadPresent { get; set; }
+
     public void Hold(KeyCode key) => held.Add(key);
 
     public void Release(KeyCode key) => held.Remove(key);
@@ -57,5 +60,6 @@ sealed class TestInputSource : IInputSource
         frame.AnalogVertical = Vertical;
         frame.AnalogHorizontal = Horizontal;
         frame.AxesExact = AxesStated;
+        frame.GamepadPresent = GamepadPresent;
     }
 }

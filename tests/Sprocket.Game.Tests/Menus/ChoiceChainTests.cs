@@ -28,6 +28,7 @@ public sealed class ChoiceChainTests : IDisposable
         // The first counted step from zero shows the loading-with-ad overlay over the level screen for two seconds.
         h.Seconds(2.6f);
         Assert.Equal(MenuController.LevelScreen, h.Menu.ActiveScreen);
+        Assert.Empty(h.Failures);
     }
 
     [Theory]
@@ -144,6 +145,19 @@ public sealed class ChoiceChainTests : IDisposable
         h.Press(KeyCode.Escape);
         Assert.Equal(MenuController.ExitScreen, h.Menu.ActiveScreen);
         Assert.False(h.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(true, MenuController.RideTypeScreen)]
+    [InlineData(false, MenuController.TrackSetScreen)]
+    public void A_gamepads_B_goes_back_and_the_keyboards_X_does_not(bool gamepad, int screenAfter)
+    {
+        h.Click(StartScreen.PlayButton);
+        h.Seconds(SlideSeconds);
+        h.Click(ChoiceScreens.NextButton);
+        h.Input.GamepadPresent = gamepad;
+        h.Press(KeyCode.X);
+        Assert.Equal(screenAfter, h.Menu.ActiveScreen);
     }
 
     [Fact]

@@ -85,6 +85,11 @@ public sealed class LinksAndExitTests : IDisposable
         Assert.False(h.Shown(PrivacyPanel.AcceptButton));
         h.Click(PrivacyPanel.CloseButton);
         Assert.False(h.Shown(h.Menu.privacy_panel));
+        h.Click("PrivacyButton");
+        h.Press(KeyCode.Escape);
+        Assert.False(h.Shown(h.Menu.privacy_panel));
+        Assert.Equal(MenuController.StartScreen, h.Menu.ActiveScreen);
+        Assert.Empty(h.Failures);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ sealed class MenuHarness : IDisposable
     public const float Frame = 1f / 60f;
 
     readonly HeadlessHost host = new(new SprocketStunts());
+    readonly Debug.LineCapture log = Debug.Capture();
 
     public World World => host.World;
     public TestInputSource Input { get; } = new();
@@ -43,6 +44,12 @@ sealed class MenuHarness : IDisposable
     }
 
     public string Scene => World.Scenes.Active.name;
+
+    /// <summary>The log lines of this game so far.</summary>
+    public IReadOnlyList<string> LogLines => log.Lines;
+
+    /// <summary>What the game's components threw so far (logged, the frame went on).</summary>
+    public IEnumerable<string> Failures => log.Lines.Where(l => l.Contains(" failed: ", StringComparison.Ordinal));
 
     public MenuController Menu => MenuController.instance!;
     public LevelSelection Selection => LevelSelection.instance!;
@@ -118,6 +125,7 @@ sealed class MenuHarness : IDisposable
 
     public void Dispose()
     {
+        log.Dispose();
         ForgetAds();
         GamePlayScene.LevelSource = null;
         LevelSelection.DAYNIGHT_VAR = LevelSelection.SINGLEMULTI_MODE = 0;

@@ -89,6 +89,27 @@ public sealed class PacingAndLoadingTests
     }
 
     [Fact]
+    public void Menu_to_level_and_home_again_comes_back_to_a_working_menu()
+    {
+        using var h = new MenuHarness(GameScenes.MainMenu);
+        ChoiceChainTests.Choose(h, "RaceCard", "SnowCard", "NightCard");
+        h.Click("Level01");
+        h.Click(LevelScreen.PlayButton);
+        h.Click(SettingsScreens.RideButton);
+        Assert.True(h.RunUntil(() => h.Scene == GameScenes.GamePlay, 9f));
+        h.Step();
+        GameController.instance!.HomeButton();
+        Assert.True(h.RunUntil(() => h.Scene == GameScenes.MainMenu, 9f), "the menu never came back");
+        h.Step(2);
+        Assert.Equal(MenuController.StartScreen, h.Menu.ActiveScreen);
+        Assert.Same(h.World.FindObjectOfType<LevelSelection>(), LevelSelection.instance);
+        Assert.Equal((1, 1), (LevelSelection.SINGLEMULTI_MODE, LevelSelection.DAYNIGHT_VAR));
+        ChoiceChainTests.Choose(h, "RaceCard", "SnowCard", "NightCard");
+        Assert.Equal(5, PlayerPrefs.GetInt(StoredKeys.selected_mode));
+        Assert.Empty(h.Failures);
+    }
+
+    [Fact]
     public void A_level_loading_screen_with_no_way_out_named_fills_its_bar_and_stays()
     {
         using var h = new MenuHarness(GameScenes.GamePlay);

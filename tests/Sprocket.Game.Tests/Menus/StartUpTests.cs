@@ -81,7 +81,6 @@ public sealed class StartUpTests
     [Fact]
     public void Offline_the_consent_update_fails_is_logged_and_loading_goes_on()
     {
-        using var log = Debug.Capture();
         Debug.Enabled = true;
         try
         {
@@ -89,7 +88,7 @@ public sealed class StartUpTests
             using var offline = new MenuHarness(prefs: () => { PlayerPrefs.SetInt(StoredKeys.privacy, 1); Application.Services.Reachability = NetworkReachability.NotReachable; });
             offline.Step(2);
             Assert.False(offline.Shown("ConsentForm"));
-            Assert.Contains(log.Lines, l => l.Contains("no internet connection"));
+            Assert.Contains(offline.LogLines, l => l.Contains("no internet connection"));
             Assert.True(offline.RunUntil(() => offline.Scene == GameScenes.MainMenu, FirstBarSeconds + 1f));
         }
         finally { Debug.Enabled = false; }

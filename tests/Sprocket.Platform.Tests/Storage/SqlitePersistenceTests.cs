@@ -127,7 +127,7 @@ public sealed class SqlitePersistenceTests : IDisposable
             Assert.Equal("garage", screen.AsString(""));
         }
         string line = Assert.Single(log.Lines);
-        Assert.Contains("\"bad\"", line);
+        Assert.Contains("'bad'", line);
     }
 
     [Fact]
@@ -144,6 +144,6 @@ public sealed class SqlitePersistenceTests : IDisposable
         Assert.True(store.TryGet("TotalCash", out var cash));
         Assert.Equal(70, cash.AsInt(0));
         string line = Assert.Single(log.Lines);
-        Assert.Contains("\"TotalCash\"", line);
+        Assert.Contains("'TotalCash'", line);
     }
 }

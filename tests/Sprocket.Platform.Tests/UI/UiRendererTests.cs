@@ -229,4 +229,68 @@ public class UiRendererTests
         var c = Assert.Single(scene.Overlay.Commands.ToArray());
         Assert.Equal(new Rect(10, 20, 30, 40), c.Rect);
     }
+
+    [Fact]
+    public void A_vector_icon_maps_its_shapes_onto_the_largest_centred_square_of_its_box()
+    {
+        // A 200 x 100 box: the icon's square is 100 units wide, from x 150 to 250.
+        var icon = ui.Placed("icon", new Rect(100, 300, 200, 100)).gameObject.AddComponent<VectorIcon>();
+        icon.color = Color.White;
+        icon.shapes =
+        [
+            IconShape.Line(0f, 0f, 1f, 1f, 0.1f),
+            IconShape.Triangle(0f, 1f, 1f, 1f, 0.5f, 0f),
+            IconShape.Circle(0.5f, 0.5f, 0.25f),
+            IconShape.Ring(0.5f, 0.5f, 0.4f, 0.1f),
+            IconShape.Box(0.2f, 0.2f, 0.6f, 0.8f, 0.05f),
+            IconShape.Box(0f, 0f, 0.5f, 0.5f),
+        ];
+
+        var c = Draw();
+
+        Assert.Equal([OverlayCommandKind.Line, OverlayCommandKind.Triangle, OverlayCommandKind.Circle, OverlayCommandKind.Ring, OverlayCommandKind.RoundedRect, OverlayCommandKind.FillRect],
+            c.Select(x => x.Kind));
+        AssertNear(new Vector2(150, 300), c[0].From);
+        AssertNear(new Vector2(250, 400), c[0].To);
+        Assert.Equal(10f, c[0].Size, 3);
+        AssertNear(new Vector2(200, 300), c[1].Third);
+        Assert.Equal(new Rect(175, 325, 50, 50), c[2].Rect);
+        Assert.Equal((80f, 10f), (c[3].Rect.Width, c[3].Thickness));
+        AssertRect(new Rect(170, 320, 40, 60), c[4].Rect);
+        Assert.Equal(5f, c[4].Size, 3);
+        AssertRect(new Rect(150, 300, 50, 50), c[5].Rect);
+    }
+
+    [Fact]
+    public void A_turned_icon_turns_its_points_about_its_middle()
+    {
+        var rt = ui.Placed("wheel", new Rect(100, 100, 100, 100));
+        rt.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+        var icon = rt.gameObject.AddComponent<VectorIcon>();
+        icon.shapes = [IconShape.Line(0.5f, 0.5f, 1f, 0.5f, 0.1f)];
+
+        var line = Assert.Single(Draw());
+
+        // From the middle, half a side long, now pointing straight up or down instead of right.
+        var along = line.To - line.From;
+        Assert.Equal(0f, along.X, 2);
+        Assert.Equal(50f, MathF.Abs(along.Y), 2);
+    }
+
+    [Fact]
+    public void A_panel_with_a_corner_radius_draws_as_a_rounded_rectangle()
+    {
+        ui.Panel("card", new Rect(100, 100, 400, 200)).cornerRadius = 24f;
+        var c = Assert.Single(Draw());
+        Assert.Equal((OverlayCommandKind.RoundedRect, 24f), (c.Kind, c.Size));
+        Assert.Equal(new Rect(100, 100, 400, 200), c.Rect);
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+
+    static void AssertRect(Rect expected, Rect actual)
+    {
+        AssertNear(new Vector2(expected.X, expected.Y), new Vector2(actual.X, actual.Y));
+        AssertNear(new Vector2(expected.Width, expected.Height), new Vector2(actual.Width, actual.Height));
+    }
 }

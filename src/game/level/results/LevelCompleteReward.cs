@@ -48,7 +48,7 @@ public sealed class LevelCompleteReward : MonoBehaviour
         int mode = PlayerPrefs.GetInt(StoredKeys.Mode);
         int? earned = mode switch { 1 => trainingCoins, 2 => CarrierCoins, 3 => timeTrailCoins, _ => null };
         if (earned is not int coins) yield break;
-        tottalCoins = previousCoins + coins;
+        tottalCoins = StoredCounter.Sum(previousCoins, coins);
         if (coinAudioSource != null)
         {
             coinAudioSource.enabled = true;

@@ -101,7 +101,7 @@ public sealed class MultiplierReadout
     {
         int band = MultiplierNeedle.BandOf(needle.value, previousBand);
         int multiplier = band + MultiplierNeedle.LowestMultiplier;
-        int prize = coins * multiplier;
+        int prize = StoredCounter.Product(coins, multiplier);
         if (prize != shownPrize)
         {
             shownPrize = prize;

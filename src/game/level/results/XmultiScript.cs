@@ -68,7 +68,7 @@ public sealed class XmultiScript : MonoBehaviour
 
     public void after_xmulti()
     {
-        PlayerPrefs.SetInt(Total_Cash, PlayerPrefs.GetInt(Total_Cash) + rewarded_cash);
+        StoredCounter.Add(Total_Cash, rewarded_cash);
         xmult_rewarded_popup?.SetActive(true);
         Invoke(nameof(hide_xmult_popup), PaidPopupSeconds);
     }

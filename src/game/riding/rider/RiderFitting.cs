@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -28,10 +29,29 @@ public static class RiderFitting
 
     public static void Fit(GameObject bicycle)
     {
+        var seat = Seat(bicycle, "bicycle_pedals");
+        var logic = seat.Rider.AddComponent<biker_logic_anim>();
+        logic.IK_rightHandTarget = seat.RightHand;
+        logic.IK_leftHandTarget = seat.LeftHand;
+        logic.IK_rightLegTarget = seat.RightFoot;
+        logic.IK_leftLegTarget = seat.LeftFoot;
+        logic.camPoint = seat.LookPoint;
+        logic.fakeCharPhysJoint = seat.Joint;
+        logic.bikeRideOn = bicycle;
+        logic.ragDoll = RagdollTemplate.Instance;
+    }
+
+    /// <summary>The seated rider's object (with its animator) and the targets its animation component is wired to.</summary>
+    internal sealed record SeatedRider(GameObject Rider, Transform RightHand, Transform LeftHand, Transform RightFoot, Transform LeftFoot,
+        Transform LookPoint, Transform Joint);
+
+    /// <summary>Seats the animated rider on a bicycle whose crank is named <paramref name="crankName"/>, without its animation component, in the player's kit or in <paramref name="kit"/>.</summary>
+    internal static SeatedRider Seat(GameObject bicycle, string crankName, (Material Jersey, Material Helmet)? kit = null)
+    {
         var world = bicycle.world;
         var frame = bicycle.transform;
         var seat = Find(frame, "rider_body");
-        var crank = Find(frame, "bicycle_pedals");
+        var crank = Find(frame, crankName);
         var handlebar = Find(frame, "steering_wheel");
         var pedalLeft = Find(crank, "pedal_left");
         var pedalRight = Find(crank, "pedal_right");
@@ -47,20 +67,18 @@ public static class RiderFitting
 
         var rider = Child(world, seat, RiderName, HipsOnBicycle - seat.localPosition);
         RiderSkeleton.Build(world, rider.transform);
-        RiderLook.Dress(world, rider.transform);
+        RiderLook.Dress(world, rider.transform, kit);
         var animator = rider.AddComponent<Animator>();
         animator.runtimeAnimatorController = RiderAnimatorController.For(geometry);
         animator.BindHumanoid(RiderSkeleton.Human(rider.transform));
 
-        var logic = rider.AddComponent<biker_logic_anim>();
-        logic.IK_rightHandTarget = GripTarget(world, handlebar, "grip_right", 1f);
-        logic.IK_leftHandTarget = GripTarget(world, handlebar, "grip_left", -1f);
-        logic.IK_rightLegTarget = FootTarget(world, frame, pedalRight, "foot_target_right");
-        logic.IK_leftLegTarget = FootTarget(world, frame, pedalLeft, "foot_target_left");
-        logic.camPoint = Child(world, frame, "cam_point", LookAhead).transform;
-        logic.fakeCharPhysJoint = joint.transform;
-        logic.bikeRideOn = bicycle;
-        logic.ragDoll = RagdollTemplate.Instance;
+        return new SeatedRider(rider,
+            GripTarget(world, handlebar, "grip_right", 1f),
+            GripTarget(world, handlebar, "grip_left", -1f),
+            FootTarget(world, frame, pedalRight, "foot_target_right"),
+            FootTarget(world, frame, pedalLeft, "foot_target_left"),
+            Child(world, frame, "cam_point", LookAhead).transform,
+            joint.transform);
     }
 
     static Transform GripTarget(World world, Transform handlebar, string name, float side)

@@ -30,20 +30,25 @@ public static class RiderLook
     static readonly Mesh Shin = MeshFactory.Capsule(0.055f, RiderSkeleton.ShinLength + 0.03f, 8, 2);
     static readonly Mesh Shoe = MeshFactory.Box(new Vector3(0.09f, 0.07f, 0.23f));
 
-    /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>.</summary>
-    public static void Dress(World world, Transform rig)
+    /// <summary>The rival's kit: a blue jersey and a white helmet, to tell it from the player at a glance.</summary>
+    public static readonly (Material Jersey, Material Helmet) RivalKit = (new(Color.FromHex(0x2F6FD9)), new(Color.FromHex(0xF2F2F2)));
+
+    /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>, in the player's kit or in <paramref name="kit"/>.</summary>
+    public static void Dress(World world, Transform rig, (Material Jersey, Material Helmet)? kit = null)
     {
+        var jersey = kit?.Jersey ?? Jersey;
+        var helmetColour = kit?.Helmet ?? Helmet;
         Piece(world, rig, RiderBones.Hips, Pelvis, Shorts, new Vector3(0f, -0.02f, 0f));
-        Piece(world, rig, RiderBones.Spine, Belly, Jersey, new Vector3(0f, 0.08f, 0f));
-        Piece(world, rig, RiderBones.Chest, Torso, Jersey, new Vector3(0f, 0.10f, -0.01f));
+        Piece(world, rig, RiderBones.Spine, Belly, jersey, new Vector3(0f, 0.08f, 0f));
+        Piece(world, rig, RiderBones.Chest, Torso, jersey, new Vector3(0f, 0.10f, -0.01f));
         Piece(world, rig, RiderBones.Neck, NeckPiece, Skin, new Vector3(0f, 0.03f, 0f));
         Piece(world, rig, RiderBones.Head, HeadBall, Skin, new Vector3(0f, 0.09f, 0.01f));
-        var helmet = Piece(world, rig, RiderBones.Head, HelmetShell, Helmet, new Vector3(0f, 0.13f, -0.01f));
+        var helmet = Piece(world, rig, RiderBones.Head, HelmetShell, helmetColour, new Vector3(0f, 0.13f, -0.01f));
         helmet.localScale = new Vector3(1f, 0.8f, 1.12f);
         foreach (var (side, _) in RiderSkeleton.Sides)
         {
             string arm = RiderBones.Chest + $"/{side}Shoulder/{side}Arm";
-            Piece(world, rig, arm, UpperArm, Jersey, new Vector3(0f, -RiderSkeleton.UpperArmLength / 2f, 0f));
+            Piece(world, rig, arm, UpperArm, jersey, new Vector3(0f, -RiderSkeleton.UpperArmLength / 2f, 0f));
             Piece(world, rig, arm + $"/{side}Forearm", Forearm, Skin, new Vector3(0f, -RiderSkeleton.ForearmLength / 2f, 0f));
             Piece(world, rig, arm + $"/{side}Forearm/{side}Hand", Glove, Dark, new Vector3(0f, -0.03f, 0f));
             string thigh = RiderBones.Hips + $"/{side}UpperLeg";

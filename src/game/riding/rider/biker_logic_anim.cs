@@ -112,14 +112,17 @@ public partial class biker_logic_anim : MonoBehaviour, IStuntRider
     }
 
     /// <summary>Asks the animator for a stunt's move: "bannyhope", "manual", "backflip360" or "rightflip180"; anything else does nothing.</summary>
-    public void PlayA(string stunt)
+    public void PlayA(string stunt) => Play(myAnimator, stunt);
+
+    /// <summary>A stunt's move on a rider's animator (the rival's rider plays the same ones).</summary>
+    internal static void Play(Animator animator, string stunt)
     {
         switch (stunt)
         {
-            case "bannyhope": myAnimator.SetTrigger(RiderAnimatorController.BunnyHop); break;
-            case "manual": myAnimator.SetTrigger(RiderAnimatorController.Manual); break;
-            case "backflip360": myAnimator.SetTrigger(RiderAnimatorController.Backflip); break;
-            case "rightflip180": myAnimator.SetTrigger(RiderAnimatorController.Rightflip); break;
+            case "bannyhope": animator.SetTrigger(RiderAnimatorController.BunnyHop); break;
+            case "manual": animator.SetTrigger(RiderAnimatorController.Manual); break;
+            case "backflip360": animator.SetTrigger(RiderAnimatorController.Backflip); break;
+            case "rightflip180": animator.SetTrigger(RiderAnimatorController.Rightflip); break;
         }
     }
 

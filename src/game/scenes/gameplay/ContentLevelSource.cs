@@ -31,7 +31,7 @@ public static class ContentLevelSource
             });
             var rival = layout.RivalPath.Select(w => w.Position).ToArray();
             slots[i] = new LevelSlot(template, Pose(layout.PlayerSpawn), Pose(layout.RivalSpawn), rival, layout.Definition.Rival.Speed, layout,
-                layout.Definition.Timed ? layout.Definition.ClockSeconds : null);
+                layout.Definition.Timed ? layout.Definition.ClockSeconds : null, layout.Definition.Rival.StopPoint);
         }
         return slots;
     }

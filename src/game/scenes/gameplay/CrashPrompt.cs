@@ -15,11 +15,12 @@ public static class CrashPrompt
     /// <summary>Builds the prompt (hidden) on <paramref name="canvas"/> and hands it to <paramref name="recovery"/>; returns it with its button.</summary>
     public static (GameObject panel, Button button) Build(Canvas canvas, CrashRecovery recovery)
     {
-        var card = UiFactory.Box(PanelName, canvas.transform, HudKit.Centre, new Vector2(0f, 150f), new Vector2(900f, 300f));
+        // Above the middle of the view, where the camera shows the fallen rider.
+        var card = UiFactory.Box(PanelName, canvas.transform, HudKit.Centre, new Vector2(0f, 300f), new Vector2(820f, 230f));
         UiFactory.Panel(card, Color.FromHex(0x1E2A44, 0.85f));
-        HudKit.Caption("Title", card.transform, HudKit.TopCentre, new Vector2(0f, -55f), new Vector2(860f, 80f), "Press R to get back on", 60, color: HudKit.Gold);
-        var button = UiFactory.Button(ButtonName, card.transform, HudKit.TopCentre, new Vector2(0f, -155f), new Vector2(520f, 90f), "GET BACK ON  (R)", HudKit.Go, recovery, nameof(CrashRecovery.GetBackOn), 42);
-        recovery.countdown = HudKit.Caption("Countdown", card.transform, HudKit.TopCentre, new Vector2(0f, -245f), new Vector2(860f, 50f), "", 32);
+        HudKit.Caption("Title", card.transform, HudKit.TopCentre, new Vector2(0f, -45f), new Vector2(800f, 70f), "Press R to get back on", 56, color: HudKit.Gold);
+        var button = UiFactory.Button(ButtonName, card.transform, HudKit.TopCentre, new Vector2(0f, -125f), new Vector2(480f, 80f), "GET BACK ON  (R)", HudKit.Go, recovery, nameof(CrashRecovery.GetBackOn), 40);
+        recovery.countdown = HudKit.Caption("Countdown", card.transform, HudKit.TopCentre, new Vector2(0f, -198f), new Vector2(800f, 44f), "", 30);
         recovery.prompt = card.gameObject;
         card.gameObject.SetActive(false);
         return (card.gameObject, button);

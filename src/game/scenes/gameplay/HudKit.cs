@@ -43,7 +43,7 @@ public static class HudKit
         var root = UiFactory.Fill(name, parent);
         UiFactory.Panel(root, new Color(0f, 0f, 0f, 0.45f));
         var card = UiFactory.Box("card", root.transform, Centre, Vector2.Zero, cardSize);
-        UiFactory.Panel(card, Color.FromHex(0x1E2A44, 0.95f));
+        UiFactory.Panel(card, Color.FromHex(0x1E2A44, 0.95f)).cornerRadius = 36f;
         Caption("title", card.transform, TopCentre, new Vector2(0f, -70f), new Vector2(cardSize.X - 60f, 100f), title, 72, color: titleColor ?? Gold);
         root.gameObject.SetActive(false);
         return card;
@@ -54,5 +54,9 @@ public static class HudKit
 
     /// <summary>A button on a dialog card, <paramref name="row"/> rows below the title.</summary>
     public static Button CardButton(string name, RectTransform card, int row, string caption, Color color, MonoBehaviour target, string operation)
-        => UiFactory.Button(name, card.transform, TopCentre, new Vector2(0f, -200f - 120f * row), new Vector2(560f, 96f), caption, color, target, operation, 44);
+    {
+        var button = UiFactory.Button(name, card.transform, TopCentre, new Vector2(0f, -200f - 120f * row), new Vector2(560f, 96f), caption, color, target, operation, 44);
+        button.GetComponent<Image>()!.cornerRadius = 26f;
+        return button;
+    }
 }

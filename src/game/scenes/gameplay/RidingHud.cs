@@ -45,8 +45,8 @@ public static class RidingHud
     static void LeftThumb(Transform t, keyboardControls rider)
     {
         var bl = HudKit.BottomLeft;
-        var left = HudKit.Hold("LeftButton", t, bl, new Vector2(150f, 160f), new Vector2(210f, 210f), "◀", HudKit.ControlFill, axis: "Horizontal", axisValue: -1f, fontSize: 90);
-        var right = HudKit.Hold("RightButton", t, bl, new Vector2(390f, 160f), new Vector2(210f, 210f), "▶", HudKit.ControlFill, axis: "Horizontal", axisValue: 1f, fontSize: 90);
+        var left = HudKit.Hold("LeftButton", t, bl, new Vector2(150f, 160f), new Vector2(210f, 210f), "◀ A", HudKit.ControlFill, axis: "Horizontal", axisValue: -1f, fontSize: 70);
+        var right = HudKit.Hold("RightButton", t, bl, new Vector2(390f, 160f), new Vector2(210f, 210f), "D ▶", HudKit.ControlFill, axis: "Horizontal", axisValue: 1f, fontSize: 70);
         left.onPointerDown.AddCall(rider, nameof(keyboardControls.LeftPressed_Down));
         left.onPointerUp.AddCall(rider, nameof(keyboardControls.LeftPressed_Up));
         right.onPointerDown.AddCall(rider, nameof(keyboardControls.RightPressed_Down));
@@ -54,7 +54,7 @@ public static class RidingHud
         rider.left = left.gameObject;
         rider.right = right.gameObject;
         // The tilt scheme steers with the phone and keeps only a brake under the left thumb.
-        rider.breakbutton = HudKit.Hold("TiltBrakeButton", t, bl, new Vector2(270f, 160f), new Vector2(300f, 210f), "BRAKE", HudKit.Stop, axis: "Vertical", axisValue: -1f).gameObject;
+        rider.breakbutton = HudKit.Hold("TiltBrakeButton", t, bl, new Vector2(270f, 160f), new Vector2(300f, 210f), "BRAKE S", HudKit.Stop, axis: "Vertical", axisValue: -1f).gameObject;
         HudKit.Hold("LeanLeftButton", t, bl, new Vector2(150f, 375f), new Vector2(190f, 120f), "LEAN Q", HudKit.ControlFill, key: KeyCode.Q, fontSize: 34);
         HudKit.Hold("LeanRightButton", t, bl, new Vector2(390f, 375f), new Vector2(190f, 120f), "LEAN E", HudKit.ControlFill, key: KeyCode.E, fontSize: 34);
         HudKit.Hold("WeightForwardButton", t, bl, new Vector2(620f, 300f), new Vector2(170f, 110f), "▲ F", HudKit.ControlFill, key: KeyCode.F, fontSize: 36);
@@ -64,10 +64,10 @@ public static class RidingHud
     static void RightThumb(Transform t, keyboardControls rider)
     {
         var br = HudKit.BottomRight;
-        HudKit.Hold("PedalButton", t, br, new Vector2(-170f, 170f), new Vector2(250f, 250f), "PEDAL", HudKit.Go, axis: "Vertical", axisValue: 1f, fontSize: 48);
-        rider.breakbutton2 = HudKit.Hold("BrakeButton", t, br, new Vector2(-440f, 140f), new Vector2(220f, 180f), "BRAKE", HudKit.Stop, axis: "Vertical", axisValue: -1f).gameObject;
+        HudKit.Hold("PedalButton", t, br, new Vector2(-170f, 170f), new Vector2(250f, 250f), "PEDAL W", HudKit.Go, axis: "Vertical", axisValue: 1f, fontSize: 44);
+        rider.breakbutton2 = HudKit.Hold("BrakeButton", t, br, new Vector2(-440f, 140f), new Vector2(220f, 180f), "BRAKE S", HudKit.Stop, axis: "Vertical", axisValue: -1f).gameObject;
         HudKit.Hold("FullPedalButton", t, br, new Vector2(-170f, 420f), new Vector2(220f, 140f), "FULL 2", HudKit.Go, key: KeyCode.Alpha2, fontSize: 38);
-        HudKit.Hold("HopButton", t, br, new Vector2(-440f, 345f), new Vector2(200f, 130f), "HOP", HudKit.Plain, key: KeyCode.Space, fontSize: 38);
+        HudKit.Hold("HopButton", t, br, new Vector2(-440f, 345f), new Vector2(200f, 130f), "HOP SPACE", HudKit.Plain, key: KeyCode.Space, fontSize: 28);
         HudKit.Hold("FlipButton", t, br, new Vector2(-665f, 140f), new Vector2(180f, 130f), "FLIP N", HudKit.Plain, key: KeyCode.N, fontSize: 34);
         HudKit.Hold("RearBrakeButton", t, br, new Vector2(-665f, 300f), new Vector2(180f, 120f), "REAR X", HudKit.ControlFill, key: KeyCode.X, fontSize: 34);
     }

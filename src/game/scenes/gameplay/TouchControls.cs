@@ -21,7 +21,7 @@ public sealed class TouchControls : MonoBehaviour
     /// <summary>The buttons are in view.</summary>
     public bool Shown => controls.alpha > 0f;
 
-    public const string AlwaysCaption = "ON-SCREEN BUTTONS: ALWAYS", AutoCaption = "ON-SCREEN BUTTONS: WITH THE MOUSE";
+    public const string AlwaysCaption = "SCREEN BUTTONS: ALWAYS", AutoCaption = "SCREEN BUTTONS: WITH THE MOUSE";
 
     static bool Always => PlayerPrefs.GetInt(StoredKeys.OnScreenControls) == 1;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Level;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
@@ -27,27 +28,31 @@ public static class ChoiceScreens
         var rideCards = UiFactory.Fill("Cards", ride.transform);
         rideCards.gameObject.AddComponent<UI_SlideIn>().slideType = SlideType.FromRight;
         confirms[0] = rideCards.gameObject;
-        var solo = Card(rideCards.transform, "SoloCard", -280f, "STUNT RIDE", "Ride alone to the finish", MenuIcons.Rider, HudKit.Go);
-        var race = Card(rideCards.transform, "RaceCard", 280f, "RACE", "Beat the rival to the finish", MenuIcons.Riders, HudKit.Stop);
+        var solo = Card(rideCards.transform, "SoloCard", -280f, "STUNT RIDE", "Ride alone to the finish", [(MenuIcons.Rider, HudKit.Go)]);
+        var race = Card(rideCards.transform, "RaceCard", 280f, "RACE", "Beat the rival to the finish", [(MenuIcons.Riders, HudKit.Stop)]);
         Choose(rideCards.transform, [solo, race], () => LevelSelection.SINGLEMULTI_MODE, selection, nameof(LevelSelection.SingleMulti_ModeSelection));
         var rideNext = Next(s, ride.transform, MenuController.TrackSetScreen);
         confirms[1] = rideNext.gameObject;
         var rideBack = MenuKit.BackButton(ride.transform, menu, nameof(MenuController.modeback));
 
         var track = MenuKit.Screen("TrackSetScreen", s.Canvas, "WHERE DO YOU RIDE?");
-        var grass = Card(track.transform, "GrassCard", -560f, "GRASS", "Green hills and windmills", MenuIcons.Grass, Color.FromHex(0x4E9A3E));
-        var desert = Card(track.transform, "DesertCard", 0f, "DESERT", "Sand, cacti and mesas", MenuIcons.Desert, Color.FromHex(0xD08A3A));
-        var snow = Card(track.transform, "SnowCard", 560f, "SNOW", "Packed snow and pines", MenuIcons.Snow, Color.FromHex(0xDDE8F4));
+        var grass = Card(track.transform, "GrassCard", -560f, "GRASS", "Green hills and windmills", [(MenuIcons.Grass, Color.FromHex(0x4E9A3E))]);
+        var desert = Card(track.transform, "DesertCard", 0f, "DESERT", "Sand, cacti and mesas", [(MenuIcons.Desert, Color.FromHex(0xD08A3A))]);
+        var snow = Card(track.transform, "SnowCard", 560f, "SNOW", "Packed snow and pines", [(MenuIcons.Snow, Color.FromHex(0x7F95B8)), (MenuIcons.SnowCap, Color.FromHex(0xF2F6FB))]);
         selection.Modes = [grass.gameObject, desert.gameObject, snow.gameObject];
         for (int m = 0; m < 3; m++) selection.Modes[m].GetComponent<Button>()!.onClick.AddCall(selection, nameof(LevelSelection.On_select_mode), m);
+        // The track set chosen before wears the marker when the screen opens; a click moves it there by the selection's own rule.
+        var trackGroup = track.gameObject.AddComponent<ChoiceGroup>();
+        trackGroup.cards = selection.Modes;
+        trackGroup.current = () => TrackSet.Of(PlayerPrefs.GetInt(StoredKeys.selected_mode)) ?? 0;
         var trackNext = Next(s, track.transform, MenuController.DayNightScreen);
         confirms[2] = trackNext.gameObject;
         var trackBack = MenuKit.BackButton(track.transform, menu, nameof(MenuController.single_multi_back));
         selection.modelocked_popup = ModeLockedPopup(s);
 
         var day = MenuKit.Screen("DayNightScreen", s.Canvas, "DAY OR NIGHT?");
-        var dayCard = Card(day.transform, "DayCard", -280f, "DAY", "Bright sun over the track", MenuIcons.Sun, HudKit.Gold);
-        var nightCard = Card(day.transform, "NightCard", 280f, "NIGHT", "Moonlight and track lamps", MenuIcons.Moon, Color.FromHex(0xC9D6F2));
+        var dayCard = Card(day.transform, "DayCard", -280f, "DAY", "Bright sun over the track", [(MenuIcons.Sun, HudKit.Gold)]);
+        var nightCard = Card(day.transform, "NightCard", 280f, "NIGHT", "Moonlight and track lamps", [(MenuIcons.Moon, Color.FromHex(0xC9D6F2)), (MenuIcons.MoonShade, MenuKit.Deep)]);
         Choose(day.transform, [dayCard, nightCard], () => LevelSelection.DAYNIGHT_VAR, selection, nameof(LevelSelection.DayNight_ModeSelection));
         var dayNext = Next(s, day.transform, -1);
         dayNext.onClick.AddCall(selection, nameof(LevelSelection.after_select_mode), MenuController.LevelScreen);
@@ -59,7 +64,8 @@ public static class ChoiceScreens
     }
 
     /// <summary>A choice card: a locked look (child 0), the open look with art, title and line (child 1), and the gold marker (child 2).</summary>
-    static Button Card(Transform parent, string name, float x, string title, string line, IconShape[] art, Color artColor)
+    /// <param name="art">The picture as layers of one colour each, drawn in order.</param>
+    static Button Card(Transform parent, string name, float x, string title, string line, (IconShape[] shapes, Color color)[] art)
     {
         var rt = UiFactory.Box(name, parent, MenuKit.Centre, new Vector2(x, -30f), CardSize);
         MenuKit.Panel(rt, MenuKit.Card, 36f);
@@ -74,14 +80,11 @@ public static class ChoiceScreens
         var artBox = UiFactory.Box("art", open.transform, MenuKit.TopCentre, new Vector2(0f, -170f), new Vector2(380f, 260f));
         MenuKit.Panel(artBox, MenuKit.Deep, 26f).raycastTarget = false;
         artBox.gameObject.AddComponent<RectMask2D>();
-        MenuKit.Icon("picture", artBox.transform, MenuKit.Centre, Vector2.Zero, 240f, art, artColor);
-        if (art == MenuIcons.Moon) MenuKit.Icon("shade", artBox.transform, MenuKit.Centre, new Vector2(-50f, 40f), 200f, MenuIcons.Moon, MenuKit.Deep);
+        foreach (var (shapes, color) in art) MenuKit.Icon("picture", artBox.transform, MenuKit.Centre, Vector2.Zero, 240f, shapes, color);
         MenuKit.Label("title", open.transform, MenuKit.TopCentre, new Vector2(0f, -360f), new Vector2(440f, 80f), title, 58);
         MenuKit.Label("line", open.transform, MenuKit.TopCentre, new Vector2(0f, -430f), new Vector2(440f, 60f), line, MenuKit.SmallSize, bold: false, color: MenuKit.Soft);
 
-        var marker = UiFactory.Fill("marker", rt.transform, -10f);
-        var outline = UiFactory.Fill("outline", marker.transform);
-        MenuKit.Panel(outline, HudKit.Gold.WithAlpha(0.22f), 44f).raycastTarget = false;
+        var marker = MenuKit.Frame("marker", rt.transform, 10f, 8f, HudKit.Gold);
         var badge = UiFactory.Box("badge", marker.transform, MenuKit.TopRight, new Vector2(-30f, -30f), new Vector2(90f, 90f));
         MenuKit.Panel(badge, HudKit.Gold, 45f).raycastTarget = false;
         MenuKit.Icon("tick", badge.transform, MenuKit.Centre, Vector2.Zero, 60f, MenuIcons.Check, HudKit.Night);

@@ -61,6 +61,8 @@ public static class LevelScreen
         var rt = UiFactory.Box(LevelButton(level), page, MenuKit.Centre, new Vector2(x, 0f), new Vector2(320f, 380f));
         MenuKit.Panel(rt, MenuKit.Card, 34f);
         var button = rt.gameObject.AddComponent<Button>();
+        // Locked, the card keeps its colour: its lock says why it cannot be played.
+        button.colors = ColorBlock.defaultColorBlock with { disabledColor = Color.White };
         button.onClick.AddCall(selection, nameof(LevelSelection.SetCurrentLevel), level);
 
         // A locked level's button is not playable; its locked look takes the click instead, to offer the videos.
@@ -76,9 +78,7 @@ public static class LevelScreen
         cleared.gameObject.SetActive(false);
         MenuKit.Label("number", rt.transform, MenuKit.TopCentre, new Vector2(0f, -130f), new Vector2(300f, 170f),
             (level + 1).ToString(CultureInfo.InvariantCulture), 140);
-        var highlight = UiFactory.Fill("highlight", rt.transform, -12f);
-        MenuKit.Panel(highlight, HudKit.Gold.WithAlpha(0.25f), 42f).raycastTarget = false;
-        highlight.gameObject.SetActive(false);
+        MenuKit.Frame("highlight", rt.transform, 10f, 8f, HudKit.Gold).gameObject.SetActive(false);
         return button;
     }
 
@@ -111,7 +111,7 @@ public static class LevelScreen
         selection.level_try_popup = trial.transform.parent!.gameObject;
 
         var modeLocked = selection.modelocked_popup!;
-        var modeOk = modeLocked.GetComponentInChildren<Button>()!;
+        var modeOk = modeLocked.GetComponentInChildren<Button>(includeInactive: true)!;
         return
         [
             (selection.level_try_popup, close, null),

@@ -16,7 +16,12 @@ public static class LoadingScreens
     public static LoadMenu Screen(string name, Transform parent, string caption, string tip, bool opaque = true)
     {
         var root = UiFactory.Fill(name, parent);
-        if (opaque) UiFactory.Panel(root, HudKit.Night);
+        if (opaque)
+        {
+            UiFactory.Panel(root, HudKit.Night);
+            MenuKit.Label("Title", root.transform, MenuKit.TopCentre, new Vector2(0f, -200f), new Vector2(1500f, 160f), "SPROCKET STUNTS", MenuKit.TitleSize, color: HudKit.Gold);
+            MenuKit.Icon("Bicycle", root.transform, MenuKit.Centre, new Vector2(0f, 60f), 300f, MenuIcons.Bicycle, MenuKit.Ink);
+        }
         var card = UiFactory.Box("card", root.transform, MenuKit.BottomCentre, new Vector2(0f, 190f), new Vector2(1200f, 250f));
         MenuKit.Panel(card, MenuKit.Card, 36f);
         var ring = UiFactory.Panel(UiFactory.Box("Ring", card.transform, new Vector2(0f, 0.5f), new Vector2(110f, 10f), new Vector2(170f, 170f)), HudKit.Gold.WithAlpha(0.35f), RingSprite.Value);

@@ -28,7 +28,7 @@ public static class MainMenuScene
         var t = canvas.transform;
         var screens = new MenuScreens(menu, selection, t);
         var start = StartScreen.Build(screens);
-        var loading = LoadingScreens.Screen("LoadingScreen", t, "LOADING THE LEVEL...", "Tip: lean back before a landing, and hold full power for long gaps.");
+        var loading = LoadingScreens.Screen("LoadingScreen", t, "LOADING THE LEVEL...", "Tip: lean back before a landing; hold full power for long gaps.");
         selection.loadingBar = loading.gameObject;
         var levels = LevelScreen.Build(screens);
         var settings = SettingsScreens.Settings(screens);
@@ -48,7 +48,7 @@ public static class MainMenuScene
         start.share.notice = notice;
         menu.earnings = screens.Balances.ToArray();
 
-        var privacyClose = menu.privacy_panel.GetComponentInChildren<Button>()!;
+        var privacyClose = menu.privacy_panel.GetComponentInChildren<Button>(includeInactive: true)!;
         canvas.gameObject.AddComponent<MenuFocus>().layers =
         [
             (menu.loading_for_ads, privacyClose, null),
@@ -79,7 +79,7 @@ public static class MainMenuScene
     /// <summary>The message line near the bottom of the screen; inactive until a message comes.</summary>
     static MenuNotice Notice(Transform parent)
     {
-        var box = UiFactory.Box("Notice", parent, MenuKit.BottomCentre, new Vector2(0f, 300f), new Vector2(1500f, 100f));
+        var box = UiFactory.Box("Notice", parent, MenuKit.BottomCentre, new Vector2(0f, 420f), new Vector2(1500f, 100f));
         MenuKit.Panel(box, MenuKit.Deep, 50f).raycastTarget = false;
         var notice = box.gameObject.AddComponent<MenuNotice>();
         notice.message = MenuKit.Label("Message", box.transform, MenuKit.Centre, Vector2.Zero, new Vector2(1440f, 90f), "", MenuKit.BodySize);

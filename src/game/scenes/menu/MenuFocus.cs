@@ -28,8 +28,11 @@ public sealed class MenuFocus : MonoBehaviour
                 events.SetSelectedGameObject(first.gameObject);
         }
         focusedLayer = panel;
-        if (back != null && Input.GetKeyDown(KeyCode.Escape) && back.IsInteractable()) back.onClick.Invoke();
+        if (back != null && BackPressed() && back.IsInteractable()) back.onClick.Invoke();
     }
+
+    /// <summary>Escape or start; and B, which reaches the game as the rear-brake key, while a gamepad is connected.</summary>
+    static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || (Input.gamepadPresent && Input.GetKeyDown(KeyCode.X));
 
     int OpenLayer()
     {

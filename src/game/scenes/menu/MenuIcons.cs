@@ -56,6 +56,9 @@ public static class MenuIcons
 
     public static readonly IconShape[] Moon = [Circle(0.5f, 0.5f, 0.36f)];
 
+    /// <summary>The night sky's bite out of <see cref="Moon"/>, drawn over it in the background colour: a crescent.</summary>
+    public static readonly IconShape[] MoonShade = [Circle(0.36f, 0.4f, 0.3f)];
+
     public static readonly IconShape[] Coin = [Ring(0.5f, 0.5f, 0.42f, 0.1f), Box(0.42f, 0.26f, 0.58f, 0.74f, 0.05f)];
 
     public static readonly IconShape[] Video = [Box(0.08f, 0.26f, 0.68f, 0.74f, 0.08f), Triangle(0.68f, 0.5f, 0.94f, 0.28f, 0.94f, 0.72f)];
@@ -100,10 +103,18 @@ public static class MenuIcons
         Box(0.66f, 0.26f, 0.76f, 0.48f, 0.05f), Box(0.5f, 0.42f, 0.76f, 0.5f, 0.04f),
     ];
 
-    /// <summary>A snowy peak: the snow track set.</summary>
+    /// <summary>A mountain with a small peak beside it: the snow track set (with <see cref="SnowCap"/> over it).</summary>
     public static readonly IconShape[] Snow =
     [
-        Triangle(0.06f, 0.86f, 0.5f, 0.14f, 0.94f, 0.86f),
+        Triangle(0.06f, 0.86f, 0.44f, 0.14f, 0.82f, 0.86f),
+        Triangle(0.5f, 0.86f, 0.74f, 0.42f, 0.98f, 0.86f),
+    ];
+
+    /// <summary>The snow on the peaks of <see cref="Snow"/>.</summary>
+    public static readonly IconShape[] SnowCap =
+    [
+        Triangle(0.3f, 0.4f, 0.44f, 0.14f, 0.58f, 0.4f),
+        Triangle(0.68f, 0.53f, 0.74f, 0.42f, 0.8f, 0.53f),
     ];
 
     /// <summary>A wheel with spokes, turned by the loading screens.</summary>

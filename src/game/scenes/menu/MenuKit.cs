@@ -106,6 +106,28 @@ public static class MenuKit
         return Label("amount", box.transform, Centre, new Vector2(35f, 0f), new Vector2(220f, 90f), "0", 52, TextAnchor.MiddleLeft, color: HudKit.Gold);
     }
 
+    /// <summary>A crisp frame round its parent, <paramref name="thickness"/> wide, standing <paramref name="outset"/> outside it; takes no pointer.</summary>
+    public static RectTransform Frame(string name, Transform parent, float outset, float thickness, Color color)
+    {
+        var frame = UiFactory.Fill(name, parent, -outset);
+        (Vector2 min, Vector2 max, Vector2 size)[] sides =
+        [
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, thickness)),
+            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, thickness)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(thickness, 0f)),
+            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(thickness, 0f)),
+        ];
+        foreach (var (min, max, size) in sides)
+        {
+            var side = UiFactory.Box("side", frame.transform, min, Vector2.Zero, size);
+            side.anchorMin = min;
+            side.anchorMax = max;
+            side.pivot = new Vector2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
+            UiFactory.Panel(side, color).raycastTarget = false;
+        }
+        return frame;
+    }
+
     /// <summary>A dimmer over everything with a centred card; inactive until shown.</summary>
     public static RectTransform Popup(string name, Transform parent, string title, Vector2 cardSize, Color? titleColor = null)
     {

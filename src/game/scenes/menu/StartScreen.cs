@@ -15,8 +15,8 @@ public static class StartScreen
     {
         var menu = s.Menu;
         var screen = MenuKit.Screen("StartScreen", s.Canvas, "");
-        MenuKit.Label("Title", screen.transform, MenuKit.TopCentre, new Vector2(0f, -170f), new Vector2(1500f, 160f), "SPROCKET STUNTS", MenuKit.TitleSize, color: HudKit.Night);
-        MenuKit.Label("Subtitle", screen.transform, MenuKit.TopCentre, new Vector2(0f, -270f), new Vector2(1500f, 60f), "BICYCLE STUNTS ON GRASS, SAND AND SNOW", 40, color: Color.FromHex(0x33456B));
+        MenuKit.Label("Title", screen.transform, MenuKit.TopCentre, new Vector2(0f, -215f), new Vector2(1500f, 160f), "SPROCKET STUNTS", MenuKit.TitleSize, color: HudKit.Night);
+        MenuKit.Label("Subtitle", screen.transform, MenuKit.TopCentre, new Vector2(0f, -315f), new Vector2(1500f, 60f), "BICYCLE STUNTS ON GRASS, SAND AND SNOW", 40, color: Color.FromHex(0x33456B));
         s.Balances.Add(MenuKit.CoinBalance(screen.transform));
 
         var play = MenuKit.Button(PlayButton, screen.transform, MenuKit.Centre, new Vector2(0f, -20f), new Vector2(560f, 150f), "PLAY", HudKit.Go, MenuIcons.Play, menu, nameof(MenuController.stunt_mode_btn), 68);

@@ -34,7 +34,7 @@ public sealed class ConsentFormView : MonoBehaviour
         Time.timeScale = 0f;
 
         UiFactory.Panel(UiFactory.Fill("Dimmer", canvas.transform), new Color(0f, 0f, 0f, 0.6f));
-        var card = UiFactory.Box("Card", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240f, 760f));
+        var card = UiFactory.Box("Card", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240f, 660f));
         UiFactory.Panel(card, Paper).cornerRadius = 28f;
         UiFactory.Label(UiFactory.Box("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1120f, 80f)),
             "Sprocket Stunts asks for your consent", 48, TextAnchor.MiddleLeft, FontStyle.Bold, Ink);

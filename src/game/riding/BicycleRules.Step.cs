@@ -3,8 +3,12 @@ using Sprocket.Platform;
 
 namespace Sprocket.Game.Riding;
 
-/// <summary>The fixed step: the hub's demands become torques, steering and centre-of-mass moves, in a fixed order.</summary>
-public partial class bicycle_code
+/// <summary>
+/// The fixed step: the hub's demands become torques, steering and centre-of-mass moves, in a fixed
+/// order. The hooks let a bicycle add to it: its own start of the step, marks of what it did, and
+/// whether it steers and lets the torques go when coasting.
+/// </summary>
+public abstract partial class BicycleRules
 {
     /// <summary>Pedal values above this select full-power pedalling (only the full-pedal key reaches it).</summary>
     const float FullPowerThreshold = 0.9f;
@@ -15,11 +19,34 @@ public partial class bicycle_code
     /// <summary>Angular drag while pedalling at full power.</summary>
     const float FullPowerAngularDrag = 20f;
 
+    /// <summary>This bicycle steers by the hub's <see cref="controlHub.Horizontal"/>.</summary>
+    protected virtual bool Steers => true;
+
+    /// <summary>Coasting (or braking in the air) lets go of every torque and re-centres the weight.</summary>
+    protected virtual bool ReleasesWhenCoasting => true;
+
+    /// <summary>The start of the step, before anything is read.</summary>
+    protected virtual void BeginStep() { }
+
+    /// <summary>After the wheels, fork and swing arm are placed.</summary>
+    protected virtual void WheelsPlaced() { }
+
+    /// <summary>The rear wheel was driven (forward, in reverse or at full power).</summary>
+    protected virtual void Driven() { }
+
+    /// <summary>The front brake acted.</summary>
+    protected virtual void FrontBraked() { }
+
+    /// <summary>The rear brake acted.</summary>
+    protected virtual void RearBraked() { }
+
     public override void FixedUpdate()
     {
-        var hub = outsideControls;
+        BeginStep();
+        var hub = Hub;
 
         PlaceWheelsForkAndSwingArm();
+        WheelsPlaced();
 
         float v = body.velocity.Length();
         if (!crashed)
@@ -33,7 +60,7 @@ public partial class bicycle_code
         Drive(hub);
         FrontBrake(hub);
         RearBrakeAndSideGrip(hub);
-        Steer(hub);
+        if (Steers) Steer(hub);
         ShiftWeight(hub);
         CrashTest();
         if (crashed) coll_rearWheel.motorTorque = 0f;
@@ -71,6 +98,7 @@ public partial class bicycle_code
             coll_frontWheel.brakeTorque = 0f;
             coll_rearWheel.motorTorque = LegsPower * vertical;
             RideHeightCentreOfMass();
+            Driven();
         }
         if (vertical > 0f && isReverseOn)
         {
@@ -78,6 +106,7 @@ public partial class bicycle_code
             coll_rearWheel.motorTorque = bikeSpeed * 50f - LegsPower * vertical / 1.5f;
             RideHeightCentreOfMass();
             print("isReverseOn true");
+            Driven();
         }
         if (vertical > FullPowerThreshold && !isReverseOn)
         {
@@ -91,6 +120,7 @@ public partial class bicycle_code
             CoM.localPosition = com;
             SetCenterOfMass();
             SetSpringRate(coll_rearWheel, FullPowerRearSpring);
+            Driven();
         }
         else RearSuspensionRestoration();
     }
@@ -148,6 +178,7 @@ public partial class bicycle_code
         CoM.localPosition = com;
         SetCenterOfMass();
         forgeBlocked = true;
+        FrontBraked();
     }
 
     void RearBrakeAndSideGrip(controlHub hub)
@@ -166,6 +197,7 @@ public partial class bicycle_code
             com.Z = Mathf.Min(com.Z + 0.05f, 0.5f);
             CoM.localPosition = com;
             SetSidewaysStiffness(coll_rearWheel, 0.9f - stiffPowerGain);
+            RearBraked();
         }
         else
         {
@@ -208,7 +240,7 @@ public partial class bicycle_code
 
         bool coasting = !crashed && hub.Vertical == 0f && !hub.rearBrakeOn && !stunt;
         bool brakingInAir = hub.Vertical < 0f && isFrontWheelInAir;
-        if (coasting || brakingInAir)
+        if (ReleasesWhenCoasting && (coasting || brakingInAir))
         {
             var com = CoM.localPosition;
             CoM.localPosition = new Vector3(com.X, normalCoM, tmpMassShift);

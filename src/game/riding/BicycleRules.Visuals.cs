@@ -3,8 +3,11 @@ using Sprocket.Platform;
 namespace Sprocket.Game.Riding;
 
 /// <summary>Placement and spin of the visible wheels.</summary>
-public partial class bicycle_code
+public abstract partial class BicycleRules
 {
+    /// <summary>The visible wheels spin by their colliders' rpm (a bicycle whose wheels are spun otherwise says no).</summary>
+    protected virtual bool SpinsWheelsByRpm => true;
+
     /// <summary>
     /// Puts a collider's visible wheel (its first child) on the ground under it, or at full droop when
     /// there is none, turns it by the steering angle and spins it by the wheel's rpm. Without a swing
@@ -31,6 +34,6 @@ public partial class bicycle_code
         var e = wheel.localEulerAngles;
         // Subtracting the local z undoes the 180° flip of the Euler read-back once the spin passes 90°.
         wheel.localEulerAngles = new System.Numerics.Vector3(e.X, collider.steerAngle - e.Z, e.Z);
-        wheel.Rotate(Time.deltaTime * (collider.rpm / 60f * 360f), 0f, 0f);
+        if (SpinsWheelsByRpm) wheel.Rotate(Time.deltaTime * (collider.rpm / 60f * 360f), 0f, 0f);
     }
 }

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Riding;
+
+/// <summary>A crank that performs stunts: the player's and the rival's pedalling components.</summary>
+public interface IStuntCrank
+{
+    /// <summary>The object with the bicycle's rigid body; stunt forces go there.</summary>
+    Transform stuntBike { get; }
+
+    /// <summary>The bicycle's centre-of-mass marker.</summary>
+    Transform CoM { get; }
+
+    /// <summary>The crank itself: its right axis is the axis the flips turn about.</summary>
+    Transform transform { get; }
+
+    /// <summary>A stunt that must not be judged as a crash is running.</summary>
+    bool stuntIsOn { get; set; }
+
+    /// <summary>A rotation stunt (back flip, 180° turn) is running.</summary>
+    bool inStunt { get; set; }
+
+    /// <summary>Asks the crank's rider for a stunt's move ("bannyhope", "backflip360", "rightflip180", "manual").</summary>
+    void PlayA(string stunt);
+}
+
+/// <summary>
+/// The stunts: timed sequences of one-step forces and torques on a bicycle's rigid body, each paired
+/// with a stunt name for the rider, the same for every crank. A routine's forces land in the fixed
+/// step after it resumes.
+/// </summary>
+public static class StuntMoves
+{
+    /// <summary>Pulses of the back flip, about the crank's right axis, N·m; the body's spin limit shapes the turn.</summary>
+    const float BackFlipTorque = -2500000f;
+
+    /// <summary>Seconds between rotation pulses, and after the last one.</summary>
+    const float PulseGap = 0.1f, RotationSettle = 0.7f;
+
+    static Rigidbody BodyOf(IStuntCrank c) => c.stuntBike.GetComponent<Rigidbody>()!;
+
+    /// <summary>A torque in world axes, as a force over one physics step (the flip's pulses ask for far more spin than the body's 7 rad/s limit lets through).</summary>
+    static void TorquePulse(IStuntCrank c, Vector3 worldTorque) => BodyOf(c).AddTorque(worldTorque);
+
+    static void RelativeTorquePulse(IStuntCrank c, Vector3 localTorque) => BodyOf(c).AddRelativeTorque(localTorque);
+
+    /// <summary>Bunny hop: a push up, the front lifted, then levelled out.</summary>
+    public static IEnumerator BunnyHope(IStuntCrank c)
+    {
+        c.PlayA("bannyhope");
+        BodyOf(c).AddForce(Vector3.UnitY * 40000f);
+        yield return new WaitForSeconds(0.1f);
+        TorquePulse(c, c.transform.right * -14000f);
+        yield return new WaitForSeconds(0.2f);
+        TorquePulse(c, c.transform.right * 20000f);
+    }
+
+    /// <summary>Back flip: eleven backward pulses over 1.7 s with the crash test suspended.</summary>
+    public static IEnumerator BackFlip360(IStuntCrank c)
+    {
+        c.PlayA("backflip360");
+        BeginRotationStunt(c);
+        try
+        {
+            for (int pulse = 0; pulse < 11; pulse++)
+            {
+                TorquePulse(c, c.transform.right * BackFlipTorque);
+                yield return new WaitForSeconds(pulse < 10 ? PulseGap : RotationSettle);
+            }
+        }
+        finally { EndRotationStunt(c); }
+    }
+
+    /// <summary>180° turn: six yaw pulses over 1.2 s with the crash test suspended.</summary>
+    public static IEnumerator TurnLeft180(IStuntCrank c)
+    {
+        c.PlayA("rightflip180");
+        BeginRotationStunt(c);
+        try
+        {
+            for (int pulse = 0; pulse < 6; pulse++)
+            {
+                RelativeTorquePulse(c, Vector3.UnitY * 10000f);
+                yield return new WaitForSeconds(pulse < 5 ? PulseGap : RotationSettle);
+            }
+        }
+        finally { EndRotationStunt(c); }
+    }
+
+    /// <summary>Bunny hop with a sideways shift to the right; the crash test stays on.</summary>
+    public static IEnumerator BunnyShiftRight(IStuntCrank c)
+    {
+        c.PlayA("bannyhope");
+        var body = BodyOf(c);
+        body.AddForce(Vector3.UnitY * 45000f);
+        yield return new WaitForSeconds(0.1f);
+        RelativeTorquePulse(c, Vector3.UnitX * -4000f);
+        yield return new WaitForSeconds(0.1f);
+        RelativeTorquePulse(c, Vector3.UnitY * 1000f);
+        yield return new WaitForSeconds(0.1f);
+        body.AddRelativeForce(Vector3.UnitX * 24000f);
+        yield return new WaitForSeconds(0.2f);
+        RelativeTorquePulse(c, Vector3.UnitY * -3000f);
+    }
+
+    /// <summary>Half a second with the crash test suspended, unless a rotation stunt takes over the flag (also when cut short).</summary>
+    public static IEnumerator HoldForOneSecond(IStuntCrank c)
+    {
+        c.stuntIsOn = true;
+        try { yield return new WaitForSeconds(0.5f); }
+        finally { if (!c.inStunt) c.stuntIsOn = false; }
+    }
+
+    /// <summary>The rotation stunts drop the centre-of-mass marker to the body's own height.</summary>
+    static void BeginRotationStunt(IStuntCrank c)
+    {
+        c.stuntIsOn = c.inStunt = true;
+        var com = c.CoM.localPosition;
+        c.CoM.localPosition = new Vector3(com.X, 0f, com.Z);
+    }
+
+    /// <summary>
+    /// However a rotation stunt ends (its last pulse settled, or cut short when pause or settings switch
+    /// the bicycle off), the crash test and the neutral-weight reset come back with its end.
+    /// </summary>
+    static void EndRotationStunt(IStuntCrank c) => c.stuntIsOn = c.inStunt = false;
+}
