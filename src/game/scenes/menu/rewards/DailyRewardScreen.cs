@@ -23,7 +23,7 @@ public static class DailyRewardScreen
     public static (GameObject panel, (GameObject, Selectable, Button?)[] layers) Build(MenuScreens s)
     {
         var root = MenuKit.Screen(Name, s.Canvas, "DAILY REWARDS");
-        UiFactory.Panel(root, Color.FromHex(0x0F1626, 0.93f));
+        UiFactory.Panel(root, Color.FromHex(0x0F1626));
         var hook = root.gameObject.AddComponent<DailyRewardsPanel>();
         hook.Total_cash = StoredKeys.TotalCash;
         var calendar = root.gameObject.AddComponent<DailyRewards>();

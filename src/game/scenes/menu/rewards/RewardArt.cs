@@ -59,18 +59,20 @@ public static class RewardArt
     /// <summary>A pointer whose tip is at the top of its square.</summary>
     public static readonly IconShape[] PointerUp = [Circle(0.5f, 0.7f, 0.26f), Triangle(0.26f, 0.58f, 0.74f, 0.58f, 0.5f, 0.02f), Circle(0.5f, 0.7f, 0.1f)];
 
-    /// <summary>A pile of <paramref name="coins"/> coins (1 to 7), bigger prizes stacked higher.</summary>
+    /// <summary>A coin standing on a stack of <paramref name="coins"/> − 1 flat ones (1 to 7): bigger prizes stack higher.</summary>
     public static IconShape[] CoinPile(int coins)
     {
+        int flat = Math.Clamp(coins - 1, 0, 6);
         var shapes = new List<IconShape>();
-        for (int i = 0; i < coins; i++)
+        for (int i = 0; i < flat; i++)
         {
-            // Two columns side by side, the left one a coin taller.
-            float x = coins == 1 ? 0.5f : i % 2 == 0 ? 0.36f : 0.64f;
-            float y = 0.84f - (i / 2) * 0.17f;
-            shapes.Add(Box(x - 0.2f, y - 0.07f, x + 0.2f, y + 0.07f, 0.06f));
-            shapes.Add(Line(x - 0.12f, y, x + 0.12f, y, 0.02f));
+            float y = 0.9f - i * 0.09f;
+            shapes.Add(Box(0.2f, y - 0.075f, 0.8f, y, 0.035f));
         }
+        // The standing coin sits on the stack, or on the ground when there is none.
+        float bottom = 0.9f - flat * 0.09f, r = 0.22f, cy = bottom - r - 0.01f;
+        shapes.Add(Ring(0.5f, cy, r, 0.06f));
+        shapes.Add(Box(0.46f, cy - r * 0.55f, 0.54f, cy + r * 0.55f, 0.02f));
         return shapes.ToArray();
     }
 

@@ -14,7 +14,7 @@ public static class RewardPanelKit
     {
         var panel = MenuKit.Screen(name, s.Canvas, heading);
         // The panel's own shade hides the menu behind it and keeps its buttons from the pointer.
-        UiFactory.Panel(panel, Color.FromHex(0x0F1626, 0.93f));
+        UiFactory.Panel(panel, Color.FromHex(0x0F1626));
         var back = MenuKit.BackButton(panel.transform, closeTarget, closeOperation);
         s.Balances.Add(MenuKit.CoinBalance(panel.transform));
         panel.gameObject.SetActive(false);

@@ -20,8 +20,8 @@ public static class SpinPanel
     /// <summary>The coins of the strip's panels, in strip order.</summary>
     public static readonly int[] StripCoins = [100, 300, 150, 700, 200, 1000, 100, 500];
 
-    const float WheelSize = 620f;
-    static readonly Vector2 WheelCentre = new(-430f, -10f);
+    const float WheelSize = 580f;
+    static readonly Vector2 WheelCentre = new(-430f, 10f);
 
     public static (GameObject panel, (GameObject, Selectable, Button?)[] layers) Build(MenuScreens s)
     {
