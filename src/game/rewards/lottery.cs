@@ -108,8 +108,7 @@ public sealed class lottery : MonoBehaviour
             for (int i = 0; i < lottery_Items.Length; i++) Highlight(i).SetActive(i == rewarded_item - 1);
         if (v < lottery_reward)
         {
-            // Kept to tenths, as the steps are, so the slider lands on the values the item ranges are written in.
-            SetSlider(MathF.Round(v + slider_decrement, 1));
+            SetSlider(v + slider_decrement);
             return;
         }
         if (rewarded_item > 0 && rewarded_item <= lottery_Items1.Length) lottery_Items1[rewarded_item - 1].SetActive(true);
