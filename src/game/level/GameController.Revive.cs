@@ -9,7 +9,7 @@ namespace Sprocket.Game.Level;
 public partial class GameController
 {
     /// <summary>Seconds the "revived" confirmation stays before the rider is back, and from a loss to its buttons.</summary>
-    const float RevivedPopupSeconds = 3f, FailButtonsDelay = 2.5f;
+    internal const float RevivedPopupSeconds = 3f, FailButtonsDelay = 2.5f;
 
     /// <summary>Seconds from <see cref="LevelFailMethod"/> to the level-failed panel.</summary>
     const float FailPanelDelay = 2f;

@@ -194,6 +194,11 @@ public class RaceTests
         Assert.False(h.Shown(h.Level.ads_panel));
         Assert.False(Rival(h).activeSelf);
         Assert.Null(GameObject.FindWithTag("AI"));
+        Assert.Equal("THE RIVAL FINISHED FIRST", h.World.Find("RivalWonLine")!.GetComponent<Platform.UI.Text>()!.text);
+        // Its ways on (replay, skip, home) come up as after a fall.
+        Assert.False(h.Shown(h.Level.all_fail_buttons));
+        h.Seconds(2.6f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
     }
 
     [Fact]
