@@ -79,7 +79,11 @@ public sealed partial class GameHost : IDisposable
         }
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
-        if (options.ReplayPath is string replay) game.InputSource = new ScriptedInputSource(LoadReplay(replay));
+        if (options.ReplayPath is string replay)
+        {
+            game.InputSource = new ScriptedInputSource(LoadReplay(replay));
+            Platform.Rewards.WallClock.Provider = new Platform.Rewards.FixedClock(ReplayMoment);
+        }
         else if (options.Autoplay) game.InputSource = autoRider = new AutoRider(options.AutoplayKeys);
         if (options.RecordPath != null)
         {
@@ -90,6 +94,9 @@ public sealed partial class GameHost : IDisposable
         World.FixedStepMeasured = stats.FixedStepMeasured;
         World.Scenes.Loaded += _ => stats.SceneLoaded();
     }
+
+    /// <summary>A replay's calendar stands still at this moment, so a day's claims replay alike on any day of the year.</summary>
+    public static readonly DateTimeOffset ReplayMoment = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>The options a replay was recorded with take the place of the command line's.</summary>
     public static LaunchOptions WithReplayHeader(LaunchOptions options)

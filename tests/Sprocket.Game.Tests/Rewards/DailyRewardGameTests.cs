@@ -3,7 +3,6 @@ using Sprocket.Game.Scenes;
 using Sprocket.Game.Tests.Menus;
 using Sprocket.Platform;
 using Sprocket.Platform.Rewards;
-using Sprocket.TestSupport;
 
 namespace Sprocket.Game.Tests.Rewards;
 
@@ -11,7 +10,7 @@ namespace Sprocket.Game.Tests.Rewards;
 public sealed class DailyRewardGameTests : IDisposable
 {
     readonly MenuHarness h = new(GameScenes.MainMenu);
-    readonly ManualClock clock = new(new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero));
+    readonly FixedClock clock = new(new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero));
     readonly DailyRewardsPanel panel;
 
     public DailyRewardGameTests()

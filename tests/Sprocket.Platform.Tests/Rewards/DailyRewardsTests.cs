@@ -1,7 +1,6 @@
 using Sprocket.Platform;
 using Sprocket.Platform.Rewards;
 using Sprocket.Platform.UI;
-using Sprocket.TestSupport;
 
 namespace Sprocket.Platform.Tests.Rewards;
 
@@ -9,7 +8,7 @@ namespace Sprocket.Platform.Tests.Rewards;
 public sealed class DailyRewardsTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly ManualClock clock = new(new DateTimeOffset(2026, 3, 10, 18, 0, 0, TimeSpan.Zero));
+    readonly FixedClock clock = new(new DateTimeOffset(2026, 3, 10, 18, 0, 0, TimeSpan.Zero));
     readonly List<(int day, int amount)> claims = new();
     DailyRewards calendar;
 
@@ -66,7 +65,7 @@ public sealed class DailyRewardsTests : IDisposable
     {
         // 15:00 UTC is 23:00 in a zone eight hours ahead: its midnight comes an hour later, Greenwich's nine.
         var ahead = TimeZoneInfo.CreateCustomTimeZone("ahead", TimeSpan.FromHours(8), "ahead", "ahead");
-        var local = new ManualClock(new DateTimeOffset(2026, 3, 10, 15, 0, 0, TimeSpan.Zero), ahead);
+        var local = new FixedClock(new DateTimeOffset(2026, 3, 10, 15, 0, 0, TimeSpan.Zero), ahead);
         WallClock.Provider = local;
         calendar.ClaimPrize();
         local.Advance(TimeSpan.FromMinutes(59));
