@@ -85,7 +85,11 @@ public sealed partial class GameHost : IDisposable
         }
         PlayerPrefs.Use(prefs);
         GameRandom.InitState(options.Seed);
-        if (options.ReplayPath is string replay) game.InputSource = new ScriptedInputSource(LoadReplay(replay));
+        if (options.ReplayPath is string replay)
+        {
+            game.InputSource = new ScriptedInputSource(LoadReplay(replay));
+            Platform.Rewards.WallClock.Provider = new Platform.Rewards.FixedClock(ReplayMoment);
+        }
         else if (options.Autoplay) game.InputSource = autoRider = new AutoRider(options.AutoplayKeys);
         if (options.RecordPath != null)
         {
@@ -115,6 +119,9 @@ public sealed partial class GameHost : IDisposable
             return AnalyticsStore.InMemory();
         }
     }
+
+    /// <summary>A replay's calendar stands still at this moment, so a day's claims replay alike on any day of the year.</summary>
+    public static readonly DateTimeOffset ReplayMoment = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>The options a replay was recorded with take the place of the command line's.</summary>
     public static LaunchOptions WithReplayHeader(LaunchOptions options)

@@ -95,6 +95,19 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void A_replayed_daily_claim_falls_on_the_replays_own_day_every_time()
+    {
+        string replay = Path.Combine(dataDir, "daily.replay");
+        // DAILY at the start screen's left edge, then CLAIM under the week of prizes.
+        File.WriteAllText(replay, "sprocket-replay 1\nseed 1\nscene MainMenu\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n30 click 150 730\n60 click 960 790\n");
+        var options = GameHost.WithReplayHeader(new LaunchOptions { Headless = true, Frames = 90, DataDir = dataDir, ReplayPath = replay });
+        using var host = new GameHost(options);
+        host.Play();
+        Assert.Equal(100, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(DateOnly.FromDateTime(GameHost.ReplayMoment.UtcDateTime).DayNumber, PlayerPrefs.GetInt(Sprocket.Platform.Rewards.DailyRewards.LastClaimDayKey));
+    }
+
+    [Fact]
     public void Autoplay_on_the_practice_track_pedals_along_the_straight()
     {
         using var host = new GameHost(new LaunchOptions { Headless = true, Frames = 1200, DataDir = dataDir, Scene = GameScenes.Practice, Autoplay = true });
