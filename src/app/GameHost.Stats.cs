@@ -14,7 +14,7 @@ public sealed partial class GameHost
         w.WriteString("scene", World.Scenes.Active.name);
         bool inLevel = LevelRunReport.LevelOf(World) != null;
         Int(w, "mode", inLevel ? PlayerPrefs.GetInt(StoredKeys.selected_mode) : null);
-        Int(w, "level", inLevel ? PlayerPrefs.GetInt(StoredKeys.CurrentLevel) : null);
+        Int(w, "level", LevelRunReport.PlayedLevel(World));
         w.WriteString("result", LevelRunReport.Result(World));
         var bike = bicycle_code.instance is { } b && b.gameObject.world == World ? b : null;
         if (bike != null)
