@@ -33,4 +33,5 @@ public enum KeyCode
     R,
     Tab,
     F11,
+    F3,
 }

@@ -34,6 +34,7 @@ public static class KeyNames
         (KeyCode.R, "R", null),
         (KeyCode.Tab, "Tab", null),
         (KeyCode.F11, "F11", null),
+        (KeyCode.F3, "F3", null),
     ];
 
     /// <summary>Every key, in the order of <see cref="KeyCode"/> (its values run from 0 to <see cref="Count"/> − 1).</summary>

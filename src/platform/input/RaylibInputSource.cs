@@ -45,6 +45,7 @@ public sealed class RaylibInputSource : IInputSource
         (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.F11, KeyCode.F11),
+        (KeyboardKey.F3, KeyCode.F3),
     ];
 
     static readonly (GamepadButton Button, KeyCode Key)[] gamepad =

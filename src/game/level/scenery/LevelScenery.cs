@@ -16,6 +16,9 @@ public static class LevelScenery
     /// <summary>Metres from the camera beyond which props, and the small detail, are not drawn.</summary>
     public const float PropRange = 380f, DetailRange = 140f;
 
+    /// <summary>Fine land tiles along each side of a drawn block.</summary>
+    const int LandBlockTiles = 2;
+
     /// <param name="parent">The level's environment root (the controller's <c>all_env</c>), hidden behind full-screen panels.</param>
     /// <param name="layout">The level being played.</param>
     /// <param name="trackSet">0 grass, 1 desert, 2 snow (others get grass).</param>
@@ -32,12 +35,20 @@ public static class LevelScenery
         var root = new GameObject(world, "Scenery");
         root.transform.SetParent(parent, false);
         var landRoot = Group(world, root, "land");
+        // The fine tiles are drawn in blocks of four (a call costs more than a tile's triangles on
+        // software GL); the solid part of each keeps a collider object of its own.
+        var fineBlocks = new ChunkGrid(TerrainMeshes.Tile * LandBlockTiles);
+        foreach (var mesh in TerrainMeshes.Fine(plan))
+        {
+            fineBlocks.Add(mesh, System.Numerics.Matrix4x4.Identity, mesh.Bounds.Center);
+            if (TerrainMeshes.SolidPart(plan, mesh) is int[] solid)
+                Group(world, landRoot, mesh.Name).AddComponent<MeshCollider>().SetMesh(mesh.Vertices, solid);
+        }
         MeshRenderer? firstLand = null;
-        foreach (var mesh in TerrainMeshes.Fine(plan).Concat(TerrainMeshes.Apron(plan)))
+        foreach (var mesh in fineBlocks.Build("terrain_block").Concat(TerrainMeshes.Apron(plan)))
         {
             var land = Place(world, landRoot, mesh, looks.Palette);
             firstLand ??= land;
-            if (TerrainMeshes.SolidPart(plan, mesh) is int[] solid) land.gameObject.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, solid);
         }
         var kerbs = Group(world, root, "kerbs");
         var kerbLook = new Material(Color.White, TrackKerbs.Texture(kit.KerbA, kit.KerbB));
