@@ -9,7 +9,7 @@ namespace Sprocket.Game.Level;
 public partial class GameController
 {
     /// <summary>Seconds the "revived" confirmation stays before the rider is back, and from a loss to its buttons.</summary>
-    const float RevivedPopupSeconds = 3f, FailButtonsDelay = 2.5f;
+    internal const float RevivedPopupSeconds = 3f, FailButtonsDelay = 2.5f;
 
     /// <summary>Seconds from <see cref="LevelFailMethod"/> to the level-failed panel.</summary>
     const float FailPanelDelay = 2f;
@@ -50,7 +50,7 @@ public partial class GameController
         else levelFailPanel?.SetActive(true);
     }
 
-    /// <summary>The level-failed panel after <see cref="FailPanelDelay"/>, over the hidden world.</summary>
+    /// <summary>The level-failed panel after <see cref="FailPanelDelay"/>, over the hidden world; its buttons follow as after a declined revive.</summary>
     public void LevelFailMethod() => StartCoroutine(WaitForFail());
 
     IEnumerator WaitForFail()
@@ -59,5 +59,7 @@ public partial class GameController
         levelFailPanel?.SetActive(true);
         hidecycleob();
         GameObject.FindWithTag("AI")?.SetActive(false);
+        // A level-failed panel always gets its ways out.
+        Invoke(nameof(show_fail_winbuttons), FailButtonsDelay);
     }
 }

@@ -54,6 +54,7 @@ public static partial class LevelBuilder
         AddCoins(world, root, layout, materials, meshes);
         AddSpawns(world, root, layout);
         AddRivalPath(world, root, layout);
+        AddKerbs(world, root, layout);
         return root;
     }
 
@@ -63,7 +64,7 @@ public static partial class LevelBuilder
         foreach (var piece in layout.Track.Pieces)
         {
             if (!piece.IsGround) continue;
-            var go = Child(world, track, $"Piece {piece.Index:00} {piece.Piece.Kind}");
+            var go = Child(world, track, PieceName(piece));
             go.tag = LevelTags.Ground;
             var data = go.AddComponent<TrackPieceData>();
             data.index = piece.Index;
@@ -75,14 +76,41 @@ public static partial class LevelBuilder
             Draw(Child(world, go, "Body"), body, materials.Body);
             int n = 0;
             foreach (var segment in layout.Track.Ground)
+                if (segment.PieceIndex == piece.Index) Solid(world, go, $"Box {n++}", segment.Box);
+        }
+    }
+
+    /// <summary>
+    /// The solid kerbs beside every ground piece but planks, made last of the level so the shapes made
+    /// before them keep the order physics meets them in (and a run rides as it rode before).
+    /// </summary>
+    static void AddKerbs(World world, GameObject root, LevelLayout layout)
+    {
+        var track = root.transform.Find(TrackName)!;
+        foreach (var piece in layout.Track.Pieces)
+        {
+            if (!piece.IsGround || piece.Piece is PlanksPiece) continue;
+            var go = track.Find(PieceName(piece))!.gameObject;
+            int n = 0;
+            foreach (var segment in layout.Track.Ground)
             {
                 if (segment.PieceIndex != piece.Index) continue;
-                var box = Child(world, go, $"Box {n++}");
-                box.tag = LevelTags.Ground;
-                Place(box, segment.Box.Center, segment.Box.Rotation);
-                box.AddComponent<BoxCollider>().size = segment.Box.Size;
+                int i = n++;
+                Solid(world, go, $"Kerb {i} left", segment.KerbBox(-1));
+                Solid(world, go, $"Kerb {i} right", segment.KerbBox(1));
             }
         }
+    }
+
+    static string PieceName(PieceLayout piece) => $"Piece {piece.Index:00} {piece.Piece.Kind}";
+
+    /// <summary>A static box of the riding surface, tagged "ground".</summary>
+    static void Solid(World world, GameObject piece, string name, OrientedBox box)
+    {
+        var go = Child(world, piece, name);
+        go.tag = LevelTags.Ground;
+        Place(go, box.Center, box.Rotation);
+        go.AddComponent<BoxCollider>().size = box.Size;
     }
 
     /// <summary>A new object under <paramref name="parent"/>, at the parent's pose.</summary>

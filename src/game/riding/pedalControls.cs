@@ -65,22 +65,34 @@ public partial class pedalControls : MonoBehaviour
             float degrees = linkToBike.bikeSpeed * CrankDegreesPerKmh;
             TurnCrank(degrees);
             if (energy < FullEnergy) energy += 0.01f;
-
-            var com = CoM.localPosition;
-            if (Mathf.Abs(com.X) < 0.1f)
-            {
-                var e = veloMan.localEulerAngles;
-                veloMan.localEulerAngles = new System.Numerics.Vector3(e.X, e.Y, com.X * 200f);
-            }
-            // The centre of mass swings between −0.02 and +0.02 m with the crank.
-            com.X = Mathf.Abs(transform.localRotation.X) / 25f - 0.02f;
-            CoM.localPosition = com;
+            SwayWithStroke(transform, CoM, veloMan);
         }
         else EnergyWaste();
+        ShiftBody(veloMan, outsideControls.Horizontal);
+    }
 
-        var body = veloMan.localPosition;
-        body.X = outsideControls.Horizontal / 10f;
-        veloMan.localPosition = body;
+    /// <summary>
+    /// One pedalling step's sway: the rider's body rolls with the centre of mass, which swings between
+    /// −0.02 and +0.02 m with the crank (the rival's crank sways its rider the same way).
+    /// </summary>
+    internal static void SwayWithStroke(Transform crank, Transform com, Transform rider)
+    {
+        var c = com.localPosition;
+        if (Mathf.Abs(c.X) < 0.1f)
+        {
+            var e = rider.localEulerAngles;
+            rider.localEulerAngles = new System.Numerics.Vector3(e.X, e.Y, c.X * 200f);
+        }
+        c.X = Mathf.Abs(crank.localRotation.X) / 25f - 0.02f;
+        com.localPosition = c;
+    }
+
+    /// <summary>The rider's body moves sideways with the steering, a tenth of a metre at full lock.</summary>
+    internal static void ShiftBody(Transform rider, float horizontal)
+    {
+        var body = rider.localPosition;
+        body.X = horizontal / 10f;
+        rider.localPosition = body;
     }
 
     /// <summary>
@@ -95,9 +107,12 @@ public partial class pedalControls : MonoBehaviour
         energy -= 0.1f;
     }
 
-    void TurnCrank(float degrees)
+    void TurnCrank(float degrees) => TurnCrank(transform, pedalLeft, pedalRight, degrees);
+
+    /// <summary>Turns a crank and its right pedal forward by <paramref name="degrees"/>, its left pedal back, so both stay level.</summary>
+    internal static void TurnCrank(Transform crank, GameObject pedalLeft, GameObject pedalRight, float degrees)
     {
-        transform.Rotate(degrees, 0f, 0f);
+        crank.Rotate(degrees, 0f, 0f);
         pedalRight.transform.Rotate(degrees, 0f, 0f);
         pedalLeft.transform.Rotate(-degrees, 0f, 0f);
     }

@@ -33,5 +33,6 @@ public enum KeyCode
     R,
     Tab,
     F11,
+    G,
     F3,
 }

@@ -34,6 +34,7 @@ public static class KeyNames
         (KeyCode.R, "R", null),
         (KeyCode.Tab, "Tab", null),
         (KeyCode.F11, "F11", null),
+        (KeyCode.G, "G", null),
         (KeyCode.F3, "F3", null),
     ];
 

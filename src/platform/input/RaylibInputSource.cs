@@ -45,6 +45,7 @@ public sealed class RaylibInputSource : IInputSource
         (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.F11, KeyCode.F11),
+        (KeyboardKey.G, KeyCode.G),
         (KeyboardKey.F3, KeyCode.F3),
     ];
 
@@ -59,6 +60,7 @@ public sealed class RaylibInputSource : IInputSource
         (GamepadButton.LeftFaceUp, KeyCode.F),
         (GamepadButton.LeftFaceDown, KeyCode.V),
         (GamepadButton.MiddleRight, KeyCode.Escape),
+        (GamepadButton.MiddleLeft, KeyCode.G),
     ];
 
     readonly Func<Vector2, Vector2> windowToCanvas;

@@ -18,18 +18,15 @@ sealed class GameProcess : IDisposable
     readonly ConcurrentQueue<string> errors = new();
     readonly TaskCompletionSource errorsDone = new();
 
-    /// <param name="asUser">Runs the game as this user id (via setpriv), for a root test run that must meet permissions.</param>
-    public GameProcess(IEnumerable<string> arguments, string? display = null, int? asUser = null)
+    public GameProcess(IEnumerable<string> arguments, string? display = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] game = [typeof(GameHost).Assembly.Location, .. arguments];
-        var start = asUser is int uid
-            ? new ProcessStartInfo("setpriv", [$"--reuid={uid}", $"--regid={uid}", "--clear-groups", dotnet, .. game])
-            : new ProcessStartInfo(dotnet, game);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
+        var start = new ProcessStartInfo(dotnet, [typeof(GameHost).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         if (display != null) start.Environment["DISPLAY"] = display;
-        if (asUser != null) start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
         process = Process.Start(start)!;
         output = process.StandardOutput.ReadToEndAsync();
         process.ErrorDataReceived += (_, e) =>
@@ -58,7 +55,8 @@ sealed class GameProcess : IDisposable
 
     public void Signal(int signal)
     {
-        if (kill(process.Id, signal) != 0) throw new InvalidOperationException($"could not send signal {signal} to {process.Id}");
+        if (kill(process.Id, signal) != 0)
+            throw new InvalidOperationException($"could not send signal {signal} to {process.Id}{(process.HasExited ? $", which ended with {process.ExitCode}" : "")}:\n{string.Join('\n', Errors)}");
     }
 
     public sealed record Outcome(int ExitCode, string Output, IReadOnlyList<string> Errors)
@@ -78,9 +76,9 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end.</summary>
-    public static Outcome Run(IEnumerable<string> arguments, TimeSpan timeout, int? asUser = null)
+    public static Outcome Run(IEnumerable<string> arguments, TimeSpan timeout)
     {
-        using var game = new GameProcess(arguments, asUser: asUser);
+        using var game = new GameProcess(arguments);
         return game.WaitForExit(timeout);
     }
 

@@ -109,34 +109,86 @@ public sealed class WholeProcessTests : IDisposable
 
     public static TheoryData<string> UnusableFolders => new() { "a file", "under a file", "read-only", "in a read-only folder" };
 
-    [Theory]
+    /// <summary>
+    /// A test that needs folders it cannot write. Root writes anywhere, so under root the folder is a
+    /// file system mounted read-only, which root may only do where mounting is allowed at all.
+    /// </summary>
+    public sealed class ReadOnlyTheoryAttribute : TheoryAttribute
+    {
+        public ReadOnlyTheoryAttribute()
+        {
+            if (IsRoot && !CanMount.Value) Skip = "the tests run as root where nothing can be mounted, so no folder is read-only to them";
+        }
+    }
+
+    static bool IsRoot => Environment.UserName == "root";
+
+    static readonly Lazy<bool> CanMount = new(() =>
+    {
+        var probe = Directory.CreateTempSubdirectory("sprocket-mount-");
+        try
+        {
+            if (!TryRun("mount", "-t", "tmpfs", "-o", "ro,size=4k", "tmpfs", probe.FullName)) return false;
+            return TryRun("umount", probe.FullName);
+        }
+        finally
+        {
+            probe.Delete();
+        }
+    });
+
+    static bool TryRun(params string[] arguments)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(arguments[0], arguments[1..]) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Makes <paramref name="path"/> (an existing folder) one its user cannot write; true when it is a mount to undo.</summary>
+    static bool MakeReadOnly(string path)
+    {
+        if (IsRoot)
+        {
+            Mount("mount", "-t", "tmpfs", "-o", "ro,size=4k", "tmpfs", path);
+            return true;
+        }
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return false;
+    }
+
+    [ReadOnlyTheory]
     [MemberData(nameof(UnusableFolders))]
     public void A_data_folder_that_cannot_be_written_starts_the_game_with_settings_in_memory_and_one_message(string kind)
     {
         string parent = Path.Combine(folder, "parent");
         Directory.CreateDirectory(parent);
-        string data = kind switch
-        {
-            "a file" => Path.Combine(parent, "data"),
-            "under a file" => Path.Combine(parent, "data", "inner"),
-            "read-only" => Path.Combine(parent, "data"),
-            _ => Path.Combine(parent, "data"),
-        };
+        string data = Path.Combine(parent, "data", kind == "under a file" ? "inner" : "");
+        data = Path.TrimEndingDirectorySeparator(data);
         if (kind.Contains("file")) File.WriteAllText(Path.Combine(parent, "data"), "not a folder");
         if (kind == "read-only") Directory.CreateDirectory(data);
-        File.SetUnixFileMode(kind == "read-only" ? data : parent, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        // Root writes anywhere: the game runs as nobody to meet the permissions a player would.
-        int? asUser = Environment.UserName == "root" ? 65534 : null;
+        bool mounted = !kind.Contains("file") && MakeReadOnly(kind == "read-only" ? data : parent);
+        try
+        {
+            var run = GameProcess.Run(["--headless", "--mode", "0", "--level", "0", "--frames", "120", "--stats", "--data-dir", data], Timeout);
 
-        var run = GameProcess.Run(["--headless", "--mode", "0", "--level", "0", "--frames", "120", "--stats", "--data-dir", data], Timeout, asUser);
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        string message = Assert.Single(run.Errors);
-        Assert.StartsWith($"Nothing will be saved in this run: the data folder {data} cannot be used (", message);
-        Assert.EndsWith("Settings are kept in memory, and the log goes to standard error.", message);
-        Assert.Equal(120, StatsOf(run).GetProperty("frames").GetInt32());
-        Assert.False(File.Exists(Path.Combine(data, SqliteKeyValueStore.FileName)));
+            Assert.True(run.ExitCode == 0, run.ToString());
+            string message = Assert.Single(run.Errors);
+            Assert.StartsWith($"Nothing will be saved in this run: the data folder {data} cannot be used (", message);
+            Assert.EndsWith("Settings are kept in memory, and the log goes to standard error.", message);
+            Assert.Equal(120, StatsOf(run).GetProperty("frames").GetInt32());
+            Assert.False(File.Exists(Path.Combine(data, SqliteKeyValueStore.FileName)));
+        }
+        finally
+        {
+            if (mounted) Mount("umount", kind == "read-only" ? data : parent);
+        }
     }
 
     /// <summary>A test that mounts a tiny file system of its own, which only root may do.</summary>
@@ -144,7 +196,7 @@ public sealed class WholeProcessTests : IDisposable
     {
         public MountFactAttribute()
         {
-            if (Environment.UserName != "root" || !File.Exists("/usr/bin/mount")) Skip = "mounting a full disk needs root; the full disk is not tested";
+            if (!IsRoot || !CanMount.Value) Skip = "mounting a full disk needs root where mounting is allowed; the full disk is not tested";
         }
     }
 

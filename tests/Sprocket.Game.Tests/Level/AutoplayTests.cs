@@ -25,6 +25,12 @@ public class AutoplayTests(ITestOutputHelper output)
         output.WriteLine($"level {level + 1}: {LevelRunReport.Result(h.World)} after {Time.timeSinceLevelLoad:F1} s, {h.Level.playCoverdDistance:F0} m, coins {PlayerPrefs.GetInt("levelcoins")}");
         Assert.True(over, "the level never ended");
         Assert.Equal("finished", LevelRunReport.Result(h.World));
+        // The win paid what was picked up (or 110), unlocked one more level, and the rider went on to it.
+        int run = PlayerPrefs.GetInt("levelcoins");
+        Assert.True(run > 0);
+        Assert.Equal(run, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(1, PlayerPrefs.GetInt(Sprocket.Game.StoredKeys.UnlockLevelKey(level % 3)));
+        Assert.Equal(Math.Min(level + 1, 19), PlayerPrefs.GetInt("CurrentLevel"));
         // A timed level's clock is sized so that a clean ride beats it with time to spare.
         var clock = h.Level.timer!;
         if (clock.isGameStarted)
@@ -73,6 +79,17 @@ public class AutoplayTests(ITestOutputHelper output)
         Assert.Equal(d, right.IndexOf(true));
         Assert.Equal(15 + d, right.LastIndexOf(true) + 1);
         Assert.Equal(15 + d, left.IndexOf(true));
+    }
+
+    [Fact]
+    public void A_bicycle_caught_fast_makes_the_built_in_rider_press_R_and_start_again_from_the_checkpoint()
+    {
+        var rider = new AutoRider();
+        // The end stop at 30 m holds the bicycle fast, as a bicycle wedged after a bad landing is held.
+        using var h = new LevelHarness(new FixtureLevel { Checkpoints = [10f], Volumes = [(30f, "end")] }, rider: rider);
+        Assert.True(h.RunUntil(() => h.BikePosition.Z > 20f && h.Bike.bikeSpeed < 0.5f, 20f), "the bicycle never stood at the end stop");
+        Assert.True(h.RunUntil(() => h.BikePosition.Z < 15f, 5f), "the rider stayed stuck");
+        Assert.Equal(10f, h.BikePosition.Z, 1f);
     }
 
     [Fact]

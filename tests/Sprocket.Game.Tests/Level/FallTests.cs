@@ -339,6 +339,21 @@ public class FallTests
     }
 
     [Fact]
+    public void The_level_failed_routine_shows_the_panel_after_2_s_and_its_buttons_after_that()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Level.LevelFailMethod();
+        h.Seconds(1.9f);
+        Assert.False(h.Shown(h.Level.levelFailPanel));
+        h.Seconds(0.2f);
+        Assert.True(h.Shown(h.Level.levelFailPanel));
+        Assert.False(h.Level.NewLevel!.activeSelf);
+        h.Seconds(2.6f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
+    }
+
+    [Fact]
     public void Off_the_edge_of_level_one_the_rider_falls_as_a_rag_doll_onto_the_land_below_and_the_camera_stays_above_it()
     {
         using var h = new LevelHarness(content: true, prefs: () => LevelChoice.Store(0, 0, 0, night: false));
@@ -370,6 +385,23 @@ public class FallTests
         // Over the fall the horizon is level and the view looks down at the rider.
         Assert.Equal(0f, Mathf.DeltaAngle(0f, camera.eulerAngles.Z), 2);
         Assert.InRange(Mathf.DeltaAngle(0f, camera.eulerAngles.X), 15f, 80f);
+    }
+
+    [Theory]
+    [InlineData(0.15f, false)]
+    [InlineData(0.8f, true)]
+    public void A_wheel_a_little_over_the_edge_rides_on_the_kerb_and_one_well_over_falls(float overEdge, bool falls)
+    {
+        using var h = new LevelHarness(content: true, prefs: () => LevelChoice.Store(0, 0, 0, night: false));
+        h.StartRide();
+        var track = h.Level.NewLevel!.GetComponent<LevelData>()!.layout!.Track;
+        var at = track.PointAt(15f, track.WidthAt(15f) / 2f + overEdge, Sprocket.Game.Riding.BicycleTuning.Default.WheelRadius);
+        h.BikeObject.transform.SetPositionAndRotation(at, Sprocket.Game.Content.TrackMath.Rotation(track.YawAt(15f), 0f));
+        h.BikeObject.GetComponent<Rigidbody>()!.velocity = Sprocket.Game.Content.TrackMath.Forward(track.YawAt(15f)) * (15f / 3.6f);
+        h.Input.Vertical = 0.5f;
+        h.Seconds(2f);
+        Assert.Equal(falls, h.Level.playerController!.isFail);
+        Assert.Equal(falls, h.Bike.crashed);
     }
 
     /// <summary>The height of what is solid under a point (fall volumes and the rider's own shapes let the look through).</summary>

@@ -39,7 +39,9 @@ public class LevelBuilderTests
         foreach (var tag in new[] { LevelTags.Fall, LevelTags.CheckPoint, LevelTags.Finish, LevelTags.EndStop, LevelTags.Coin })
             Assert.All(Tagged(root, tag), g => Assert.True(g.GetComponent<Collider>()!.isTrigger, $"{g.name} is not a trigger"));
         var boxes = Tagged(root, LevelTags.Ground).Select(g => g.GetComponent<BoxCollider>()).Where(c => c != null).ToList();
-        Assert.Equal(layout.Track.Ground.Count, boxes.Count);
+        // A box under each stretch of surface, and a kerb box beside it on each side except on planks.
+        int kerbed = layout.Track.Ground.Count(g => layout.Track.Pieces[g.PieceIndex].Piece is not PlanksPiece);
+        Assert.Equal(layout.Track.Ground.Count + 2 * kerbed, boxes.Count);
         Assert.All(boxes, b => Assert.False(b!.isTrigger));
     }
 

@@ -83,6 +83,23 @@ public class OfferTests
     }
 
     [Fact]
+    public void The_gift_box_opens_from_the_keyboard_with_G_only_while_it_is_up()
+    {
+        using var h = new LevelHarness();
+        var video = h.OfferRewardedVideo();
+        h.StartRide();
+        h.Input.Press(KeyCode.G);
+        h.Step(2);
+        Assert.Empty(h.AdJournal);
+        Assert.True(h.RunUntil(() => GiftUp(h), 8.1f));
+        h.Input.Press(KeyCode.G);
+        h.Step(2);
+        Assert.Single(h.AdJournal);
+        video.EarnReward();
+        Assert.Equal(100, PlayerPrefs.GetInt("levelcoins"));
+    }
+
+    [Fact]
     public void An_untouched_gift_box_counts_down_plays_its_exit_and_comes_again()
     {
         using var h = new LevelHarness();

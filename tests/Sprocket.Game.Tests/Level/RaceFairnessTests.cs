@@ -1,7 +1,9 @@
 using System.Numerics;
+using Sprocket.App;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Autoplay;
 using Sprocket.Platform;
+using Sprocket.TestSupport;
 using Xunit.Abstractions;
 
 namespace Sprocket.Game.Tests.Level;
@@ -42,6 +44,39 @@ public class RaceFairnessTests(ITestOutputHelper output)
         Assert.Equal("won", LevelRunReport.RaceResult(h.World));
         Assert.True(rivalTime < finish * SlowRun, $"the rival needs {rivalTime:F1} s, a run of {finish * SlowRun:F1} s would still win");
         Assert.True(lowest >= LeastAxleHeight, $"the rival's axles came within {lowest:F2} m of the ground");
+    }
+
+    /// <summary>
+    /// The built-in rider's recorded race of level 1, as it rode it (29.3 s) and the same run set off
+    /// 7.5 s late (a quarter slower): the first wins, the second sees the level-failed panel.
+    /// </summary>
+    [Theory]
+    [InlineData("race01.replay", "won")]
+    [InlineData("race01-late.replay", "lost")]
+    public void A_clean_run_wins_the_race_and_the_same_run_a_quarter_slower_loses_it(string file, string result)
+    {
+        string dataDir = Directory.CreateTempSubdirectory("sprocket-race-").FullName;
+        try
+        {
+            var options = GameHost.WithReplayHeader(new LaunchOptions
+            {
+                Headless = true,
+                Frames = 2700,
+                DataDir = dataDir,
+                ReplayPath = SourceTree.Path("tests/Sprocket.Game.Tests/Level/runs/" + file),
+            });
+            using var host = new GameHost(options);
+            host.Play();
+            var level = GameController.instance!;
+            Assert.True(level.playerController!.isComplete, "the run never reached the finish");
+            Assert.Equal(result, LevelRunReport.RaceResult(host.World));
+            Assert.Equal(result == "lost", level.levelFailPanel!.activeSelf);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     /// <summary>Height of a point over the ground below it, metres; large where there is none (over a gap).</summary>

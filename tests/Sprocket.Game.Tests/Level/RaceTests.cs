@@ -51,8 +51,12 @@ public class RaceTests
         Assert.False(h.Level.bicycle_Padel!.enabled);
         Assert.False(h.Level.BikeWheels[0].GetComponent<RotateWheel>()!.enabled);
 
+        var crank = h.Level.bicycle_Padel.transform;
+        var held = crank.localRotation;
         h.RunUntil(() => h.Level.isGameStarted, 1f);
+        Assert.Equal(held, crank.localRotation);
         AssertRiding(h);
+        Assert.True(Rotations.Angle(held, crank.localRotation) > 1f, "the rider does not pedal");
         Assert.True(h.Level.bicycle_Padel.enabled);
         Assert.True(h.Level.BikeWheels[1].GetComponent<RotateWheel>()!.enabled);
         Assert.Equal(Follower(h).distance, h.Level.opponent_slider!.value, 0.5f);
@@ -190,6 +194,11 @@ public class RaceTests
         Assert.False(h.Shown(h.Level.ads_panel));
         Assert.False(Rival(h).activeSelf);
         Assert.Null(GameObject.FindWithTag("AI"));
+        Assert.Equal("THE RIVAL FINISHED FIRST", h.World.Find("RivalWonLine")!.GetComponent<Platform.UI.Text>()!.text);
+        // Its ways on (replay, skip, home) come up as after a fall.
+        Assert.False(h.Shown(h.Level.all_fail_buttons));
+        h.Seconds(2.6f);
+        Assert.True(h.Shown(h.Level.all_fail_buttons));
     }
 
     [Fact]

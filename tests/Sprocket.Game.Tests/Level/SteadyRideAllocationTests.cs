@@ -18,6 +18,18 @@ public class SteadyRideAllocationTests
     }
 
     [Fact]
+    public void Riding_against_the_clock_allocates_nothing_as_its_read_outs_tick()
+    {
+        using var h = new LevelHarness(new FixtureLevel { ClockSeconds = 90f });
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(3f);
+        Assert.True(h.Level.timer!.isGameStarted);
+        long allocated = Allocations.Fewest(() => h.Seconds(3.4f));
+        Assert.True(allocated == 0, $"{allocated} bytes in 200 frames");
+    }
+
+    [Fact]
     public void The_built_in_rider_allocates_nothing_while_it_rides()
     {
         var rider = new Sprocket.Game.Level.Autoplay.AutoRider();

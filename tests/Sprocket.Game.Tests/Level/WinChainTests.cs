@@ -187,6 +187,28 @@ public class WinChainTests
     }
 
     [Fact]
+    public void The_win_panel_works_from_the_keyboard_and_lets_go_of_the_focus_when_it_goes()
+    {
+        using var h = new LevelHarness(new FixtureLevel { FinishAt = 20f });
+        h.WinAndWaitForTheWinPanel();
+        h.Step();
+        var events = Sprocket.Platform.UI.EventSystem.current!;
+        // The arrows steer through the keyboard's axes, as a player's keyboard does.
+        h.Input.AxesStated = false;
+        Assert.Equal(ResultPanels.DoubleButton, events.currentSelectedGameObject!.name);
+        h.Input.Hold(KeyCode.DownArrow);
+        h.Step(2);
+        h.Input.Release(KeyCode.DownArrow);
+        h.Step();
+        Assert.Equal(ResultPanels.WinNoThanks, events.currentSelectedGameObject!.name);
+        h.Input.Press(KeyCode.Return);
+        h.Step(2);
+        Assert.False(h.Shown(h.Level.ads_panel));
+        Assert.True(h.Shown(h.Level.xmulty_popup));
+        Assert.Equal(ResultPanels.MultiplierButton, events.currentSelectedGameObject!.name);
+    }
+
+    [Fact]
     public void The_trial_of_a_locked_level_unlocks_nothing_and_goes_home_after_the_multiplier()
     {
         using var h = new LevelHarness(new FixtureLevel { FinishAt = 20f }, prefs: () =>

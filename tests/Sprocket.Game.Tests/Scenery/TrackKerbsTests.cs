@@ -9,7 +9,7 @@ public class TrackKerbsTests
     static readonly SceneryPlan Plan = new(SceneryLevels.Course, SceneryKit.For(0));
 
     [Fact]
-    public void Kerbs_lie_just_on_the_surface_along_both_edges()
+    public void Kerbs_lie_just_outside_the_surface_along_both_edges_at_its_height()
     {
         var track = Plan.Layout.Track;
         var meshes = TrackKerbs.Build(Plan);
@@ -20,8 +20,8 @@ public class TrackKerbsTests
                 var centre = (mesh.Vertices[mesh.Triangles[t]] + mesh.Vertices[mesh.Triangles[t + 1]] + mesh.Vertices[mesh.Triangles[t + 2]]) / 3f;
                 float s = track.StationOf(centre);
                 var middle = track.PointAt(s, 0f, 0f);
-                float fromEdge = track.WidthAt(s) / 2f - Vector2.Distance(new(centre.X, centre.Z), new(middle.X, middle.Z));
-                Assert.InRange(fromEdge, -0.05f, TrackKerbs.Width + 0.05f);
+                float outside = Vector2.Distance(new(centre.X, centre.Z), new(middle.X, middle.Z)) - track.WidthAt(s) / 2f;
+                Assert.InRange(outside, -0.05f, TrackKerbs.Width + 0.05f);
                 Assert.NotNull(track.SurfaceHeightAt(s));
                 Assert.InRange(centre.Y - track.PieceAt(s).HeightAt(s), 0f, 0.1f);
                 Assert.True(mesh.Normals[mesh.Triangles[t]].Y > 0.9f, "kerbs face up");

@@ -29,6 +29,10 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
     GameObject? prompt;
     int framesToNextClick;
     int overFrames;
+    int stuckFrames;
+
+    /// <summary>Pedalling slower than this, km/h, for this long, seconds, the bicycle is stuck.</summary>
+    const float StuckKmh = 1f, StuckSeconds = 3f;
 
     /// <summary>The level has been over (finished or lost) for <see cref="LingerSeconds"/>.</summary>
     public bool Done { get; private set; }
@@ -69,6 +73,20 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
         if (bike == null || bike.crashed) return;
         pilot.Steer(bike, frame);
         keys?.Press(frame);
+        StartAgainIfStuck(bike, frame);
+    }
+
+    /// <summary>
+    /// A bicycle that stands still while its rider pedals has caught on something: the rider presses R
+    /// and starts again from the last checkpoint, as a person would.
+    /// </summary>
+    void StartAgainIfStuck(bicycle_code bike, InputFrame frame)
+    {
+        bool pedalling = frame.AnalogVertical > 0f || frame.GetKey(KeyCode.W) || frame.GetKey(KeyCode.Alpha2);
+        stuckFrames = pedalling && bike.bikeSpeed < StuckKmh ? stuckFrames + 1 : 0;
+        if (stuckFrames < StuckSeconds * 60f) return;
+        frame.SetKey(KeyCode.R, true);
+        stuckFrames = 0;
     }
 
     /// <summary>Declines each offer of the win chain as it comes up, then takes the next level; done once the level is left.</summary>
@@ -97,6 +115,7 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
         level = current;
         prompt = GameObject.Find("StartPrompt");
         overFrames = 0;
+        stuckFrames = 0;
         Done = false;
         keys?.Clear();
         pilot.Ride(current.NewLevel?.GetComponent<LevelData>()?.layout);

@@ -6,13 +6,14 @@ namespace Sprocket.Game.Level.Scenery;
 
 /// <summary>
 /// Kerbs along both edges of the track: strips of blocks in the track set's two colours lying just
-/// on the riding surface, following every bend, climb and step, so the edge reads at speed. None on
-/// plank bridges, whose edges are the planks' own. Merged into chunks in world space.
+/// outside the riding surface, at its height, over the level's solid kerbs, following every bend,
+/// climb and step, so the edge reads at speed. None on plank bridges, whose edges are the planks'
+/// own. Merged into chunks in world space.
 /// </summary>
 public static class TrackKerbs
 {
     /// <summary>Kerb width in metres, lift above the surface in metres (against flicker), and metres per pair of blocks.</summary>
-    public const float Width = 0.35f, Lift = 0.02f, BlockPair = 1f;
+    public const float Width = GroundSegment.KerbWidth, Lift = 0.02f, BlockPair = 1f;
 
     public static List<Mesh> Build(SceneryPlan plan)
     {
@@ -28,12 +29,12 @@ public static class TrackKerbs
                 float length = Vector3.Distance((s.StartLeft + s.StartRight) / 2f, (s.EndLeft + s.EndRight) / 2f);
                 float u0 = along / BlockPair, u1 = (along + length) / BlockPair;
                 along += length;
-                var inward = Vector3.Normalize(s.StartRight - s.StartLeft) * Width;
-                var inwardEnd = Vector3.Normalize(s.EndRight - s.EndLeft) * Width;
+                var outward = Vector3.Normalize(s.StartLeft - s.StartRight) * Width;
+                var outwardEnd = Vector3.Normalize(s.EndLeft - s.EndRight) * Width;
                 var up = Vector3.Normalize(Vector3.Cross(s.EndLeft - s.StartLeft, s.StartRight - s.StartLeft)) * Lift;
                 if (up.Y < 0f) up = -up;
-                var left = Strip(s.StartLeft + up, s.EndLeft + up, s.EndLeft + inwardEnd + up, s.StartLeft + inward + up, u0, u1);
-                var right = Strip(s.StartRight - inward + up, s.EndRight - inwardEnd + up, s.EndRight + up, s.StartRight + up, u0, u1);
+                var left = Strip(s.StartLeft + outward + up, s.EndLeft + outwardEnd + up, s.EndLeft + up, s.StartLeft + up, u0, u1);
+                var right = Strip(s.StartRight + up, s.EndRight + up, s.EndRight - outwardEnd + up, s.StartRight - outward + up, u0, u1);
                 grid.Add(left, Matrix4x4.Identity);
                 grid.Add(right, Matrix4x4.Identity);
             }

@@ -28,7 +28,7 @@ public partial class pedalControls_AI : MonoBehaviour
     public bool inStunt;
     public JumpHandler? jumpHandler;
 
-    /// <summary>The follower carrying the rival; its speed is the crank's rate, degrees per fixed step.</summary>
+    /// <summary>The follower carrying the rival; its speed (m/s) is the crank's rate, degrees per fixed step.</summary>
     public PathFollower? pathFollower;
 
     public override void Start()
@@ -51,27 +51,12 @@ public partial class pedalControls_AI : MonoBehaviour
 
     public override void FixedUpdate()
     {
-        float degrees = pathFollower?.speed ?? 0f;
-        transform.Rotate(degrees, 0f, 0f);
-        pedalRight.transform.Rotate(degrees, 0f, 0f);
-        pedalLeft.transform.Rotate(-degrees, 0f, 0f);
+        // The speed it moves at, so the rider's legs build up with the bicycle as it sets off.
+        pedalControls.TurnCrank(transform, pedalLeft, pedalRight, pathFollower?.CurrentSpeed ?? 0f);
         if (energy < FullEnergy) energy += 0.01f;
 
-        if (outsideControls.Vertical > 0f)
-        {
-            var com = CoM.localPosition;
-            if (Mathf.Abs(com.X) < 0.1f)
-            {
-                var e = veloMan.localEulerAngles;
-                veloMan.localEulerAngles = new System.Numerics.Vector3(e.X, e.Y, com.X * 200f);
-            }
-            com.X = Mathf.Abs(transform.localRotation.X) / 25f - 0.02f;
-            CoM.localPosition = com;
-        }
-
-        var body = veloMan.localPosition;
-        body.X = outsideControls.Horizontal / 10f;
-        veloMan.localPosition = body;
+        if (outsideControls.Vertical > 0f) pedalControls.SwayWithStroke(transform, CoM, veloMan);
+        pedalControls.ShiftBody(veloMan, outsideControls.Horizontal);
     }
 
     public void StuntManual() => linkToRider?.PlayA("manual");

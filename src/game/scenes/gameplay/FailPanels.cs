@@ -42,6 +42,9 @@ public static class FailPanels
         var panel = card.transform.parent!.gameObject;
         ResultPanels.CoinLine(panel, card, "RunCoins", -170f, "COINS THIS RUN",
             () => PlayerPrefs.GetInt(StoredKeys.levelcoins).ToString(CultureInfo.InvariantCulture));
+        // A race lost to the rival says so; any other loss leaves the line empty.
+        var rivalLine = HudKit.Caption("RivalWonLine", card.transform, HudKit.TopCentre, new Vector2(0f, -222f), new Vector2(800f, 40f), "", 30);
+        TextOnEnable.Add(panel, rivalLine, () => GameController.isAIWin ? "THE RIVAL FINISHED FIRST" : "");
         var buttons = UiFactory.Box("FailButtons", card.transform, HudKit.TopCentre, new Vector2(0f, -240f - 200f), new Vector2(900f, 400f));
         var skip = ResultPanels.ButtonRow(SkipLevelButton, buttons, 0, "SKIP LEVEL  (VIDEO)", HudKit.Gold, level, nameof(GameController.skip_level_on_video));
         var replay = ResultPanels.ButtonRow("ReplayButton", buttons, 1, "REPLAY", HudKit.Go, level, nameof(GameController.ReplayBUtton));

@@ -20,14 +20,16 @@ public static class RideOffers
     /// <summary>The gift box on the riding controls (it goes with them when they hide), and its coins confirmation.</summary>
     public static void GiftBox(GameObject hud, Transform t, GameController level)
     {
-        var box = UiFactory.Button(GiftBoxName, hud.transform, HudKit.TopRight, new Vector2(-120f, -300f), new Vector2(190f, 190f), "", HudKit.Gold, level, nameof(GameController.watchRewardVideo));
+        var box = UiFactory.Button(GiftBoxName, hud.transform, HudKit.TopRight, new Vector2(-120f, -345f), new Vector2(190f, 190f), "", HudKit.Gold, level, nameof(GameController.watchRewardVideo));
         UiFactory.Panel(UiFactory.Box("ribbon", box.transform, HudKit.Centre, new Vector2(0f, 20f), new Vector2(190f, 26f)), HudKit.Stop).raycastTarget = false;
         UiFactory.Panel(UiFactory.Box("ribbonUp", box.transform, HudKit.Centre, new Vector2(0f, 20f), new Vector2(26f, 190f)), HudKit.Stop).raycastTarget = false;
-        HudKit.Caption("caption", box.transform, HudKit.Centre, new Vector2(0f, -45f), new Vector2(190f, 50f), "+100", 44, color: HudKit.Night);
+        UiFactory.Panel(UiFactory.Box("strip", box.transform, HudKit.Centre, new Vector2(0f, -67f), new Vector2(190f, 56f)), HudKit.Night).raycastTarget = false;
+        HudKit.Caption("caption", box.transform, HudKit.Centre, new Vector2(0f, -67f), new Vector2(190f, 56f), "+100  G", 36, color: HudKit.Gold).wrap = false;
         var gift = box.gameObject.AddComponent<TimerGift>();
         gift._Time = GiftSeconds;
         (gift.minutes, gift.seconds) = Readout(box.transform, new Vector2(0f, -130f), 38);
         box.gameObject.AddComponent<GiftBoxExit>();
+        box.gameObject.AddComponent<GiftKey>().level = level;
         box.gameObject.SetActive(false);
         level.Gift_box = box.gameObject;
         level.coins_aded = ResultPanels.Popup(t.gameObject, "CoinsAddedPopup", () => $"+{GameController.GiftCoins} COINS!");
@@ -81,5 +83,16 @@ public sealed class ClockStart : MonoBehaviour
         if (!level.isGameStarted || level.timer == null) return;
         level.timer.gameObject.SetActive(true);
         enabled = false;
+    }
+}
+
+/// <summary>On the gift box: G (or a gamepad's select button) opens it while it is up, as a tap does; riding keeps the focus off the interface.</summary>
+public sealed class GiftKey : MonoBehaviour
+{
+    public GameController level = null!;
+
+    public override void Update()
+    {
+        if (Time.timeScale > 0f && Input.GetKeyDown(KeyCode.G)) level.watchRewardVideo();
     }
 }
