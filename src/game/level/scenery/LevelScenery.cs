@@ -16,7 +16,7 @@ public static class LevelScenery
     /// <summary>Metres from the camera beyond which props, and the small detail, are not drawn.</summary>
     public const float PropRange = 380f, DetailRange = 140f;
 
-    /// <summary>Fine land tiles along each side of a drawn block.</summary>
+    /// <summary>Land tiles (fine or apron) along each side of a drawn block.</summary>
     const int LandBlockTiles = 2;
 
     /// <param name="parent">The level's environment root (the controller's <c>all_env</c>), hidden behind full-screen panels.</param>
@@ -35,8 +35,8 @@ public static class LevelScenery
         var root = new GameObject(world, "Scenery");
         root.transform.SetParent(parent, false);
         var landRoot = Group(world, root, "land");
-        // The fine tiles are drawn in blocks of four (a call costs more than a tile's triangles on
-        // software GL); the solid part of each keeps a collider object of its own.
+        // The land is drawn in blocks of four tiles, fine and apron alike (a call costs more than a
+        // tile's triangles on software GL); the solid part of each fine tile keeps a collider object of its own.
         var fineBlocks = new ChunkGrid(TerrainMeshes.Tile * LandBlockTiles);
         foreach (var mesh in TerrainMeshes.Fine(plan))
         {
@@ -44,8 +44,10 @@ public static class LevelScenery
             if (TerrainMeshes.SolidPart(plan, mesh) is int[] solid)
                 Group(world, landRoot, mesh.Name).AddComponent<MeshCollider>().SetMesh(mesh.Vertices, solid);
         }
+        var apronBlocks = new ChunkGrid(TerrainMeshes.ApronBlockEdge * LandBlockTiles);
+        foreach (var mesh in TerrainMeshes.Apron(plan)) apronBlocks.Add(mesh, System.Numerics.Matrix4x4.Identity, mesh.Bounds.Center);
         MeshRenderer? firstLand = null;
-        foreach (var mesh in fineBlocks.Build("terrain_block").Concat(TerrainMeshes.Apron(plan)))
+        foreach (var mesh in fineBlocks.Build("terrain_block").Concat(apronBlocks.Build("apron_block")))
         {
             var land = Place(world, landRoot, mesh, looks.Palette);
             firstLand ??= land;
