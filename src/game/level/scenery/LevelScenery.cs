@@ -16,9 +16,6 @@ public static class LevelScenery
     /// <summary>Metres from the camera beyond which props, and the small detail, are not drawn.</summary>
     public const float PropRange = 380f, DetailRange = 140f;
 
-    /// <summary>Land tiles (fine or apron) along each side of a drawn block.</summary>
-    const int LandBlockTiles = 2;
-
     /// <param name="parent">The level's environment root (the controller's <c>all_env</c>), hidden behind full-screen panels.</param>
     /// <param name="layout">The level being played.</param>
     /// <param name="trackSet">0 grass, 1 desert, 2 snow (others get grass).</param>
@@ -26,8 +23,8 @@ public static class LevelScenery
     /// <param name="looks">The scene's track looks; the palette and skies come from it.</param>
     public static LevelSceneryParts Build(World world, Transform parent, LevelLayout layout, int trackSet, bool night, TrackLooks looks)
     {
-        var kit = SceneryKit.For(trackSet);
-        var plan = new SceneryPlan(layout, kit);
+        var made = SceneryMeshCache.Shared.For(layout, trackSet);
+        var plan = made.Plan;
         var day = TrackSetLooks.Day(trackSet);
         var props = new Material(Color.White);
         int renderers = 0, triangles = 0;
@@ -35,34 +32,24 @@ public static class LevelScenery
         var root = new GameObject(world, "Scenery");
         root.transform.SetParent(parent, false);
         var landRoot = Group(world, root, "land");
-        // The land is drawn in blocks of four tiles, fine and apron alike (a call costs more than a
-        // tile's triangles on software GL); the solid part of each fine tile keeps a collider object of its own.
-        var fineBlocks = new ChunkGrid(TerrainMeshes.Tile * LandBlockTiles);
-        foreach (var mesh in TerrainMeshes.Fine(plan))
-        {
-            fineBlocks.Add(mesh, System.Numerics.Matrix4x4.Identity, mesh.Bounds.Center);
-            if (TerrainMeshes.SolidPart(plan, mesh) is int[] solid)
-                Group(world, landRoot, mesh.Name).AddComponent<MeshCollider>().SetMesh(mesh.Vertices, solid);
-        }
-        var apronBlocks = new ChunkGrid(TerrainMeshes.ApronBlockEdge * LandBlockTiles);
-        foreach (var mesh in TerrainMeshes.Apron(plan)) apronBlocks.Add(mesh, System.Numerics.Matrix4x4.Identity, mesh.Bounds.Center);
+        foreach (var (name, vertices, solid) in made.Solids) Group(world, landRoot, name).AddComponent<MeshCollider>().SetMesh(vertices, solid);
         MeshRenderer? firstLand = null;
-        foreach (var mesh in fineBlocks.Build("terrain_block").Concat(apronBlocks.Build("apron_block")))
+        foreach (var mesh in made.Land)
         {
             var land = Place(world, landRoot, mesh, looks.Palette);
             firstLand ??= land;
         }
         var kerbs = Group(world, root, "kerbs");
-        var kerbLook = new Material(Color.White, TrackKerbs.Texture(kit.KerbA, kit.KerbB));
-        foreach (var mesh in TrackKerbs.Build(plan)) Place(world, kerbs, mesh, kerbLook);
+        var kerbLook = new Material(Color.White, made.KerbTexture);
+        foreach (var mesh in made.Kerbs) Place(world, kerbs, mesh, kerbLook);
         var cull = root.AddComponent<SceneryDistanceCull>();
         var propRoot = Group(world, root, "props");
-        foreach (var mesh in PropMeshes.Props(plan, detail: false)) cull.Add(Place(world, propRoot, mesh, props), PropRange);
+        foreach (var mesh in made.Props) cull.Add(Place(world, propRoot, mesh, props), PropRange);
         var detail = Group(world, root, "detail");
-        foreach (var mesh in PropMeshes.Props(plan, detail: true)) cull.Add(Place(world, detail, mesh, props), DetailRange);
+        foreach (var mesh in made.Detail) cull.Add(Place(world, detail, mesh, props), DetailRange);
         RenderPipelines.Of(world).AddDetailGroup(detail);
         var distant = Group(world, root, "backdrop");
-        foreach (var mesh in PropMeshes.Backdrop(plan)) Place(world, distant, mesh, props);
+        foreach (var mesh in made.Backdrop) Place(world, distant, mesh, props);
         WaterCrossings.Build(world, Group(world, root, "water").transform, plan);
         if (plan.Windmills.Count > 0)
         {
@@ -85,7 +72,7 @@ public static class LevelScenery
         };
         NightLamps.Build(world, env[1].transform, plan, props, out var pools);
         RenderPipelines.Of(world).AddLampPoolGroup(pools);
-        foreach (var mesh in PropMeshes.Clouds(plan)) Place(world, env[2], mesh, props);
+        foreach (var mesh in made.Clouds) Place(world, env[2], mesh, props);
 
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
