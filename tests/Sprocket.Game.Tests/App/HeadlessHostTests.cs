@@ -21,7 +21,8 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(0, host.World.Scenes.Active.buildIndex);
         for (int i = 0; i < 600; i++) host.StepFrame(GameHost.SimulatedFrame);
         Assert.Equal(GameScenes.Loading, host.World.Scenes.Active.name); // the bar is still filling: 100 steps of 0.12 s
-        for (int i = 0; i < 150; i++) host.StepFrame(GameHost.SimulatedFrame);
+        // The bar asks for an interstitial at 65; the ad holds the scene for its length and a few seconds more.
+        for (int i = 0; i < 900 && host.World.Scenes.Active.name == GameScenes.Loading; i++) host.StepFrame(GameHost.SimulatedFrame);
         Assert.Equal((GameScenes.MainMenu, 1), (host.World.Scenes.Active.name, host.World.Scenes.Active.buildIndex));
     }
 
@@ -91,6 +92,19 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(outcome == "quit", host.Device.QuitRequested);
         // The last click pressed in frame 61, released (and so clicked) in frame 62, then the game stops.
         Assert.Equal(outcome == "quit" ? 62 : 120, host.World.Clock.frameCount);
+    }
+
+    [Fact]
+    public void A_replayed_daily_claim_falls_on_the_replays_own_day_every_time()
+    {
+        string replay = Path.Combine(dataDir, "daily.replay");
+        // DAILY at the start screen's left edge, then CLAIM under the week of prizes.
+        File.WriteAllText(replay, "sprocket-replay 1\nseed 1\nscene MainMenu\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n30 click 150 730\n60 click 960 790\n");
+        var options = GameHost.WithReplayHeader(new LaunchOptions { Headless = true, Frames = 90, DataDir = dataDir, ReplayPath = replay });
+        using var host = new GameHost(options);
+        host.Play();
+        Assert.Equal(100, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(DateOnly.FromDateTime(GameHost.ReplayMoment.UtcDateTime).DayNumber, PlayerPrefs.GetInt(Sprocket.Platform.Rewards.DailyRewards.LastClaimDayKey));
     }
 
     [Fact]

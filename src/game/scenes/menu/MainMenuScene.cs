@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Analytics;
 using Sprocket.Game.Content;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
@@ -32,7 +33,7 @@ public static class MainMenuScene
         selection.loadingBar = loading.gameObject;
         var levels = LevelScreen.Build(screens);
         var settings = SettingsScreens.Settings(screens);
-        var garage = SettingsScreens.Garage(screens);
+        var (garage, garagePopups) = GarageScreen.Build(screens);
         var exit = SettingsScreens.Exit(screens);
         var (rideType, trackSet, dayNight) = ChoiceScreens.Build(screens);
         menu.allScreens = [start.screen, loading.gameObject, levels.screen, settings.screen, garage.screen, exit.screen, dayNight.screen, rideType.screen, trackSet.screen];
@@ -40,6 +41,7 @@ public static class MainMenuScene
         menu.allScreens[0].SetActive(true);
 
         var popups = LevelScreen.Popups(screens);
+        var games = CoinGames(screens, start.screen);
         menu.privacy_panel = PrivacyPanel.Build(t, accept: null, close: (menu, nameof(MenuController.privacy_back)));
         menu.loading_for_ads = LoadingScreens.AdOverlay(t).gameObject;
         var notice = Notice(t);
@@ -52,7 +54,9 @@ public static class MainMenuScene
         [
             (menu.loading_for_ads, privacyClose, null),
             (menu.privacy_panel, privacyClose, privacyClose),
+            .. garagePopups,
             .. popups,
+            .. games,
             (start.screen, start.first, start.back),
             (levels.screen, levels.first, levels.back),
             (settings.screen, settings.first, settings.back),
@@ -62,6 +66,17 @@ public static class MainMenuScene
             (rideType.screen, rideType.first, rideType.back),
             (trackSet.screen, trackSet.first, trackSet.back),
         ];
+        ScreenLoggers.PlaceOnMenu(menu.allScreens, menu.privacy_panel);
+    }
+
+    /// <summary>The coin games' panels over the screens, and their entries on the start screen.</summary>
+    static (GameObject, Selectable, Button?)[] CoinGames(MenuScreens screens, GameObject startScreen)
+    {
+        RewardEntries.Build(screens, startScreen);
+        var (_, spin) = SpinPanel.Build(screens);
+        var (_, lottery) = LotteryPanel.Build(screens);
+        var (_, daily) = DailyRewardScreen.Build(screens);
+        return [.. spin, .. lottery, .. daily];
     }
 
     /// <summary>The message line near the bottom of the screen; inactive until a message comes.</summary>

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Sprocket.Game.Menus;
+using Sprocket.Game.Rewards;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Game.Scenes;
+
+/// <summary>
+/// The lottery panel of the menu: eleven prize tiles along a slider track, each tile as wide as the
+/// slider values it stands for, a pointer riding the slider, the play button and the prize card.
+/// </summary>
+public static class LotteryPanel
+{
+    public const string Name = "LotteryPanel", PlayButton = "LotteryPlayButton", Prize = "LotteryPrize";
+
+    /// <summary>The slider's top value: past the last draw, so the last tile has room.</summary>
+    public const float SliderTop = 74f;
+
+    const float TrackWidth = 1640f, TrackY = -120f, TileY = 60f;
+
+    public static (GameObject panel, (GameObject, Selectable, Button?)[] layers) Build(MenuScreens s)
+    {
+        var menu = s.Menu;
+        var (panel, back) = RewardPanelKit.Panel(s, Name, "LUCKY SLIDER", menu, nameof(MenuController.close_lottery_panel));
+        var game = panel.gameObject.AddComponent<lottery>();
+        var p = panel.transform;
+
+        var slider = MenuKit.Bar("LotterySlider", p, MenuKit.Centre, new Vector2(0f, TrackY), new Vector2(TrackWidth, 44f));
+        slider.maxValue = SliderTop;
+        game.Lottery_slider = slider;
+        var handle = UiFactory.Box("handle", slider.transform, Vector2.Zero, Vector2.Zero, new Vector2(110f, 110f));
+        slider.handleRect = handle;
+        game.arrow = RewardPanelKit.Pointer("LotteryPointer", handle.transform, new Vector2(0f, 40f), 110f, RewardArt.PointerUp, new Vector2(0.5f, 0.3f));
+
+        int count = lottery.Rows.Count;
+        var items = new GameObject[count];
+        var won = new GameObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            float from = i < lottery.ItemRanges.Count ? lottery.ItemRanges[i].from : lottery.ItemRanges[^1].to;
+            float to = i < lottery.ItemRanges.Count ? lottery.ItemRanges[i].to : SliderTop;
+            float left = X(from), right = X(to);
+            var tile = UiFactory.Box("Item" + RewardPanelKit.Number(i + 1), p, MenuKit.Centre, new Vector2((left + right) * 0.5f, TileY), new Vector2(right - left - 8f, 200f));
+            MenuKit.Panel(tile, RewardArt.SegmentColors[i % RewardArt.SegmentColors.Length], 20f);
+            MenuKit.Icon("coin", tile.transform, MenuKit.Centre, new Vector2(0f, 40f), 70f, MenuIcons.Coin, MenuKit.Ink);
+            MenuKit.Label("coins", tile.transform, MenuKit.Centre, new Vector2(0f, -45f), new Vector2(right - left, 60f), RewardPanelKit.Number(lottery.Rows[i].coins), 40);
+            // Child 2: the light that marks the tile under the slider.
+            var light = UiFactory.Box("light", tile.transform, MenuKit.Centre, Vector2.Zero, new Vector2(right - left + 10f, 214f));
+            MenuKit.Panel(light, Color.White.WithAlpha(0.45f), 24f).raycastTarget = false;
+            light.gameObject.SetActive(false);
+            items[i] = tile.gameObject;
+            won[i] = MenuKit.Icon("Won" + RewardPanelKit.Number(i + 1), p, MenuKit.Centre, new Vector2((left + right) * 0.5f, TileY + 150f), 70f, MenuIcons.Star, HudKit.Gold).gameObject;
+            won[i].SetActive(false);
+        }
+        game.lottery_Items = items;
+        game.lottery_Items1 = won;
+
+        var play = MenuKit.Button(PlayButton, p, MenuKit.Centre, new Vector2(0f, -300f), new Vector2(420f, 110f), "PLAY", HudKit.Go, MenuIcons.Video, game, nameof(lottery.lottery_video));
+        game.claimbtn = play;
+        game.hand = RewardPanelKit.Hint(p, new Vector2(0f, -385f), "Watch a video, the slider picks your prize");
+
+        var (popup, card, amount, ok) = RewardPanelKit.PrizeCard(p, Prize, game, nameof(lottery.hide_lottery_popup));
+        MenuKit.Icon("coins", card.transform, MenuKit.Centre, new Vector2(0f, 80f), 170f, RewardArt.CoinPile(6), HudKit.Gold);
+        game.lottery_text = amount;
+        game.Lottery_rewarded_popup = popup;
+
+        menu.lottery_panel = panel.gameObject;
+        return (panel.gameObject, [(popup, ok, ok), (panel.gameObject, play, back)]);
+    }
+
+    /// <summary>The x of a slider value, from the track's centre.</summary>
+    static float X(float value) => (value / SliderTop - 0.5f) * TrackWidth;
+}
