@@ -61,6 +61,9 @@ public sealed class WheelGameTests : IDisposable
         Assert.NotEqual(0f, Z);
         Assert.False(wheel.spin!.IsInteractable() || wheel.close!.IsInteractable());
         Assert.True(wheel.arrow!.enabled);
+        var swings = new HashSet<int>();
+        for (int i = 0; i < 10; i++) { h.Step(); swings.Add((int)wheel.arrow.transform.localEulerAngles.Z); }
+        Assert.True(swings.Count > 3, "the pointer should tick to and fro while the wheel turns");
         Assert.False(h.Shown(wheel.hands));
         // Escape does nothing while the wheel turns: its back button is off.
         h.Press(KeyCode.Escape);
