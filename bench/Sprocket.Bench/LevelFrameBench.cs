@@ -12,7 +12,7 @@ namespace Sprocket.Bench;
 /// A whole level frame without a window, while the built-in rider rides the level: the input, the
 /// world's frame (fixed steps with the bicycle and the physics, the level controller, the interface)
 /// and the gathering of what would be drawn. Each iteration starts the level afresh and rides in for
-/// a second, so every measured frame is one of steady riding.
+/// a second, so every measured frame is one of steady riding; alone, or in a race against the rival.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,6 +24,10 @@ public class LevelFrameBench
 
     [Params(0, 19)]
     public int Level;
+
+    /// <summary>Ridden as a race: the rival's bicycle, rider and path follower come along.</summary>
+    [Params(false, true)]
+    public bool Race;
 
     readonly RenderScene drawn = new();
     HeadlessHost host = null!;
@@ -39,7 +43,7 @@ public class LevelFrameBench
     public void RideIn()
     {
         host.World.MakeCurrent();
-        LevelChoice.Store(0, Level, 0, night: false);
+        LevelChoice.Store(Race ? 3 : 0, Level, 0, night: false);
         host.InputSource = new AutoRider();
         host.LoadFirstScene(GameScenes.GamePlay);
         for (int i = 0; i < 60; i++) LevelFrame();
@@ -48,7 +52,7 @@ public class LevelFrameBench
     [GlobalCleanup]
     public void Report()
     {
-        Console.WriteLine($"// level {Level + 1}: {LevelRunReport.Result(host.World)}, {GameController.instance?.playCoverdDistance:F0} m ridden");
+        Console.WriteLine($"// level {Level + 1}{(Race ? " (race)" : "")}: {LevelRunReport.Result(host.World)}, {GameController.instance?.playCoverdDistance:F0} m ridden");
         host.Dispose();
     }
 

@@ -4,6 +4,8 @@ using Sprocket.Game.Level;
 using Sprocket.Game.Level.Autoplay;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
+using Sprocket.Platform.Analytics;
 
 namespace Sprocket.App;
 
@@ -26,6 +28,10 @@ public sealed partial class GameHost : IDisposable
     readonly InputRecorder? recorder;
     readonly AutoRider? autoRider;
     readonly LevelRunReport runReport = new();
+    readonly AnalyticsStore analytics;
+
+    /// <summary>How long Firebase's dependency check takes on this desktop stand-in.</summary>
+    static readonly TimeSpan FirebaseStartTime = TimeSpan.FromSeconds(0.3);
 
     public World World => game.World;
     public DeviceServices Device { get; }
@@ -93,6 +99,25 @@ public sealed partial class GameHost : IDisposable
         game.FrameDone = AfterFrame;
         World.FixedStepMeasured = stats.FixedStepMeasured;
         World.Scenes.Loaded += _ => stats.SceneLoaded();
+        var (adMob, appLovin, ironSource) = AdNetworkSettingsLoader.LoadAll(ContentFolder.Find());
+        AdNetworks.Install(World, adMob, appLovin, ironSource, Device, options.Seed);
+        analytics = OpenAnalytics(folderClaim.State == DataFolderState.Ours);
+        Firebase.Install(World, analytics, () => Device.Reachability != NetworkReachability.NotReachable, FirebaseStartTime);
+    }
+
+    /// <summary>
+    /// The analytics store in the data folder when the game may use it, else in memory (the player was
+    /// already told that nothing is saved). A store that will not open costs the run its analytics only.
+    /// </summary>
+    AnalyticsStore OpenAnalytics(bool folderUsable)
+    {
+        if (!folderUsable) return AnalyticsStore.InMemory();
+        try { return AnalyticsStore.Open(DataFolder); }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Debug.Always($"Analytics are kept in memory in this run: {AnalyticsStore.FileName} in {DataFolder} cannot be used ({e.Message}).");
+            return AnalyticsStore.InMemory();
+        }
     }
 
     /// <summary>A replay's calendar stands still at this moment, so a day's claims replay alike on any day of the year.</summary>
@@ -173,17 +198,20 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Every level is read and checked before the first frame. A missing content folder is a start-up
-    /// problem; a broken or badly riding level file is named, and the game plays on without it.
+    /// Every level and the bicycle catalogue are read and checked before the first frame. A missing
+    /// content folder or an unreadable catalogue (the garage cannot open without its bicycles) is a
+    /// start-up problem; a broken or badly riding level file, or a bar that misstates its bicycle, is
+    /// named, and the game plays on.
     /// </summary>
     static void CheckContent()
     {
         IReadOnlyList<string> problems;
-        try { problems = ShippedLevels.Check(); }
+        try { problems = [.. ShippedLevels.Check(), .. ShippedBicycles.Check()]; }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
+        catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
         const int Shown = 5;
-        foreach (string problem in problems.Take(Shown)) Debug.Always($"A level file is broken: {problem}");
-        if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the level files.");
+        foreach (string problem in problems.Take(Shown)) Debug.Always($"A content file is broken: {problem}");
+        if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the content files.");
     }
 
     /// <summary>The scene asked for, or "GamePlay" when a level was chosen, or the start-up scene.</summary>
@@ -227,6 +255,8 @@ public sealed partial class GameHost : IDisposable
     {
         // The game's components finish what they would finish at a scene's end, with the log still open.
         World.Quit();
+        Firebase.Uninstall();
+        analytics.Dispose();
         game.Dispose();
         // Settings still waiting for a locked file are written (or their loss told) while the log is open.
         prefs.Dispose();

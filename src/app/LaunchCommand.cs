@@ -43,7 +43,18 @@ public static class LaunchCommand
         foreach (var o in new Option[] { headless, frames, screenshot, dataDir, dev, offline, memoryMb, scene, stats, mode, level, bike, night, autoplay, record, replay, seed, size, fullscreen, maxFps })
             root.Options.Add(o);
         root.SetAction(result => run(ToOptions(result)));
+        root.Subcommands.Add(AnalyticsCommand());
         return root;
+    }
+
+    /// <summary>"analytics [--data-dir DIR]": lists the recorded analytics events instead of starting the game.</summary>
+    static Command AnalyticsCommand()
+    {
+        var folder = Text("--data-dir", "Folder the game keeps its data in (default: the player's data folder)");
+        var command = new Command("analytics", "List the recorded analytics events, one NAME COUNT line each; events still queued are marked");
+        command.Options.Add(folder);
+        command.SetAction(result => AnalyticsListing.Print(DataFolder.Resolve(result.GetValue(folder)), Console.Out, Console.Error));
+        return command;
     }
 
     /// <summary>

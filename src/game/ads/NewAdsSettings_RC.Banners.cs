@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Ads;
 

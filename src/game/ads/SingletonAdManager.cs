@@ -12,6 +12,10 @@ public abstract class SingletonAdManager<TSelf> : MonoBehaviour where TSelf : Si
     /// <summary>The live manager of this kind, or null while none has started. One per thread, as the game runs one world per thread.</summary>
     [ThreadStatic] public static TSelf? Instance;
 
+    static SingletonAdManager() => SingletonAdManagers.Register(() => Instance = null);
+
+    public override void Awake() => AdLayerRun.Join(gameObject.world);
+
     public override void Start() => TryBecomeInstance();
 
     /// <summary>
@@ -27,5 +31,21 @@ public abstract class SingletonAdManager<TSelf> : MonoBehaviour where TSelf : Si
         }
         Instance = (TSelf)this;
         return true;
+    }
+}
+
+/// <summary>Every kind of single-instance ad manager, so that a new run can forget them all.</summary>
+static class SingletonAdManagers
+{
+    static readonly List<Action> all = new();
+
+    public static void Register(Action forget)
+    {
+        lock (all) all.Add(forget);
+    }
+
+    public static void ForgetAll()
+    {
+        lock (all) foreach (var forget in all) forget();
     }
 }

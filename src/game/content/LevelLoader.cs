@@ -29,20 +29,7 @@ public static class LevelLoader
         return levels;
     }
 
-    public static LevelDefinition Load(string path)
-    {
-        string file = Path.GetFileName(path);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFormatException(file, "", $"cannot be read from {Path.GetDirectoryName(Path.GetFullPath(path))} ({e.Message})");
-        }
-        return Parse(file, text);
-    }
+    public static LevelDefinition Load(string path) => Parse(Path.GetFileName(path), ContentFile.Read(path));
 
     /// <summary>Reads a level from its text; <paramref name="file"/> names it in messages.</summary>
     public static LevelDefinition Parse(string file, string json)

@@ -58,6 +58,8 @@ public partial class MenuController : MonoBehaviour
             SetScreens(RideTypeScreen);
         }
         LevelSelection.instance?.resetting_levels();
+        All_AdsManager.Instance?.InitAds_onMainMenu();
+        Applovin_AdsManager.Instance?.InitAds_onMainMenu();
         NewAdsSettings_RC.Instance?.HideRectBanner();
         Invoke(nameof(ShowMenuAds), MenuAdsDelay);
         AudioListener.volume = 1f;

@@ -7,7 +7,7 @@ namespace Sprocket.Game.Menus;
 /// <summary>
 /// Pays a reward left pending by the static flags when its object starts (after a rewarded video
 /// has been watched to the end): in the level a level skip, a doubled reward or else a revive; in
-/// the menu one more unlocked level of the selected solo mode.
+/// the menu the garage's 100 coins, its trial ride, or one more unlocked level of the selected solo mode.
 /// </summary>
 public sealed class grantReward : MonoBehaviour
 {
@@ -42,6 +42,16 @@ public sealed class grantReward : MonoBehaviour
 
     static void InMenu()
     {
+        if (CarSelection.hundred)
+        {
+            CarSelection.hundred = false;
+            CarSelection.instance?.After_WatchVideo();
+        }
+        if (CarSelection.for_car_unlock)
+        {
+            CarSelection.for_car_unlock = false;
+            CarSelection.instance?.after_watch_video_to_unlock_car();
+        }
         if (!LevelSelection.unlock_this_lvl) return;
         LevelSelection.unlock_this_lvl = false;
         int mode = PlayerPrefs.GetInt(StoredKeys.selected_mode);

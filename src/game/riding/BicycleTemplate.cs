@@ -45,7 +45,7 @@ public static class BicycleTemplate
         pedalling.veloMan = f.Seat;
         pedalling.stuntBike = f.Root.transform;
 
-        RiderFitting.Fit(f.Root);
+        RiderFitting.Fit(f.Root, look.Jersey);
         BikeEffectsFitting.Fit(f.Root);
         return f.Root;
     }
@@ -116,7 +116,7 @@ public static class BicycleTemplate
         var pedalRight = Child(world, crank, "pedal_right", new Vector3(PedalSide, CrankArm, 0f));
         var rider = Child(world, root, "rider_body", BicycleLook.Seat);
 
-        look.Dress(world, root.transform, names.Body, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
+        look.Dress(world, root.transform, names.Body, front.transform.GetChild(0), rear.transform.GetChild(0), forkDown.transform, handlebar.transform, swingArm.transform,
             crank.transform, pedalLeft.transform, pedalRight.transform, frontTyre, rearTyre);
         return new Frame(root, com.transform, front, rear, forkDown.transform, handlebar.transform, swingArm.transform,
             crank.transform, pedalLeft.transform, pedalRight.transform, rider.transform);

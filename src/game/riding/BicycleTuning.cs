@@ -18,6 +18,19 @@ public sealed record BicycleTuning
     /// <summary>Paint of the frame and swing arm.</summary>
     public Color FrameColor { get; init; } = Color.FromHex(0xE0782F);
 
+    /// <summary>Paint of the fork, the rims and the bars' grips.</summary>
+    public Color AccentColor { get; init; } = Color.FromHex(0xB9BEC7);
+
+    /// <summary>How the frame's tubes run; the riding body is the same box whatever the drawing.</summary>
+    public FrameShape Frame { get; init; } = FrameShape.Diamond;
+
+    /// <summary>What fills the wheels.</summary>
+    public WheelStyle Wheels { get; init; } = WheelStyle.Spokes;
+
+    /// <summary>The rider's jersey: its colour and the colour of its stripes.</summary>
+    public Color JerseyColor { get; init; } = Color.FromHex(0xD9482B);
+    public Color JerseyStripeColor { get; init; } = Color.FromHex(0xD9482B);
+
     public float Mass { get; init; } = 250f;
 
     /// <summary>

@@ -3,11 +3,8 @@ using Sprocket.Platform;
 
 namespace Sprocket.Game.Scenes;
 
-/// <summary>Ads are asked for through the facade; a scene without a live one gets its own.</summary>
+/// <summary>Ads are asked for through the facade, which lives on the kept ads object; the first scene of a game builds it.</summary>
 public static class EnsureAds
 {
-    public static void Facade(World world)
-    {
-        if (NewAdsSettings_RC.Instance == null) new GameObject(world, "AdsSettings").AddComponent<NewAdsSettings_RC>();
-    }
+    public static void Facade(World world) => AdsObject.Ensure(world);
 }

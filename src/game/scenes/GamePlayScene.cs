@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Game.Ads;
+using Sprocket.Game.Analytics;
 using Sprocket.Game.Level;
 using Sprocket.Game.Level.Scenery;
 using Sprocket.Game.Menus;
@@ -87,6 +88,7 @@ public static class GamePlayScene
         var respawn = LevelPanels.Build(canvas, level, rider, recovery, clocks, timed);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
+        ScreenLoggers.PlaceOnLevel(world);
     }
 
     /// <summary>The level templates, and under "Paths" and "SpawnPoints" the rival's paths (all inactive) and the start poses.</summary>

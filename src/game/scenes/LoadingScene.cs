@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Analytics;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
@@ -45,5 +46,7 @@ public static class LoadingScene
         var accept = policy.privacy_panel.transform.Find("card/" + PrivacyPanel.AcceptButton)!.GetComponent<Button>()!;
         var close = policy.privacy_panel.transform.Find("card/" + PrivacyPanel.CloseButton)!.GetComponent<Button>()!;
         canvas.gameObject.AddComponent<MenuFocus>().layers = [(policy.privacy_panel, accept, close)];
+        ScreenLoggers.Screen(loading.gameObject, "Loading");
+        ScreenLoggers.Popup(policy.privacy_panel, "PrivacyPolicy");
     }
 }

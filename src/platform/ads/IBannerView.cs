@@ -1,4 +1,4 @@
-namespace Sprocket.Platform;
+namespace Sprocket.Platform.Ads;
 
 /// <summary>
 /// A banner an ad network has created on the screen. It stays where it is and as it is (shown or
@@ -10,6 +10,9 @@ public interface IBannerView<TPosition> where TPosition : struct, Enum
     void Show();
 
     void Hide();
+
+    /// <summary>Takes the banner off the screen for good.</summary>
+    void Destroy();
 
     /// <summary>Moves the banner; a hidden banner stays hidden.</summary>
     void SetPosition(TPosition position);

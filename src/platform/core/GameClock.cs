@@ -54,6 +54,9 @@ public sealed class GameClock
         frameTime += frameDelta;
     }
 
+    /// <summary>A frame the scene does not run: only real time passes; game time, frames and deltas stand still.</summary>
+    internal void PassSuspendedTime(float realDeltaSeconds) => realtimeSinceStartup += Math.Max(0f, realDeltaSeconds);
+
     /// <summary>True while another fixed step is due to let physics time catch up with frame time.</summary>
     internal bool TryBeginFixedStep()
     {

@@ -1,3 +1,5 @@
+using Sprocket.Platform.Ads;
+
 namespace Sprocket.Platform;
 
 /// <summary>

@@ -8,8 +8,11 @@ public sealed partial class World
     /// <summary>Hears the cost of each fixed step (FixedUpdate hooks and physics) in stopwatch ticks.</summary>
     public Action<long>? FixedStepMeasured { get; set; }
 
+    /// <summary>A full-screen screen that stops the scene while it is up (an ad); null when there is none.</summary>
+    public ISceneSuspender? Suspender { get; set; }
+
     /// <summary>
-    /// Runs one frame: the pending scene load, Starts, the fixed steps (FixedUpdate, physics, trigger
+    /// Runs one frame (or, while a <see cref="Suspender"/> holds the scene, only the suspender): the pending scene load, Starts, the fixed steps (FixedUpdate, physics, trigger
     /// callbacks), the work other threads posted to <see cref="MainThread"/>, Update, due delayed calls
     /// and timed routines, animation, LateUpdate, the end-of-frame destroys and the end-of-frame
     /// systems. Drawing is the host's, after this returns.
@@ -18,6 +21,12 @@ public sealed partial class World
     public void Frame(float realDeltaSeconds)
     {
         MakeCurrent();
+        if (Suspender is { Suspending: true } suspender)
+        {
+            Clock.PassSuspendedTime(realDeltaSeconds);
+            suspender.SuspendedFrame(Math.Min(Math.Max(0f, realDeltaSeconds), Clock.maximumDeltaTime));
+            return;
+        }
         ApplyPendingSceneLoad();
         Clock.BeginFrame(realDeltaSeconds);
         RunPendingStarts();

@@ -23,6 +23,16 @@ public sealed class DeviceServices
 
     public bool QuitRequested { get; private set; }
 
+    readonly DateTime localStart = DateTime.Now;
+    readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    TimeSpan localShift;
+
+    /// <summary>The device's local date and time (what a phone's clock reads), moved on by <see cref="ShiftLocalTime"/>.</summary>
+    public DateTime LocalNow => localStart + sinceStart.Elapsed + localShift;
+
+    /// <summary>Moves the device's clock on (a test that needs hours to pass, or a player changing the clock).</summary>
+    public void ShiftLocalTime(TimeSpan by) => localShift += by;
+
     /// <summary>The browser and clipboard of the desktop; the window host installs the real ones.</summary>
     public IDesktopShell Shell { get; set; } = NoDesktopShell.Instance;
 

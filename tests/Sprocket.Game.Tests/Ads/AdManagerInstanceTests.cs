@@ -12,13 +12,14 @@ public sealed class AdManagerInstanceTests : IDisposable
     public static TheoryData<Type> ManagerKinds => new(AdsHarness.ManagerKinds);
 
     [Fact]
-    public void Every_manager_the_facade_calls_is_a_single_instance_manager()
+    public void Every_ad_unit_manager_is_a_single_instance_manager()
     {
         string[] expected =
         [
-            "ApplovinABannerMM_AdManager", "ApplovinMREC_AdManager", "ApplovinNBannerMM_AdManager",
-            "BannerAdaptive_AdManager", "BannerNormal_AdManager", "InterstitialFailOver_AdManager",
-            "Interstitial_AdManager", "RectBanner_AdManager", "RewardedFailOver_AdManager",
+            "AppOpenFailOver_AdManager", "AppOpen_AdManager",
+            "ApplovinABannerMM_AdManager", "ApplovinAppopen_AdManager", "ApplovinMREC_AdManager", "ApplovinNBannerMM_AdManager",
+            "BannerAdaptive_AdManager", "BannerNormal_AdManager", "ISInterstitial_AdManager", "ISRewarded_AdManager",
+            "InterstitialFailOver_AdManager", "Interstitial_AdManager", "RectBanner_AdManager", "RewardedFailOver_AdManager",
             "RewardedInterstitial_AdManager", "Rewarded_AdManager",
         ];
         Assert.Equal(expected, AdsHarness.ManagerKinds.Select(t => t.Name).Order(StringComparer.Ordinal));

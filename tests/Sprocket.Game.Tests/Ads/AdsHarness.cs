@@ -1,6 +1,7 @@
 using System.Reflection;
 using Sprocket.Game.Ads;
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Tests.Ads;
 
@@ -43,8 +44,14 @@ sealed class AdsHarness : IDisposable
 
     /// <summary>Every ad manager kind of the game, found by its single-instance base.</summary>
     public static IEnumerable<Type> ManagerKinds =>
-        typeof(NewAdsSettings_RC).Assembly.GetTypes().Where(t => !t.IsAbstract && t.BaseType is { IsGenericType: true } b
-            && b.GetGenericTypeDefinition() == typeof(SingletonAdManager<>));
+        typeof(NewAdsSettings_RC).Assembly.GetTypes().Where(t => !t.IsAbstract && IsSingletonManager(t));
+
+    static bool IsSingletonManager(Type type)
+    {
+        for (var b = type.BaseType; b != null; b = b.BaseType)
+            if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(SingletonAdManager<>)) return true;
+        return false;
+    }
 
     public static object? InstanceOf(Type managerKind) => InstanceField(managerKind).GetValue(null);
 

@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 using static Sprocket.Game.Tests.Ads.AdsHarness;
 
 namespace Sprocket.Game.Tests.Ads;

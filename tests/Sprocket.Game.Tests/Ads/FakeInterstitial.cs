@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Tests.Ads;
 
@@ -8,6 +9,8 @@ sealed class FakeInterstitial(string name, List<string> journal) : IFullScreenAd
     public bool Ready { get; set; } = true;
 
     public bool CanShowAd() => Ready;
+
+    public void Destroy() => Ready = false;
 
     public void Show()
     {

@@ -1,5 +1,6 @@
 using Sprocket.Game.Ads;
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Tests.Ads;
 

@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Tests.Ads;
 
@@ -13,6 +14,8 @@ sealed class FakeRewardedAd(string name, List<string> journal) : IRewardedFullSc
     public bool Ready { get; set; } = true;
 
     public bool CanShowAd() => Ready;
+
+    public void Destroy() => Ready = false;
 
     public void Show(Action<AdReward> userEarnedReward)
     {

@@ -1,3 +1,4 @@
+using Sprocket.Platform.Ads;
 namespace Sprocket.Game.Tests.Ads;
 
 public sealed class GrantRewardTests : IDisposable

@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Tests.Ads;
 
@@ -19,6 +20,8 @@ sealed class RecordingBannerView<TPosition>(string name, List<string> journal) :
         journal.Add($"{name} hide");
         Visible = false;
     }
+
+    public void Destroy() => journal.Add($"{name} destroy");
 
     public void SetPosition(TPosition position) => journal.Add($"{name} move {position}");
 }

@@ -1,4 +1,5 @@
 using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 using static Sprocket.Game.Tests.Ads.AdsHarness;
 
 namespace Sprocket.Game.Tests.Ads;
@@ -46,9 +47,9 @@ public sealed class RewardedAdTests : IDisposable
     [InlineData(3000, false, false, true, true, FailOverRewardedAd)]
     [InlineData(3000, false, false, false, true, None)]
     [InlineData(2501, true, false, false, false, IronSourceVideo)]
-    [InlineData(2500, true, true, true, true, RewardedInterstitialAd)]
+    [InlineData(2500, true, true, true, true, AdsHarness.RewardedInterstitialAd)]
     [InlineData(2500, true, true, true, false, None)]
-    [InlineData(1001, false, false, false, true, RewardedInterstitialAd)]
+    [InlineData(1001, false, false, false, true, AdsHarness.RewardedInterstitialAd)]
     [InlineData(1000, true, true, true, true, None)]
     public void Memory_picks_the_route_and_the_first_ready_source_on_it_shows_and_pays_once(
         int memoryMB, bool ironSource, bool primaryReady, bool failOverReady, bool rewardedInterstitialReady, string expected)
@@ -82,7 +83,7 @@ public sealed class RewardedAdTests : IDisposable
         ads.Facade.ShowRewardedAd(Pays("reward"));
         EarnEverywhere();
 
-        Assert.Equal([RewardedInterstitialAd], ads.Journal);
+        Assert.Equal([AdsHarness.RewardedInterstitialAd], ads.Journal);
         Assert.Equal(["reward"], paid);
     }
 
@@ -91,14 +92,14 @@ public sealed class RewardedAdTests : IDisposable
         { 4096, IronSourceVideo },
         { 4096, PrimaryRewardedAd },
         { 4096, FailOverRewardedAd },
-        { 2048, RewardedInterstitialAd },
+        { 2048, AdsHarness.RewardedInterstitialAd },
     };
 
     /// <summary>Leaves only <paramref name="source"/> ready, at a memory that routes to it.</summary>
     void OnlyReady(int memoryMB, string source)
     {
         ads.Device.SystemMemoryMB = memoryMB;
-        PlaceAll(source == IronSourceVideo, source == PrimaryRewardedAd, source == FailOverRewardedAd, source == RewardedInterstitialAd);
+        PlaceAll(source == IronSourceVideo, source == PrimaryRewardedAd, source == FailOverRewardedAd, source == AdsHarness.RewardedInterstitialAd);
     }
 
     void Reload(string source)
@@ -106,7 +107,7 @@ public sealed class RewardedAdTests : IDisposable
         if (source == IronSourceVideo) ads.IronSourceSdk.RewardedVideoAvailable = true;
         if (source == PrimaryRewardedAd) primary!.Reload();
         if (source == FailOverRewardedAd) failOver!.Reload();
-        if (source == RewardedInterstitialAd) rewardedInterstitial!.Reload();
+        if (source == AdsHarness.RewardedInterstitialAd) rewardedInterstitial!.Reload();
     }
 
     [Theory]
@@ -137,7 +138,7 @@ public sealed class RewardedAdTests : IDisposable
         { PrimaryRewardedAd, 0, 1 },
         { PrimaryRewardedAd, 1, 0 },
         { FailOverRewardedAd, 1, 0 },
-        { RewardedInterstitialAd, 1, 0 },
+        { AdsHarness.RewardedInterstitialAd, 1, 0 },
     };
 
     // On the AdMob paths each request keeps its own callback, so two requests in a row cannot swap them.
@@ -145,7 +146,7 @@ public sealed class RewardedAdTests : IDisposable
     [MemberData(nameof(AdMobSourcesAndEarningOrder))]
     public void Two_AdMob_requests_in_a_row_each_pay_their_own_callback(string source, int earnedFirst, int earnedSecond)
     {
-        OnlyReady(source == RewardedInterstitialAd ? 2048 : 4096, source);
+        OnlyReady(source == AdsHarness.RewardedInterstitialAd ? 2048 : 4096, source);
         var ad = (source == PrimaryRewardedAd ? primary : source == FailOverRewardedAd ? failOver : rewardedInterstitial)!;
         string[] names = ["request 0", "request 1"];
 

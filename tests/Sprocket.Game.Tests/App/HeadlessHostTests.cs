@@ -21,7 +21,8 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(0, host.World.Scenes.Active.buildIndex);
         for (int i = 0; i < 600; i++) host.StepFrame(GameHost.SimulatedFrame);
         Assert.Equal(GameScenes.Loading, host.World.Scenes.Active.name); // the bar is still filling: 100 steps of 0.12 s
-        for (int i = 0; i < 150; i++) host.StepFrame(GameHost.SimulatedFrame);
+        // The bar asks for an interstitial at 65; the ad holds the scene for its length and a few seconds more.
+        for (int i = 0; i < 900 && host.World.Scenes.Active.name == GameScenes.Loading; i++) host.StepFrame(GameHost.SimulatedFrame);
         Assert.Equal((GameScenes.MainMenu, 1), (host.World.Scenes.Active.name, host.World.Scenes.Active.buildIndex));
     }
 

@@ -24,7 +24,8 @@ public sealed class SteadyMenuFrameTests : IDisposable
             }
         using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Scene = scene });
         host.World.Scenes.LoadNow(host.World.Scenes.Get(scene));
-        for (int i = 0; i < 60; i++) host.StepFrame(GameHost.SimulatedFrame);
+        // Past the ad networks' start-up (their starts and first loads take a few seconds).
+        for (int i = 0; i < 480; i++) host.StepFrame(GameHost.SimulatedFrame);
         Assert.Equal(0, Allocations.Fewest(() => { for (int i = 0; i < 30; i++) host.StepFrame(GameHost.SimulatedFrame); }));
     }
 }

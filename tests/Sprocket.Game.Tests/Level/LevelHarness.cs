@@ -1,3 +1,4 @@
+using Sprocket.Platform.Ads;
 using System.Numerics;
 using Sprocket.Game.Level;
 using Sprocket.Game.Menus;

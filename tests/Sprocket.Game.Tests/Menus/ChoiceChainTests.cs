@@ -114,14 +114,15 @@ public sealed class ChoiceChainTests : IDisposable
     public void An_open_level_then_play_leads_through_the_garage_and_the_loading_screen_into_that_level()
     {
         PlayerPrefs.SetInt(StoredKeys.UnlockLevel5, 3);
-        PlayerPrefs.SetInt(StoredKeys.SelectedCar, 3);
+        PlayerPrefs.SetInt(StoredKeys.PurchasedCar(3), 1);
         Choose(h, "RaceCard", "SnowCard", "NightCard");
         h.Click("Level03");
         Assert.Equal(2, PlayerPrefs.GetInt(StoredKeys.CurrentLevel));
         Assert.Equal(0, PlayerPrefs.GetInt(StoredKeys.dummy_level));
         h.Click(LevelScreen.PlayButton);
         Assert.Equal(MenuController.GarageScreen, h.Menu.ActiveScreen);
-        h.Click(SettingsScreens.RideButton);
+        for (int i = 0; i < 3; i++) h.Click(GarageScreen.NextButton);
+        h.Click(GarageScreen.RideButton);
         Assert.Equal(MenuController.LoadingScreen, h.Menu.ActiveScreen);
         Assert.Equal(3, PlayerPrefs.GetInt(StoredKeys.SelectedCar));
         Assert.True(h.RunUntil(() => h.Scene == GameScenes.GamePlay, 9f), "the level never loaded");

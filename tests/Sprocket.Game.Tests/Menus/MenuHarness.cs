@@ -1,3 +1,4 @@
+using Sprocket.Platform.Ads;
 using System.Numerics;
 using Sprocket.Game.Level;
 using Sprocket.Game.Menus;
@@ -108,7 +109,8 @@ sealed class MenuHarness : IDisposable
     public Ads.FakeRewardedAd OfferRewardedVideo()
     {
         var ad = new Ads.FakeRewardedAd("rewarded video", AdJournal);
-        var manager = new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
+        // The menu's ads object already holds the rewarded manager; a scene without one gets its own.
+        var manager = Game.Ads.Rewarded_AdManager.Instance ?? new GameObject(World, "Rewarded_AdManager").AddComponent<Game.Ads.Rewarded_AdManager>();
         manager.rewardedAd = ad;
         manager.RAM_CHECK = 1000;
         Device.SystemMemoryMB = 4096;

@@ -31,7 +31,8 @@ public sealed class PacingAndLoadingTests
         h.Click("Level01");
         h.Click(LevelScreen.PlayButton);           // play: 1 -> 2
         Note(h.Shown("LoadingForAds"));
-        h.Click(SettingsScreens.RideButton);
+        h.Step();                                  // the garage starts in the frame after it opens
+        h.Click(GarageScreen.RideButton);
         Assert.True(h.RunUntil(() => h.Scene == GameScenes.GamePlay, 9f));
         h.Step();
         GameController.instance!.show_ads();       // in the level: 2 -> 0, no overlay
@@ -48,6 +49,7 @@ public sealed class PacingAndLoadingTests
         ChoiceChainTests.Choose(h, "SoloCard", "GrassCard", "DayCard");
         h.Click("Level01");
         h.Click(LevelScreen.PlayButton);
+        h.Step();
         PlayerPrefs.SetInt(StoredKeys.use_dummy_car, useTrialBicycle);
         h.OfferInterstitials();
         return h;
@@ -59,7 +61,7 @@ public sealed class PacingAndLoadingTests
     public void The_level_loading_bar_asks_for_an_interstitial_at_65_unless_the_bicycle_is_a_trial_one(int trial, int interstitials)
     {
         using var h = AtTheGarage(trial);
-        h.Click(SettingsScreens.RideButton);
+        h.Click(GarageScreen.RideButton);
         var bar = h.World.FindObjectOfType<LoadMenu>()!.bar;
         Assert.True(h.RunUntil(() => bar.value >= 65f, 8f));
         Assert.Empty(h.AdJournal);
@@ -95,7 +97,8 @@ public sealed class PacingAndLoadingTests
         ChoiceChainTests.Choose(h, "RaceCard", "SnowCard", "NightCard");
         h.Click("Level01");
         h.Click(LevelScreen.PlayButton);
-        h.Click(SettingsScreens.RideButton);
+        h.Step();
+        h.Click(GarageScreen.RideButton);
         Assert.True(h.RunUntil(() => h.Scene == GameScenes.GamePlay, 9f));
         h.Step();
         GameController.instance!.HomeButton();

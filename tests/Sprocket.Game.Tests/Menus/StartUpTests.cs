@@ -85,7 +85,13 @@ public sealed class StartUpTests
         try
         {
             // This launch is offline from the start: the consent flow begins with the loading screen's first frame.
-            using var offline = new MenuHarness(prefs: () => { PlayerPrefs.SetInt(StoredKeys.privacy, 1); Application.Services.Reachability = NetworkReachability.NotReachable; });
+            // A development build, as only those write log lines.
+            using var offline = new MenuHarness(prefs: () =>
+            {
+                PlayerPrefs.SetInt(StoredKeys.privacy, 1);
+                Application.Services.Reachability = NetworkReachability.NotReachable;
+                Application.Services.IsDevelopmentBuild = true;
+            });
             offline.Step(2);
             Assert.False(offline.Shown("ConsentForm"));
             Assert.Contains(offline.LogLines, l => l.Contains("no internet connection"));

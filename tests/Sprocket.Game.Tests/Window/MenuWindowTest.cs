@@ -27,7 +27,8 @@ public sealed class MenuWindowTest : IDisposable
             "30 click 960 560\n70 click 1240 570\n100 click 1660 970\n140 click 1520 570\n170 click 1660 970\n210 click 1240 570\n240 click 1660 970\n");
         using var display = XvfbDisplay.Acquire(1280, 720);
         string game = typeof(GameHost).Assembly.Location;
-        var run = WindowProgram.Run(game, ["--replay", replay, "--frames", "420", "--screenshot", png, "--data-dir", Path.Combine(folder, "data")], display.Name, TimeSpan.FromMinutes(2));
+        // Offline, so the overlay's interstitial is not there to cover the level screen.
+        var run = WindowProgram.Run(game, ["--replay", replay, "--offline", "--frames", "420", "--screenshot", png, "--data-dir", Path.Combine(folder, "data")], display.Name, TimeSpan.FromMinutes(2));
         Assert.True(run.ExitCode == 0 && File.Exists(png), "the game did not write its screenshot:\n" + run);
         var shot = Screenshot.Load(png);
 

@@ -1,3 +1,4 @@
+using Sprocket.Platform.Ads;
 using Sprocket.Platform;
 
 namespace Sprocket.Platform.Tests.Core;

@@ -104,4 +104,28 @@ public class CameraTests
         Assert.Equal(9f, frustum.Depth(new Vector3(10f, 4f, -2f)), 4);
         Assert.Equal(-3f, frustum.Depth(new Vector3(-2f, 0f, 0f)), 4);
     }
+
+    /// <summary>A ray through the canvas point where a world point is drawn passes through that point, wherever the camera looks.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 10f)]
+    [InlineData(-2f, 0.5f, 3f, 1f, 9f)]
+    [InlineData(1.5f, -1f, -4f, 0.5f, 6f)]
+    public void A_ray_through_a_canvas_point_meets_what_is_drawn_there(float x, float y, float targetX, float targetY, float targetZ)
+    {
+        var world = new World();
+        world.MakeCurrent();
+        var go = new GameObject(world, "cam");
+        go.transform.position = new Vector3(0f, 2f, -6f);
+        go.transform.LookAt(new Vector3(targetX, targetY, targetZ));
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        var view = new RenderCamera { Position = go.transform.position, Rotation = go.transform.rotation, FieldOfView = 50f };
+        var point = go.transform.position + view.Forward * 7f + view.Right * x + view.Up * y;
+        var at = view.WorldToViewport(point, Aspect);
+        var (origin, direction) = camera.ScreenPointToRay(new Vector2(at.X * 1920f, (1f - at.Y) * 1080f));
+        var toPoint = point - origin;
+        float miss = (toPoint - direction * Vector3.Dot(toPoint, direction)).Length();
+        Assert.True(miss < 1e-3f, $"the ray passes {miss} m from the point");
+        Assert.Equal(1f, direction.Length(), 4);
+    }
 }

@@ -53,6 +53,21 @@ public class RenderSystemTests
         Assert.Equal(-1f, scene.Items[0].World.Translation.X);
     }
 
+    // An ad asked for on the pause screen must be seen over the held world, as must the banners.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_lies_over_the_interface_is_drawn_after_it_whether_the_world_is_held_or_not(bool held)
+    {
+        var system = RenderSystem.Of(world);
+        var order = new List<string>();
+        system.DrawOverlay = _ => order.Add("interface");
+        system.DrawOverInterface = _ => order.Add("ads");
+        system.HoldWorld = held;
+        Drawn();
+        Assert.Equal(["interface", "ads"], order);
+    }
+
     [Fact]
     public void A_scene_unloading_lets_the_held_world_go()
     {

@@ -1,4 +1,4 @@
-using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Ads;
 
@@ -6,17 +6,34 @@ namespace Sprocket.Game.Ads;
 /// The AdMob standard banner (320 x 50): the fallback of the normal-banner slot, behind
 /// <see cref="ApplovinNBannerMM_AdManager"/>.
 /// </summary>
-public class BannerNormal_AdManager : SingletonAdManager<BannerNormal_AdManager>, ISlotBanner<AdMobPosition>
+public class BannerNormal_AdManager : AdMobBannerManager<BannerNormal_AdManager>
 {
-    /// <summary>The banner view, created hidden by the first request; null before that and after it was destroyed.</summary>
+    /// <summary>The banner view, created hidden by the first request and reused; null before that and after it was destroyed.</summary>
     public IBannerView<AdMobPosition>? bannerView;
 
-    /// <summary>True once the banner has loaded an ad.</summary>
+    /// <summary>True after a load, false after a failed one.</summary>
     public bool isBannerAdLoaded;
 
-    public void HideBannerAd() => bannerView?.Hide();
+    public List<string> bannerAdUnitIDs = new();
+    public int _bannerCount;
+    public AdMobPosition bannerAdPosition = AdMobPosition.TopRight;
+    public int bannerRetryAttempt;
 
-    IBannerView<AdMobPosition>? ISlotBanner<AdMobPosition>.LoadedBanner => isBannerAdLoaded ? bannerView : null;
+    public void RequestBannerAd() => Request();
+    public void ShowBannerAd(AdMobPosition RectPosition) => Show(RectPosition);
+    public void HideBannerAd() => Hide();
+    public void DestroyBannerAd() => DestroyView();
 
-    void ISlotBanner<AdMobPosition>.HideSlotBanner() => HideBannerAd();
+    private protected override IBannerView<AdMobPosition>? View { get => bannerView; set => bannerView = value; }
+    private protected override bool LoadedFlag { get => isBannerAdLoaded; set => isBannerAdLoaded = value; }
+    private protected override int RetryCount { get => bannerRetryAttempt; set => bannerRetryAttempt = value; }
+    private protected override AdSize Size => AdSize.Banner;
+    private protected override AdMobPosition CreationPosition => bannerAdPosition;
+    private protected override string UnitForCreation() => At(bannerAdUnitIDs, _bannerCount);
+    private protected override string UnitAtIndex => At(bannerAdUnitIDs, _bannerCount);
+    private protected override void UseTestUnit(string testUnit) => bannerAdUnitIDs = bannerAdUnitIDs.Select(_ => testUnit).ToList();
+    private protected override string RevenueFormat => "NormalBanner";
+    private protected override string RevenuePlacement => "BannerTopRight";
+    private protected override string RequestName => nameof(RequestBannerAd);
+    private protected override void HideMaxBanner() => ApplovinNBannerMM_AdManager.Instance?.HideBannerAd();
 }

@@ -1,4 +1,4 @@
-using Sprocket.Platform;
+using Sprocket.Platform.Ads;
 
 namespace Sprocket.Game.Ads;
 
@@ -6,17 +6,29 @@ namespace Sprocket.Game.Ads;
 /// The AppLovin MAX normal banner: first choice of the normal-banner slot. It is shown where it
 /// was created; the facade moves only its AdMob fallback (<see cref="BannerNormal_AdManager"/>).
 /// </summary>
-public class ApplovinNBannerMM_AdManager : SingletonAdManager<ApplovinNBannerMM_AdManager>, ISlotBanner<MaxAdPosition>
+public class ApplovinNBannerMM_AdManager : MaxBannerManager<ApplovinNBannerMM_AdManager>
 {
-    /// <summary>The banner, created hidden on the first request and reused; null before that.</summary>
+    /// <summary>The banner, created hidden on the first request; null before that.</summary>
     public IBannerView<MaxAdPosition>? bannerView;
 
-    /// <summary>True once the banner has loaded an ad.</summary>
+    /// <summary>True once this manager's own unit has loaded an ad.</summary>
     public bool isBannerAdLoaded;
 
-    public void HideBannerAd() => bannerView?.Hide();
+    /// <summary>The MAX unit; set in the scene.</summary>
+    public string BannerAdUnitId = "";
 
-    IBannerView<MaxAdPosition>? ISlotBanner<MaxAdPosition>.LoadedBanner => isBannerAdLoaded ? bannerView : null;
+    public MaxAdPosition bannerAdPosition = MaxAdPosition.TopRight;
 
-    void ISlotBanner<MaxAdPosition>.HideSlotBanner() => HideBannerAd();
+    public ApplovinNBannerMM_AdManager() => RAM_CHECK = 2000;
+
+    public void Request_ApplovinBannerAds() => Request();
+    public void HideBannerAd() => Hide();
+    public void HideAlAdmobBothBanners() => HideBoth();
+
+    private protected override IBannerView<MaxAdPosition>? View { get => bannerView; set => bannerView = value; }
+    private protected override bool LoadedFlag { get => isBannerAdLoaded; set => isBannerAdLoaded = value; }
+    private protected override string UnitId => BannerAdUnitId;
+    private protected override bool IsRectangle => false;
+    private protected override MaxBanner Create(AppLovinMax sdk) => sdk.CreateBanner(BannerAdUnitId, bannerAdPosition);
+    private protected override void HideAdMobBanner() => BannerNormal_AdManager.Instance?.HideBannerAd();
 }

@@ -54,7 +54,9 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
 
         if (LevelRunReport.IsOver(current))
         {
-            if (LevelRunReport.Result(World.Current) == "finished") WalkTheWinChain(frame, current);
+            // A race lost to the rival ends like a fall: no win chain comes, only the level-failed panel.
+            bool won = LevelRunReport.Result(World.Current) == "finished" && LevelRunReport.RaceResult(World.Current) != "lost";
+            if (won) WalkTheWinChain(frame, current);
             else Done |= ++overFrames >= LingerSeconds * 60f;
             return;
         }

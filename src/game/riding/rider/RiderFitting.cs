@@ -27,9 +27,10 @@ public static class RiderFitting
     /// <summary>The point the rider looks at while riding.</summary>
     static readonly Vector3 LookAhead = new(0f, 1.2f, 8f);
 
-    public static void Fit(GameObject bicycle)
+    /// <param name="jersey">The jersey of the bicycle's rider.</param>
+    public static void Fit(GameObject bicycle, Material jersey)
     {
-        var seat = Seat(bicycle, "bicycle_pedals");
+        var seat = Seat(bicycle, "bicycle_pedals", RiderLook.PlayerKit(jersey));
         var logic = seat.Rider.AddComponent<biker_logic_anim>();
         logic.IK_rightHandTarget = seat.RightHand;
         logic.IK_leftHandTarget = seat.LeftHand;

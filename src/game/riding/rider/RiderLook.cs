@@ -33,6 +33,9 @@ public static class RiderLook
     /// <summary>The rival's kit: a blue jersey and a white helmet, to tell it from the player at a glance.</summary>
     public static readonly (Material Jersey, Material Helmet) RivalKit = (new(Color.FromHex(0x2F6FD9)), new(Color.FromHex(0xF2F2F2)));
 
+    /// <summary>The player's kit with a bicycle's own jersey.</summary>
+    public static (Material Jersey, Material Helmet) PlayerKit(Material jersey) => (jersey, Helmet);
+
     /// <summary>Hangs the body pieces on the bones below <paramref name="rig"/>, in the player's kit or in <paramref name="kit"/>.</summary>
     public static void Dress(World world, Transform rig, (Material Jersey, Material Helmet)? kit = null)
     {

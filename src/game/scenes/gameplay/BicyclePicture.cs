@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sprocket.Game.Content;
 using System.Numerics;
 using Sprocket.Platform;
 using Sprocket.Platform.Rendering;
@@ -34,7 +35,7 @@ public static class BicyclePicture
         Tube(card, seat + new Vector2(-25f, 12f), seat + new Vector2(25f, 12f), HudKit.Night, 14f); // saddle
         Tube(card, head, head + new Vector2(20f, 28f), frame);
         Tube(card, head + new Vector2(5f, 28f), head + new Vector2(45f, 28f), HudKit.Night, 12f);   // bars
-        HudKit.Caption("name", card.transform, HudKit.TopCentre, new Vector2(0f, -32f), new Vector2(500f, 50f), $"BICYCLE {index + 1}", 38);
+        HudKit.Caption("name", card.transform, HudKit.TopCentre, new Vector2(0f, -32f), new Vector2(500f, 50f), ShippedBicycles.Get(index).Name.ToUpperInvariant(), 38);
         HudKit.Caption("power", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(500f, 44f),
             $"POWER {tuning.BikeSpeed.ToString(CultureInfo.InvariantCulture)}", 32, color: HudKit.Gold);
         card.gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.Game.Analytics;
 using Sprocket.Game.Content;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
@@ -32,7 +33,7 @@ public static class MainMenuScene
         selection.loadingBar = loading.gameObject;
         var levels = LevelScreen.Build(screens);
         var settings = SettingsScreens.Settings(screens);
-        var garage = SettingsScreens.Garage(screens);
+        var (garage, garagePopups) = GarageScreen.Build(screens);
         var exit = SettingsScreens.Exit(screens);
         var (rideType, trackSet, dayNight) = ChoiceScreens.Build(screens);
         menu.allScreens = [start.screen, loading.gameObject, levels.screen, settings.screen, garage.screen, exit.screen, dayNight.screen, rideType.screen, trackSet.screen];
@@ -53,6 +54,7 @@ public static class MainMenuScene
         [
             (menu.loading_for_ads, privacyClose, null),
             (menu.privacy_panel, privacyClose, privacyClose),
+            .. garagePopups,
             .. popups,
             .. games,
             (start.screen, start.first, start.back),
@@ -64,6 +66,7 @@ public static class MainMenuScene
             (rideType.screen, rideType.first, rideType.back),
             (trackSet.screen, trackSet.first, trackSet.back),
         ];
+        ScreenLoggers.PlaceOnMenu(menu.allScreens, menu.privacy_panel);
     }
 
     /// <summary>The coin games' panels over the screens, and their entries on the start screen.</summary>

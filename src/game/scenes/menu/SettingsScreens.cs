@@ -6,10 +6,10 @@ using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Scenes;
 
-/// <summary>The settings screen, the garage's place in the chain, and the exit question.</summary>
+/// <summary>The settings screen and the exit question.</summary>
 public static class SettingsScreens
 {
-    public const string RideButton = "RideButton", ExitYesButton = "ExitYesButton", ExitNoButton = "ExitNoButton";
+    public const string ExitYesButton = "ExitYesButton", ExitNoButton = "ExitNoButton";
 
     public static MenuScreens.Built Settings(MenuScreens s)
     {
@@ -50,27 +50,6 @@ public static class SettingsScreens
         // The button itself draws nothing, so the pointer needs a surface to land on.
         UiFactory.Panel(rt, new Color(0f, 0f, 0f, 0f)).cornerRadius = 30f;
         return rt.gameObject;
-    }
-
-    /// <summary>
-    /// The garage's place until the garage is built: the bicycle that will be ridden and the button
-    /// that confirms it, which stores it and opens the level's loading screen.
-    /// </summary>
-    public static MenuScreens.Built Garage(MenuScreens s)
-    {
-        var menu = s.Menu;
-        var screen = MenuKit.Screen("GarageScreen", s.Canvas, "YOUR BICYCLE");
-        s.Balances.Add(MenuKit.CoinBalance(screen.transform));
-        var back = MenuKit.BackButton(screen.transform, menu, nameof(MenuController.back_from_garage));
-        s.GoesTo(back, MenuController.LevelScreen);
-        var seam = screen.gameObject.AddComponent<GarageSeam>();
-        var card = UiFactory.Box("card", screen.transform, MenuKit.Centre, new Vector2(0f, 20f), new Vector2(900f, 520f));
-        MenuKit.Panel(card, MenuKit.Card, 36f);
-        MenuKit.Icon("bicycle", card.transform, MenuKit.Centre, new Vector2(0f, 60f), 360f, MenuIcons.Bicycle, HudKit.Gold);
-        MenuKit.Label("line", card.transform, MenuKit.BottomCentre, new Vector2(0f, 60f), new Vector2(860f, 60f),
-            "More bicycles arrive with the garage.", MenuKit.SmallSize, bold: false, color: MenuKit.Soft);
-        var ride = MenuKit.Button(RideButton, screen.transform, MenuKit.BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 140f), "RIDE", HudKit.Go, MenuIcons.Play, seam, nameof(GarageSeam.ConfirmBicycle), 60);
-        return new(screen.gameObject, ride, back);
     }
 
     public static MenuScreens.Built Exit(MenuScreens s)

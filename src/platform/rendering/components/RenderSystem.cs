@@ -22,6 +22,9 @@ public sealed class RenderSystem : IWorldSystem
     /// <summary>Fills the interface overlay of a frame after the world is in (set by the interface layer).</summary>
     public Action<OverlayList>? DrawOverlay { get; set; }
 
+    /// <summary>Fills what lies over the whole interface after it is in: banners and full-screen ads, drawn by the ad networks.</summary>
+    public Action<OverlayList>? DrawOverInterface { get; set; }
+
     public int LiveRenderers => renderers.Count;
 
     /// <summary>
@@ -59,6 +62,7 @@ public sealed class RenderSystem : IWorldSystem
         {
             scene.Overlay.Clear();
             DrawOverlay?.Invoke(scene.Overlay);
+            DrawOverInterface?.Invoke(scene.Overlay);
             return;
         }
         scene.Clear();
@@ -97,6 +101,7 @@ public sealed class RenderSystem : IWorldSystem
             scene.Draw(r.mesh, r.material, world);
         }
         DrawOverlay?.Invoke(scene.Overlay);
+        DrawOverInterface?.Invoke(scene.Overlay);
     }
 
     /// <summary>A new scene draws its own world.</summary>

@@ -1,0 +1,128 @@
+using Microsoft.Data.Sqlite;
+
+namespace Sprocket.Platform.Analytics;
+
+/// <summary>
+/// Where the analytics stand-ins keep what they were told: every event (with its parameters, as
+/// text) and every ad-revenue report, in one SQLite file of the player's data folder, or in memory
+/// for tests. An event logged while offline is kept as queued until the next event or flush finds
+/// the device online, when the queue is sent (marked sent). Safe to call from any thread.
+/// </summary>
+public sealed class AnalyticsStore : IDisposable
+{
+    /// <summary>The analytics file's name inside the player's data folder.</summary>
+    public const string FileName = "analytics.db";
+
+    readonly object gate = new();
+    readonly SqliteConnection connection;
+
+    AnalyticsStore(SqliteConnection connection)
+    {
+        this.connection = connection;
+        connection.Open();
+        Execute("PRAGMA journal_mode = WAL");
+        Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, name TEXT NOT NULL, parameters TEXT NOT NULL, queued INTEGER NOT NULL)");
+        Execute("CREATE TABLE IF NOT EXISTS revenue (id INTEGER PRIMARY KEY, source TEXT NOT NULL, unit TEXT NOT NULL, value REAL NOT NULL, currency TEXT NOT NULL)");
+    }
+
+    /// <summary>Opens (or creates) the analytics file in <paramref name="folder"/>.</summary>
+    public static AnalyticsStore Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return new AnalyticsStore(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName) }.ToString()));
+    }
+
+    /// <summary>A store that lives as long as the object (tests).</summary>
+    public static AnalyticsStore InMemory() => new(new SqliteConnection("Data Source=:memory:"));
+
+    /// <summary>Keeps an event; <paramref name="online"/> false queues it.</summary>
+    public void AddEvent(string name, string parameters, bool online)
+    {
+        lock (gate)
+        {
+            if (online) SendQueued();
+            using var c = connection.CreateCommand();
+            c.CommandText = "INSERT INTO events (name, parameters, queued) VALUES ($n, $p, $q)";
+            c.Parameters.AddWithValue("$n", name);
+            c.Parameters.AddWithValue("$p", parameters);
+            c.Parameters.AddWithValue("$q", online ? 0 : 1);
+            c.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Sends what was queued while offline (the device is online now).</summary>
+    public void Flush()
+    {
+        lock (gate) SendQueued();
+    }
+
+    public void AddRevenue(string source, string unit, double value, string currency)
+    {
+        lock (gate)
+        {
+            using var c = connection.CreateCommand();
+            c.CommandText = "INSERT INTO revenue (source, unit, value, currency) VALUES ($s, $u, $v, $c)";
+            c.Parameters.AddWithValue("$s", source);
+            c.Parameters.AddWithValue("$u", unit);
+            c.Parameters.AddWithValue("$v", value);
+            c.Parameters.AddWithValue("$c", currency);
+            c.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Every event in the order logged: name, parameters as text, whether still queued.</summary>
+    public IReadOnlyList<(string Name, string Parameters, bool Queued)> Events()
+    {
+        lock (gate)
+        {
+            var list = new List<(string, string, bool)>();
+            using var c = connection.CreateCommand();
+            c.CommandText = "SELECT name, parameters, queued FROM events ORDER BY id";
+            using var r = c.ExecuteReader();
+            while (r.Read()) list.Add((r.GetString(0), r.GetString(1), r.GetInt64(2) != 0));
+            return list;
+        }
+    }
+
+    /// <summary>Every revenue report in the order received.</summary>
+    public IReadOnlyList<(string Source, string Unit, double Value, string Currency)> Revenue()
+    {
+        lock (gate)
+        {
+            var list = new List<(string, string, double, string)>();
+            using var c = connection.CreateCommand();
+            c.CommandText = "SELECT source, unit, value, currency FROM revenue ORDER BY id";
+            using var r = c.ExecuteReader();
+            while (r.Read()) list.Add((r.GetString(0), r.GetString(1), r.GetDouble(2), r.GetString(3)));
+            return list;
+        }
+    }
+
+    /// <summary>How often each event was logged, by name, sent and queued counted apart.</summary>
+    public IReadOnlyList<(string Name, int Count, bool Queued)> Counts()
+    {
+        lock (gate)
+        {
+            var list = new List<(string, int, bool)>();
+            using var c = connection.CreateCommand();
+            c.CommandText = "SELECT name, queued, COUNT(*) FROM events GROUP BY name, queued ORDER BY name, queued";
+            using var r = c.ExecuteReader();
+            while (r.Read()) list.Add((r.GetString(0), (int)r.GetInt64(2), r.GetInt64(1) != 0));
+            return list;
+        }
+    }
+
+    void SendQueued() => Execute("UPDATE events SET queued = 0 WHERE queued = 1");
+
+    void Execute(string sql)
+    {
+        using var c = connection.CreateCommand();
+        c.CommandText = sql;
+        c.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        lock (gate) connection.Dispose();
+    }
+}
