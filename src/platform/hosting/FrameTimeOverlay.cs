@@ -19,7 +19,8 @@ public sealed class FrameTimeOverlay
     const float ScaleMs = 33.3f;
     const int CaptionEvery = 30;
 
-    static readonly Rect Area = new(24f, 24f, 540f, 180f);
+    /// <summary>Left of the window, under the riding HUD's top row.</summary>
+    static readonly Rect Area = new(24f, 240f, 540f, 180f);
     static readonly Color Backing = new(0f, 0f, 0f, 0.55f);
     static readonly Color[] PartColours =
     [

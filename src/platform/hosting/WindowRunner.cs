@@ -54,7 +54,8 @@ public static class WindowRunner
             long began = Stopwatch.GetTimestamp();
             device.SetFocused(window.IsFocused);
             if (game.Input.GetKeyDown(KeyCode.F11)) window.Fullscreen = !window.Fullscreen;
-            if (game.Input.GetKeyDown(KeyCode.F3)) graph.Visible = !graph.Visible;
+            // The window's own keyboard counts too, so the graph can be had during a replay or the built-in rider's run.
+            if (game.Input.GetKeyDown(KeyCode.F3) || window.KeyPressed(Raylib_cs.KeyboardKey.F3)) graph.Visible = !graph.Visible;
             float dt = run.FixedFrames || i == 0 ? HeadlessHost.FrameSeconds : window.FrameTime;
             game.StepFrame(dt);
             long updated = Stopwatch.GetTimestamp();

@@ -81,6 +81,9 @@ public sealed class WindowHost : IDisposable
 
     public bool IsFocused => IsWindowFocused();
 
+    /// <summary>The player pressed <paramref name="key"/> on the window's keyboard since the last frame, whatever the game reads its input from.</summary>
+    internal bool KeyPressed(KeyboardKey key) => IsKeyPressed(key);
+
     /// <summary>Seconds the last frame took, waiting included.</summary>
     public float FrameTime => GetFrameTime();
 
