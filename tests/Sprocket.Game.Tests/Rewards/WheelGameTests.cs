@@ -38,6 +38,19 @@ public sealed class WheelGameTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_focus_starts_on_spin_and_moves_across_to_the_slide_spin()
+    {
+        var events = EventSystem.current!;
+        Assert.Equal(SpinPanel.SpinButton, events.currentSelectedGameObject?.name);
+        // The right arrow (or the stick pushed right), as the keyboard and gamepad feed the horizontal axis.
+        h.Input.Horizontal = 1f;
+        h.Step();
+        h.Input.Horizontal = 0f;
+        h.Step();
+        Assert.Equal(SpinPanel.SlideButton, events.currentSelectedGameObject?.name);
+    }
+
+    [Fact]
     public void Without_a_watched_video_the_wheel_stands_still_and_pays_nothing()
     {
         h.Click(SpinPanel.SpinButton);
