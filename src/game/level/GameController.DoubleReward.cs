@@ -1,4 +1,5 @@
 using Sprocket.Game.Ads;
+using Sprocket.Game.Level.Results;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
 
@@ -44,6 +45,7 @@ public partial class GameController
     /// </summary>
     public void after_double_reward()
     {
+        EndOfferCountdown(ads_panel);
         int run = PlayerPrefs.GetInt(StoredKeys.levelcoins);
         StoredCounter.Add(StoredKeys.levelcoins, run);
         StoredCounter.Add(StoredKeys.TotalCash, run);
@@ -64,6 +66,12 @@ public partial class GameController
         OpenMultiplier();
         NewAdsSettings_RC.Instance?.ShowInterstitialAd();
     }
+
+    /// <summary>
+    /// A reward that arrived ends its offer: the panel's auto-offer, frozen while the video played,
+    /// must not run on into a second video.
+    /// </summary>
+    void EndOfferCountdown(GameObject? panel) => panel?.GetComponentInChildren<CountdownTime>(includeInactive: true)?.disableTimer();
 
     void OpenMultiplier()
     {

@@ -23,6 +23,7 @@ public partial class GameController
     /// <summary>The video was watched: the confirmation, and the rider back after <see cref="RevivedPopupSeconds"/>.</summary>
     public void after_revive_video()
     {
+        EndOfferCountdown(revive_panel);
         revived_popup?.SetActive(true);
         Time.timeScale = 1f;
         Invoke(nameof(hide_revive_popup), RevivedPopupSeconds);

@@ -41,7 +41,7 @@ public partial class GameController
 
         ApplyTrackSetLooks(PlayerPrefs.GetInt(StoredKeys.selected_mode));
 
-        int level = StoredIndex.Read(StoredKeys.CurrentLevel, Levels.Length);
+        int level = PlayedLevel = StoredIndex.Read(StoredKeys.CurrentLevel, Levels.Length);
         NewLevel = Instantiate(Levels[level]);
 
         int bike = StoredIndex.Read(StoredKeys.SelectedCar, player.Length);

@@ -149,6 +149,9 @@ public partial class GameController : MonoBehaviour, IRidingLevelController
     /// <summary>The level instance of this run.</summary>
     public GameObject? NewLevel;
 
+    /// <summary>The level index this run plays, read from "CurrentLevel" at set-up (a way out stores the next one).</summary>
+    public int PlayedLevel { get; private set; }
+
     /// <summary>The current player bicycle; replaced by every respawn.</summary>
     public GameObject? Newplayer;
 

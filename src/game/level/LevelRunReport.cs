@@ -66,6 +66,9 @@ public sealed class LevelRunReport
         return level != null && level.gameObject.world == world ? level : null;
     }
 
+    /// <summary>The level index of the run in <paramref name="world"/> (a way out may already have stored the next one); null outside a level.</summary>
+    public static int? PlayedLevel(World world) => LevelOf(world)?.PlayedLevel;
+
     /// <summary>"finished", "failed", "riding", or "none" outside a level.</summary>
     public static string Result(World world)
     {

@@ -41,6 +41,8 @@ public class ExitTests
 
         Assert.Equal((levelAfter, dummyAfter, fromnextAfter), (PlayerPrefs.GetInt("CurrentLevel"), PlayerPrefs.GetInt("dummy_level"), PlayerPrefs.GetInt("fromnext")));
         Assert.Equal((home, !home), (GameController.loadingHome, GameController.loadingnext));
+        // The run statistics go on naming the level that was played, not the one the way out stored.
+        Assert.Equal(level, LevelRunReport.PlayedLevel(h.World));
         Assert.Equal(1f, Time.timeScale);
         Assert.True(screen.activeSelf);
     }

@@ -166,6 +166,27 @@ public class FallTests
     }
 
     [Fact]
+    public void A_video_taken_late_in_the_offer_revives_once_and_its_countdown_asks_for_no_second_video()
+    {
+        using var h = RideIntoFall();
+        var video = h.OfferRewardedVideo();
+        h.Seconds(2f);
+        var fallen = h.BikeObject;
+        h.Click("ReviveVideoButton");
+        video.EarnReward();
+        // The network has the next video ready at once, as a real one does.
+        video.Reload();
+        h.Seconds(3.5f);
+        Assert.Single(h.AdJournal);
+        Assert.True(fallen.IsDestroyed);
+        Assert.False(h.Shown(h.Level.revive_panel));
+        var revived = h.BikeObject;
+        h.Seconds(3f);
+        Assert.Same(revived, h.BikeObject);
+        Assert.Single(h.AdJournal);
+    }
+
+    [Fact]
     public void The_respawn_countdown_fills_in_a_thousand_calls_then_loses_the_level_quietly()
     {
         using var h = RideIntoFall();

@@ -153,6 +153,23 @@ public class WinChainTests
     }
 
     [Fact]
+    public void A_double_reward_taken_late_in_the_offer_ends_its_countdown_and_pays_once()
+    {
+        using var h = new LevelHarness(new FixtureLevel { FinishAt = 20f });
+        var video = h.OfferRewardedVideo();
+        h.WinAndWaitForTheWinPanel();
+        h.Seconds(2.5f);
+        h.Click(ResultPanels.DoubleButton);
+        video.EarnReward();
+        video.Reload();
+        int paid = PlayerPrefs.GetInt("TotalCash");
+        h.Seconds(3.2f);
+        Assert.Single(h.AdJournal);
+        Assert.Equal(paid, PlayerPrefs.GetInt("TotalCash"));
+        Assert.True(h.Shown(h.Level.xmulty_popup));
+    }
+
+    [Fact]
     public void Declining_the_win_panel_within_4_s_stops_its_auto_offer_and_opens_the_multiplier()
     {
         using var h = new LevelHarness(new FixtureLevel { FinishAt = 20f });

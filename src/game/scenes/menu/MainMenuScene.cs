@@ -73,9 +73,12 @@ public static class MainMenuScene
     static (GameObject, Selectable, Button?)[] CoinGames(MenuScreens screens, GameObject startScreen)
     {
         RewardEntries.Build(screens, startScreen);
-        var (_, spin) = SpinPanel.Build(screens);
-        var (_, lottery) = LotteryPanel.Build(screens);
-        var (_, daily) = DailyRewardScreen.Build(screens);
+        var (spinPanel, spin) = SpinPanel.Build(screens);
+        var (lotteryPanel, lottery) = LotteryPanel.Build(screens);
+        var (dailyPanel, daily) = DailyRewardScreen.Build(screens);
+        ScreenLoggers.SpinOrLottery(spinPanel, spinPanel.name);
+        ScreenLoggers.SpinOrLottery(lotteryPanel, lotteryPanel.name);
+        ScreenLoggers.Popup(dailyPanel, dailyPanel.name);
         return [.. spin, .. lottery, .. daily];
     }
 
