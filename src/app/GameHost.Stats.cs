@@ -16,6 +16,8 @@ public sealed partial class GameHost
         Int(w, "mode", inLevel ? PlayerPrefs.GetInt(StoredKeys.selected_mode) : null);
         Int(w, "level", LevelRunReport.PlayedLevel(World));
         w.WriteString("result", LevelRunReport.Result(World));
+        // Asking for the level to a playable scene: its build, the last time it was built (a restart builds it again).
+        RunStats.Number(w, "level_start_s", inLevel ? Math.Round(World.Scenes.LastLoadSeconds, 3) : null);
         var bike = bicycle_code.instance is { } b && b.gameObject.world == World ? b : null;
         if (bike != null)
         {

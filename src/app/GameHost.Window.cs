@@ -20,6 +20,7 @@ public sealed partial class GameHost
             Opened = WindowOpened,
             Stop = Ending,
             LastFrame = SaveScreenshot,
+            Split = stats.FrameSplitMeasured,
         };
         try
         {

@@ -14,6 +14,8 @@ public sealed class RunStats
 
     readonly List<double> frameMs = new(1 << 16);
     readonly List<double> fixedStepUs = new(1 << 16);
+    readonly List<double> updateMs = new(1 << 16), sceneMs = new(1 << 16), interfaceMs = new(1 << 16), presentMs = new(1 << 16);
+    readonly List<double> drawCalls = new(1 << 16), triangles = new(1 << 16);
     readonly Stopwatch wall = Stopwatch.StartNew();
     long allocatedAtSteadyStart = -1;
     int steadyFrom = WarmUpFrames;
@@ -33,6 +35,20 @@ public sealed class RunStats
         if (frames == steadyFrom) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
         if (frames > WarmUpFrames) frameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
     }
+
+    /// <summary>Where a window frame's time went; heard after <see cref="FrameMeasured"/> for the same frame.</summary>
+    public void FrameSplitMeasured(Sprocket.Platform.FrameSplit split)
+    {
+        if (frames <= WarmUpFrames) return;
+        updateMs.Add(Ms(split.UpdateTicks));
+        sceneMs.Add(Ms(split.SceneTicks));
+        interfaceMs.Add(Ms(split.InterfaceTicks));
+        presentMs.Add(Ms(split.PresentTicks));
+        drawCalls.Add(split.DrawCalls);
+        triangles.Add(split.Triangles);
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Building a scene allocates: steady play, for the allocation figure, starts a while after each load.</summary>
     public void SceneLoaded() => steadyFrom = Math.Max(steadyFrom, frames + WarmUpFrames / 2);
@@ -67,6 +83,16 @@ public sealed class RunStats
             Number(w, "frame_ms_p50", Percentile(frameMs, 0.5));
             Number(w, "frame_ms_p95", Percentile(frameMs, 0.95));
             Number(w, "fixed_step_us_p50", Percentile(fixedStepUs, 0.5));
+            // The window's frame split; headless, the whole frame is the update.
+            foreach (var (name, values) in new[] { ("update_ms", updateMs), ("scene_ms", sceneMs), ("interface_ms", interfaceMs), ("present_ms", presentMs) })
+            {
+                Number(w, name + "_p50", Percentile(values, 0.5));
+                Number(w, name + "_p95", Percentile(values, 0.95));
+            }
+            Number(w, "draw_calls_p50", Percentile(drawCalls, 0.5));
+            Number(w, "draw_calls_max", Percentile(drawCalls, 1.0));
+            Number(w, "triangles_p50", Percentile(triangles, 0.5));
+            Number(w, "triangles_max", Percentile(triangles, 1.0));
             Number(w, "alloc_bytes_per_frame", alloc is double a ? Math.Round(a, 1) : null);
             game(w);
             w.WriteEndObject();

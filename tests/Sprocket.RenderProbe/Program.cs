@@ -6,7 +6,8 @@ namespace Sprocket.RenderProbe;
 
 /// <summary>
 /// Opens the real window and draws a scene: "smoke" (the fixed scene the render smoke test checks)
-/// or "demo" (a look at the renderer's style), then saves a screenshot. With --frames it keeps
+/// or "demo" (a look at the renderer's style), or "empty" (a window that only clears the screen: the
+/// floor a level's frame time is measured against), then saves a screenshot. With --frames it keeps
 /// drawing and prints frame-time figures as one line of JSON. --out saves the last frame from inside
 /// it, --out-after once the frames are done.
 /// </summary>
@@ -36,8 +37,9 @@ public static class Program
                 Hidden = hidden,
             });
             var renderScene = new RenderScene();
+            bool empty = scene == "empty";
             var demo = scene == "demo" ? new DemoScene() : null;
-            var smoke = demo is null ? new SmokeScene() : null;
+            var smoke = demo is null && !empty ? new SmokeScene() : null;
             smoke?.Build(renderScene);
             var timings = new FrameTimings(frames);
             for (int frame = 0; frame < frames && !window.CloseRequested; frame++)
@@ -46,7 +48,8 @@ public static class Program
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 demo?.Build(renderScene, frame / 60f);
                 window.BeginFrame();
-                window.Render(renderScene);
+                if (empty) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+                else window.Render(renderScene);
                 if (frame == frames - 1 && output is not null) window.SaveScreenshot(output);
                 window.EndFrame();
                 if (frame == 0) smoke?.EditMarkers();

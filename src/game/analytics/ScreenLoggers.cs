@@ -25,6 +25,14 @@ public static class ScreenLoggers
         return logger;
     }
 
+    /// <summary>A spin or lottery panel: a visit whenever it is shown, its name kept for the rewarded impressions that follow; clicks with their unique event.</summary>
+    public static Firebase_spin_lottery_general_events SpinOrLottery(GameObject panel, string name)
+    {
+        var logger = Add<Firebase_spin_lottery_general_events>(panel, l => l._ScreenName = name);
+        BindClicks(panel, logger.LogEvent_ButtonClickWithScreenName);
+        return logger;
+    }
+
     /// <summary>The rewarded-video buttons of <paramref name="screen"/> (by name), logged as general events with their unique clicks.</summary>
     public static void RewardedButtons(GameObject screen, params string[] buttonNames)
     {

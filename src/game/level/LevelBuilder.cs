@@ -33,8 +33,9 @@ public static partial class LevelBuilder
 
     public static Template Build(LevelLayout layout, LevelMaterials materials)
     {
-        var meshes = new LevelMeshSet(layout);
-        return new Template(RootName(layout.Definition), world => BuildTree(world, layout, materials, meshes));
+        // Made when the level is first built: a scene holds every level's template and plays one.
+        var meshes = new Lazy<LevelMeshSet>(() => new LevelMeshSet(layout));
+        return new Template(RootName(layout.Definition), world => BuildTree(world, layout, materials, meshes.Value));
     }
 
     /// <summary>"level07.json" gives "Level07".</summary>

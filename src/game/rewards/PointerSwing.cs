@@ -9,7 +9,7 @@ namespace Sprocket.Game.Rewards;
 public sealed class PointerSwing : MonoBehaviour
 {
     /// <summary>Largest swing either way, degrees.</summary>
-    public float amplitude = 14f;
+    public float amplitude = 18f;
 
     public float swingsPerSecond = 9f;
 

@@ -72,7 +72,7 @@ public sealed class SlideSpinManager : MonoBehaviour
     {
         for (int i = 0; i < tempNo; i++)
         {
-            Debug.Log("Iteration: " + i.ToString(CultureInfo.InvariantCulture));
+            if (Debug.Enabled) Debug.Log("Iteration: " + i.ToString(CultureInfo.InvariantCulture));
             strip?.NextScreen();
             yield return StepWait;
         }

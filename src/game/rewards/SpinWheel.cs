@@ -22,8 +22,6 @@ public sealed class SpinWheel
     /// <summary>Length of the slowing-down at the end of a run, seconds.</summary>
     public float timeToSlow = 1f;
 
-    public float offSet;
-
     /// <summary>Degrees per step at full speed.</summary>
     public float speed = 20f;
 

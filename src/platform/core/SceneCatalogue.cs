@@ -19,6 +19,9 @@ public sealed class SceneCatalogue
     /// <summary>The scene whose objects are live; empty before the first load.</summary>
     public Scene Active { get; private set; } = new("", -1);
 
+    /// <summary>Seconds the last load took, from tearing the old scene down to the new one built and woken.</summary>
+    public double LastLoadSeconds { get; private set; }
+
     /// <summary>Raised after a scene's objects were built and woken.</summary>
     public event Action<Scene>? Loaded;
 
@@ -59,12 +62,14 @@ public sealed class SceneCatalogue
     /// <summary>Tears the current scene down and builds another at once (start-up and tests).</summary>
     public void LoadNow(SceneDefinition scene)
     {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         pending = null;
         foreach (var s in SystemsOf()) s.SceneUnloading();
         world.UnloadSceneObjects();
         Active = new Scene(scene.Name, scene.BuildIndex);
         world.Clock.levelLoadTime = world.Clock.time;
         using (world.BeginBuild()) scene.Build(world);
+        LastLoadSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalSeconds;
         Loaded?.Invoke(Active);
     }
 

@@ -24,6 +24,9 @@ public sealed record WindowRun
     /// <summary>Ends the run before the next frame when it says so (the built-in rider's level is over).</summary>
     public Func<bool>? Stop { get; init; }
 
+    /// <summary>Hears where each frame's time went (for the stats line and the frame-time overlay).</summary>
+    public Action<FrameSplit>? Split { get; init; }
+
     /// <summary>Hears the window after the last frame is drawn and before it is shown (for a screenshot).</summary>
     public Action<WindowHost>? LastFrame { get; init; }
 }
@@ -32,7 +35,7 @@ public sealed record WindowRun
 /// Runs a game in a raylib window, beside <see cref="HeadlessHost"/>: real frame times (capped by the
 /// world's clock), the input the host installs once the window is open, the world and interface drawn each
 /// frame, F11 for fullscreen, focus changes reported as background and foreground, and the last
-/// frame handed over (for a screenshot).
+/// frame handed over (for a screenshot); F3 shows the frame-time graph.
 /// </summary>
 public static class WindowRunner
 {
@@ -44,21 +47,41 @@ public static class WindowRunner
         var scene = new RenderScene();
         var drawing = RenderSystem.Of(game.World);
         var device = game.World.Services.Device;
+        var graph = new FrameTimeOverlay();
         int limit = run.Frames ?? int.MaxValue;
         for (int i = 0; i < limit && !window.CloseRequested && !device.QuitRequested && run.Stop?.Invoke() != true; i++)
         {
             long began = Stopwatch.GetTimestamp();
             device.SetFocused(window.IsFocused);
             if (game.Input.GetKeyDown(KeyCode.F11)) window.Fullscreen = !window.Fullscreen;
+            // The window's own keyboard counts too, so the graph can be had during a replay or the built-in rider's run.
+            if (game.Input.GetKeyDown(KeyCode.F3) || window.KeyPressed(Raylib_cs.KeyboardKey.F3)) graph.Visible = !graph.Visible;
             float dt = run.FixedFrames || i == 0 ? HeadlessHost.FrameSeconds : window.FrameTime;
             game.StepFrame(dt);
-            drawing.Fill(scene, window.Width / (float)Math.Max(1, window.Height));
+            long updated = Stopwatch.GetTimestamp();
+            drawing.FillWorld(scene, window.Width / (float)Math.Max(1, window.Height));
+            long worldFilled = Stopwatch.GetTimestamp();
+            drawing.FillOverlay(scene);
+            graph.Draw(scene.Overlay);
+            long overlayFilled = Stopwatch.GetTimestamp();
             window.BeginFrame();
             window.Render(scene);
             if (i == limit - 1) run.LastFrame?.Invoke(window);
+            long drawn = Stopwatch.GetTimestamp();
             window.EndFrame();
+            long shown = Stopwatch.GetTimestamp();
             // The whole frame as the player waits for it: simulation, drawing and showing.
-            frameMeasured?.Invoke(Stopwatch.GetTimestamp() - began);
+            frameMeasured?.Invoke(shown - began);
+            var drew = window.LastStats;
+            long rest = drawn - overlayFilled - drew.WorldTicks - drew.OverlayTicks;
+            var split = new FrameSplit(
+                updated - began,
+                worldFilled - updated + drew.WorldTicks,
+                overlayFilled - worldFilled + drew.OverlayTicks,
+                shown - drawn + rest,
+                drew.DrawCalls, drew.Triangles);
+            graph.Add(split);
+            run.Split?.Invoke(split);
         }
         if (run.Frames is null) run.LastFrame?.Invoke(window);
     }

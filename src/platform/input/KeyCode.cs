@@ -34,4 +34,5 @@ public enum KeyCode
     Tab,
     F11,
     G,
+    F3,
 }

@@ -35,6 +35,7 @@ public static class KeyNames
         (KeyCode.Tab, "Tab", null),
         (KeyCode.F11, "F11", null),
         (KeyCode.G, "G", null),
+        (KeyCode.F3, "F3", null),
     ];
 
     /// <summary>Every key, in the order of <see cref="KeyCode"/> (its values run from 0 to <see cref="Count"/> − 1).</summary>

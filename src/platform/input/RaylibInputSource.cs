@@ -46,6 +46,7 @@ public sealed class RaylibInputSource : IInputSource
         (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.G, KeyCode.G),
+        (KeyboardKey.F3, KeyCode.F3),
     ];
 
     static readonly (GamepadButton Button, KeyCode Key)[] gamepad =

@@ -53,6 +53,12 @@ public sealed class LaunchIntoLevelTests : IDisposable
         Assert.Equal(PlayerPrefs.GetInt("TotalCash"), root.GetProperty("total_cash").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("finish_s").ValueKind);
         Assert.False(root.TryGetProperty("race_result", out _), "a solo ride has no race fields");
+        double start = root.GetProperty("level_start_s").GetDouble();
+        Assert.Equal(Math.Round(host.World.Scenes.LastLoadSeconds, 3), start);
+        Assert.True(start > 0, "the level's build took time");
+        // Headless there is no window frame to split.
+        foreach (var field in new[] { "update_ms_p50", "scene_ms_p95", "interface_ms_p50", "present_ms_p95", "draw_calls_p50", "triangles_max" })
+            Assert.Equal(JsonValueKind.Null, root.GetProperty(field).ValueKind);
     }
 
     [Theory]
@@ -79,7 +85,7 @@ public sealed class LaunchIntoLevelTests : IDisposable
         using var stats = JsonDocument.Parse(host.StatsLine());
         var root = stats.RootElement;
         Assert.Equal("none", root.GetProperty("result").GetString());
-        foreach (var field in new[] { "mode", "level", "crashed", "max_speed_kmh", "bike_speed_kmh", "bike_pos", "bike_roll_deg", "bike_pitch_deg", "levelcoins" })
+        foreach (var field in new[] { "mode", "level", "level_start_s", "crashed", "max_speed_kmh", "bike_speed_kmh", "bike_pos", "bike_roll_deg", "bike_pitch_deg", "levelcoins" })
             Assert.Equal(JsonValueKind.Null, root.GetProperty(field).ValueKind);
     }
 }

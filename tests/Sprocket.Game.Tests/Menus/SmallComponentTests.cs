@@ -17,8 +17,11 @@ public sealed class SmallComponentTests : IDisposable
 
     public void Dispose() => Time.timeScale = 1f;
 
-    [Fact]
-    public void The_loading_animation_fills_its_image_step_by_step_stops_when_full_and_counts_its_text_to_100()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void The_loading_animation_fills_its_image_in_one_second_at_any_frame_rate_stops_when_full_and_counts_its_text_to_100(float frame)
     {
         var go = new GameObject(world, "Animation");
         go.SetActive(false);
@@ -32,10 +35,11 @@ public sealed class SmallComponentTests : IDisposable
         Time.timeScale = 0f;
         go.SetActive(true);
         Assert.Equal(1f, Time.timeScale);
-        for (int i = 0; i < 30; i++) world.Frame(1f / 60f);
-        // A step of 0.001 is due every 0.001 s; the engine runs a repeating call at most once a frame.
-        Assert.InRange(image.fillAmount, 0.02f, 0.04f);
-        for (int i = 0; i < 1000; i++) world.Frame(1f / 60f);
+        // A step of 0.001 falls due every 0.001 s, many to a frame: the ring is half full after half a second.
+        int half = (int)MathF.Round(0.5f / frame);
+        for (int i = 0; i < half; i++) world.Frame(frame);
+        Assert.InRange(image.fillAmount, 0.45f, 0.55f);
+        for (int i = 0; i < half + 3; i++) world.Frame(frame);
         Assert.Equal(1f, image.fillAmount);
         Assert.False(animation.IsInvoking(nameof(LoadingAnimation.Fill)));
         for (int i = 0; i < 105; i++) animation.ShowText();

@@ -139,5 +139,7 @@ public sealed class LotteryTests : IDisposable
         Assert.Equal(0, Cash);
         Assert.False(h.Shown(game.Lottery_rewarded_popup));
         Assert.True(game.claimbtn!.IsInteractable());
+        h.Press(KeyCode.Escape);
+        Assert.False(h.Shown(LotteryPanel.Name));
     }
 }

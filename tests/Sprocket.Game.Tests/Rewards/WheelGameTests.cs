@@ -38,6 +38,19 @@ public sealed class WheelGameTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_focus_starts_on_spin_and_moves_across_to_the_slide_spin()
+    {
+        var events = EventSystem.current!;
+        Assert.Equal(SpinPanel.SpinButton, events.currentSelectedGameObject?.name);
+        // The right arrow (or the stick pushed right), as the keyboard and gamepad feed the horizontal axis.
+        h.Input.Horizontal = 1f;
+        h.Step();
+        h.Input.Horizontal = 0f;
+        h.Step();
+        Assert.Equal(SpinPanel.SlideButton, events.currentSelectedGameObject?.name);
+    }
+
+    [Fact]
     public void Without_a_watched_video_the_wheel_stands_still_and_pays_nothing()
     {
         h.Click(SpinPanel.SpinButton);
@@ -61,6 +74,9 @@ public sealed class WheelGameTests : IDisposable
         Assert.NotEqual(0f, Z);
         Assert.False(wheel.spin!.IsInteractable() || wheel.close!.IsInteractable());
         Assert.True(wheel.arrow!.enabled);
+        var swings = new HashSet<int>();
+        for (int i = 0; i < 10; i++) { h.Step(); swings.Add((int)wheel.arrow.transform.localEulerAngles.Z); }
+        Assert.True(swings.Count > 3, "the pointer should tick to and fro while the wheel turns");
         Assert.False(h.Shown(wheel.hands));
         // Escape does nothing while the wheel turns: its back button is off.
         h.Press(KeyCode.Escape);
@@ -119,5 +135,22 @@ public sealed class WheelGameTests : IDisposable
         int paid = SpinWheel.SegmentAt(z, 8);
         Assert.Equal(paid, nearest.k);
         Assert.Equal(WheelManager.CoinsOf(paid)!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), nearest.label.text);
+    }
+
+    [Fact]
+    public void The_panel_is_logged_as_the_spin_panel_and_its_buttons_clicks_with_their_unique_event()
+    {
+        using var store = Sprocket.Platform.Analytics.AnalyticsStore.InMemory();
+        Sprocket.Platform.Analytics.Firebase.Install(h.World, store, () => true, TimeSpan.Zero);
+        h.Step(2);
+        h.Press(KeyCode.Escape);
+        h.Click(RewardEntries.SpinEntry);
+        h.Click(SpinPanel.SpinButton);
+        var events = store.Events().Select(e => e.Name).ToList();
+        Assert.Contains("SpinPanel_Visit", events);
+        Assert.Equal(["SpinPanel_SpinButton_Online_Click", "SpinPanel_SpinButton_Click", "SpinPanel_SpinButton_Online_Unq_Click"],
+            events.Where(e => e.StartsWith("SpinPanel_SpinButton", StringComparison.Ordinal)));
+        Assert.Equal("SpinPanel", PlayerPrefs.GetString(StoredKeys.spin_or_lotery));
+        Assert.Equal(1, PlayerPrefs.GetInt(StoredKeys.spin_lotery_panel));
     }
 }

@@ -16,6 +16,7 @@ public class KeyNamesTests
     [InlineData("Right", KeyCode.RightArrow)]
     [InlineData("x", KeyCode.X)]
     [InlineData("F11", KeyCode.F11)]
+    [InlineData("f3", KeyCode.F3)]
     public void Reads_the_games_key_names(string name, KeyCode expected)
     {
         Assert.True(KeyNames.TryParse(name, out var key));

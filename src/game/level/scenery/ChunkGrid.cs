@@ -16,9 +16,12 @@ public sealed class ChunkGrid
     public ChunkGrid(float cellSize) => cell = cellSize;
 
     /// <summary>Adds a part; it goes to the cell its placement's origin lies in.</summary>
-    public void Add(Mesh mesh, Matrix4x4 place)
+    public void Add(Mesh mesh, Matrix4x4 place) => Add(mesh, place, place.Translation);
+
+    /// <summary>Adds a part to the cell <paramref name="at"/> lies in (a mesh already in world space goes by its middle).</summary>
+    public void Add(Mesh mesh, Matrix4x4 place, Vector3 at)
     {
-        var key = ((int)MathF.Floor(place.M41 / cell), (int)MathF.Floor(place.M43 / cell));
+        var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
         if (!cells.TryGetValue(key, out var parts)) cells[key] = parts = new List<MeshPart>();
         parts.Add(new MeshPart(mesh, place));
     }

@@ -23,8 +23,8 @@ public static class LevelScenery
     /// <param name="looks">The scene's track looks; the palette and skies come from it.</param>
     public static LevelSceneryParts Build(World world, Transform parent, LevelLayout layout, int trackSet, bool night, TrackLooks looks)
     {
-        var kit = SceneryKit.For(trackSet);
-        var plan = new SceneryPlan(layout, kit);
+        var made = SceneryMeshCache.Shared.For(layout, trackSet);
+        var plan = made.Plan;
         var day = TrackSetLooks.Day(trackSet);
         var props = new Material(Color.White);
         int renderers = 0, triangles = 0;
@@ -32,24 +32,24 @@ public static class LevelScenery
         var root = new GameObject(world, "Scenery");
         root.transform.SetParent(parent, false);
         var landRoot = Group(world, root, "land");
+        foreach (var (name, vertices, solid) in made.Solids) Group(world, landRoot, name).AddComponent<MeshCollider>().SetMesh(vertices, solid);
         MeshRenderer? firstLand = null;
-        foreach (var mesh in TerrainMeshes.Fine(plan).Concat(TerrainMeshes.Apron(plan)))
+        foreach (var mesh in made.Land)
         {
             var land = Place(world, landRoot, mesh, looks.Palette);
             firstLand ??= land;
-            if (TerrainMeshes.SolidPart(plan, mesh) is int[] solid) land.gameObject.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, solid);
         }
         var kerbs = Group(world, root, "kerbs");
-        var kerbLook = new Material(Color.White, TrackKerbs.Texture(kit.KerbA, kit.KerbB));
-        foreach (var mesh in TrackKerbs.Build(plan)) Place(world, kerbs, mesh, kerbLook);
+        var kerbLook = new Material(Color.White, made.KerbTexture);
+        foreach (var mesh in made.Kerbs) Place(world, kerbs, mesh, kerbLook);
         var cull = root.AddComponent<SceneryDistanceCull>();
         var propRoot = Group(world, root, "props");
-        foreach (var mesh in PropMeshes.Props(plan, detail: false)) cull.Add(Place(world, propRoot, mesh, props), PropRange);
+        foreach (var mesh in made.Props) cull.Add(Place(world, propRoot, mesh, props), PropRange);
         var detail = Group(world, root, "detail");
-        foreach (var mesh in PropMeshes.Props(plan, detail: true)) cull.Add(Place(world, detail, mesh, props), DetailRange);
+        foreach (var mesh in made.Detail) cull.Add(Place(world, detail, mesh, props), DetailRange);
         RenderPipelines.Of(world).AddDetailGroup(detail);
         var distant = Group(world, root, "backdrop");
-        foreach (var mesh in PropMeshes.Backdrop(plan)) Place(world, distant, mesh, props);
+        foreach (var mesh in made.Backdrop) Place(world, distant, mesh, props);
         WaterCrossings.Build(world, Group(world, root, "water").transform, plan);
         if (plan.Windmills.Count > 0)
         {
@@ -72,7 +72,7 @@ public static class LevelScenery
         };
         NightLamps.Build(world, env[1].transform, plan, props, out var pools);
         RenderPipelines.Of(world).AddLampPoolGroup(pools);
-        foreach (var mesh in PropMeshes.Clouds(plan)) Place(world, env[2], mesh, props);
+        foreach (var mesh in made.Clouds) Place(world, env[2], mesh, props);
 
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {

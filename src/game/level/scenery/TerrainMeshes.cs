@@ -24,6 +24,9 @@ public static class TerrainMeshes
     /// <summary>Apron cells are merged in blocks of this many a side.</summary>
     const int ApronBlock = 6;
 
+    /// <summary>Edge of an apron block in metres.</summary>
+    public const float ApronBlockEdge = ApronCell * ApronBlock;
+
     /// <summary>Land within this many metres of the track's edge is solid: a rider who falls off lands on it.</summary>
     public const float SolidReach = 20f;
 

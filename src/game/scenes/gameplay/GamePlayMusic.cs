@@ -18,6 +18,18 @@ public static class GamePlayMusic
 
     static readonly Lazy<AudioClip> bell = new(ClipSynth.Bell);
 
+    /// <summary>
+    /// Composes the loops and the bell on worker threads, each on its own, so that the first level does
+    /// not wait for them: composing takes longer than building a level. A level that needs a loop still
+    /// being composed waits for that one only. The composition is pure (its own seeds), so where it runs
+    /// changes nothing.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var track in tracks) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, track, preferLocal: false);
+        ThreadPool.QueueUserWorkItem(static b => _ = b.Value, bell, preferLocal: false);
+    }
+
     /// <summary>The music object with its tracks, starting with track set <paramref name="trackSet"/> (0 to 2).</summary>
     public static (GameObject music, AudioSource[] sources) Create(World world, int trackSet)
     {

@@ -29,7 +29,7 @@ public static class MainMenuScene
         var t = canvas.transform;
         var screens = new MenuScreens(menu, selection, t);
         var start = StartScreen.Build(screens);
-        var loading = LoadingScreens.Screen("LoadingScreen", t, "LOADING THE LEVEL...", "Tip: lean back before a landing; hold full power for long gaps.");
+        var loading = LoadingScreens.Screen("LoadingScreen", t, "LOADING THE LEVEL...", "Tip: lean back to land, and pedal hard over gaps.");
         selection.loadingBar = loading.gameObject;
         var levels = LevelScreen.Build(screens);
         var settings = SettingsScreens.Settings(screens);
@@ -73,9 +73,12 @@ public static class MainMenuScene
     static (GameObject, Selectable, Button?)[] CoinGames(MenuScreens screens, GameObject startScreen)
     {
         RewardEntries.Build(screens, startScreen);
-        var (_, spin) = SpinPanel.Build(screens);
-        var (_, lottery) = LotteryPanel.Build(screens);
-        var (_, daily) = DailyRewardScreen.Build(screens);
+        var (spinPanel, spin) = SpinPanel.Build(screens);
+        var (lotteryPanel, lottery) = LotteryPanel.Build(screens);
+        var (dailyPanel, daily) = DailyRewardScreen.Build(screens);
+        ScreenLoggers.SpinOrLottery(spinPanel, spinPanel.name);
+        ScreenLoggers.SpinOrLottery(lotteryPanel, lotteryPanel.name);
+        ScreenLoggers.Popup(dailyPanel, dailyPanel.name);
         return [.. spin, .. lottery, .. daily];
     }
 

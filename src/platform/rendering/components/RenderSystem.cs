@@ -58,14 +58,15 @@ public sealed class RenderSystem : IWorldSystem
     /// <param name="aspect">Width over height of the picture.</param>
     public void Fill(RenderScene scene, float aspect)
     {
-        if (HoldWorld)
-        {
-            scene.Overlay.Clear();
-            DrawOverlay?.Invoke(scene.Overlay);
-            DrawOverInterface?.Invoke(scene.Overlay);
-            return;
-        }
-        scene.Clear();
+        FillWorld(scene, aspect);
+        FillOverlay(scene);
+    }
+
+    /// <summary>The world half of <see cref="Fill"/>: camera, sky, light and visible meshes (kept as they were while the world is held).</summary>
+    public void FillWorld(RenderScene scene, float aspect)
+    {
+        if (HoldWorld) return;
+        scene.ClearItems();
         var camera = MainCamera;
         if (camera != null)
         {
@@ -100,6 +101,12 @@ public sealed class RenderSystem : IWorldSystem
             if (!frustum.MaySee(centre, r.BoundingRadius)) continue;
             scene.Draw(r.mesh, r.material, world);
         }
+    }
+
+    /// <summary>The interface half of <see cref="Fill"/>: the overlay drawn anew.</summary>
+    public void FillOverlay(RenderScene scene)
+    {
+        scene.Overlay.Clear();
         DrawOverlay?.Invoke(scene.Overlay);
         DrawOverInterface?.Invoke(scene.Overlay);
     }

@@ -33,9 +33,15 @@ public sealed class RenderScene
     /// <summary>Empties the draw list and the overlay; camera and environment keep their values.</summary>
     public void Clear()
     {
+        ClearItems();
+        Overlay.Clear();
+    }
+
+    /// <summary>Empties the draw list only; camera, environment and overlay keep what they hold.</summary>
+    public void ClearItems()
+    {
         // Drop references so meshes no longer drawn can be collected.
         Array.Clear(items, 0, count);
         count = 0;
-        Overlay.Clear();
     }
 }

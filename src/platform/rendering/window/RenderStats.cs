@@ -9,4 +9,11 @@ public readonly record struct RenderStats(
     int OverlayCommands,
     int MeshesOnGpu,
     int TexturesOnGpu,
-    double RenderMilliseconds);
+    double RenderMilliseconds)
+{
+    /// <summary>Stopwatch ticks the world took to draw (the software rasteriser may finish some of it when the frame is shown).</summary>
+    public long WorldTicks { get; init; }
+
+    /// <summary>Stopwatch ticks the interface overlay took to draw.</summary>
+    public long OverlayTicks { get; init; }
+}

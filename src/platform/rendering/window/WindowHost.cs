@@ -81,6 +81,9 @@ public sealed class WindowHost : IDisposable
 
     public bool IsFocused => IsWindowFocused();
 
+    /// <summary>The player pressed <paramref name="key"/> on the window's keyboard since the last frame, whatever the game reads its input from.</summary>
+    internal bool KeyPressed(KeyboardKey key) => IsKeyPressed(key);
+
     /// <summary>Seconds the last frame took, waiting included.</summary>
     public float FrameTime => GetFrameTime();
 
@@ -123,12 +126,18 @@ public sealed class WindowHost : IDisposable
         long started = Stopwatch.GetTimestamp();
         ClearBackground(RaylibSpace.Color(scene.Environment.SkyHorizonColor));
         world.Draw(scene, GetRenderWidth(), GetRenderHeight(), frame);
+        long worldDrawn = Stopwatch.GetTimestamp();
         overlay.Draw(scene.Overlay, Canvas, frame);
         Rlgl.DrawRenderBatchActive();
         lastScene = scene;
+        long done = Stopwatch.GetTimestamp();
         LastStats = new RenderStats(
             scene.Items.Length, world.Culled, world.DrawCalls, world.Triangles, scene.Overlay.Commands.Length,
-            meshes.Count, textures.Count, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            meshes.Count, textures.Count, Stopwatch.GetElapsedTime(started, done).TotalMilliseconds)
+        {
+            WorldTicks = worldDrawn - started,
+            OverlayTicks = done - worldDrawn,
+        };
     }
 
     /// <summary>Shows the frame and gathers input events for the next one.</summary>

@@ -47,9 +47,8 @@ public static class LotteryPanel
             MenuKit.Icon("coin", tile.transform, MenuKit.Centre, new Vector2(0f, 40f), 70f, MenuIcons.Coin, MenuKit.Ink);
             MenuKit.Label("coins", tile.transform, MenuKit.Centre, new Vector2(0f, -45f), new Vector2(right - left, 60f), RewardPanelKit.Number(lottery.Rows[i].coins), 40);
             // Child 2: the light that marks the tile under the slider.
-            var light = UiFactory.Box("light", tile.transform, MenuKit.Centre, Vector2.Zero, new Vector2(right - left + 10f, 214f));
-            MenuKit.Panel(light, Color.White.WithAlpha(0.45f), 24f).raycastTarget = false;
-            light.gameObject.SetActive(false);
+            var light = Light(tile.transform, new Vector2(right - left + 4f, 206f));
+            light.SetActive(false);
             items[i] = tile.gameObject;
             won[i] = MenuKit.Icon("Won" + RewardPanelKit.Number(i + 1), p, MenuKit.Centre, new Vector2((left + right) * 0.5f, TileY + 150f), 70f, MenuIcons.Star, HudKit.Gold).gameObject;
             won[i].SetActive(false);
@@ -68,6 +67,21 @@ public static class LotteryPanel
 
         menu.lottery_panel = panel.gameObject;
         return (panel.gameObject, [(popup, ok, ok), (panel.gameObject, play, back)]);
+    }
+
+    /// <summary>A tile's light: a soft glow over it inside a gold frame, leaving its coins readable.</summary>
+    static GameObject Light(Transform tile, Vector2 size)
+    {
+        var light = UiFactory.Box("light", tile, MenuKit.Centre, Vector2.Zero, size);
+        MenuKit.Panel(light, Color.White.WithAlpha(0.2f), 22f).raycastTarget = false;
+        const float bar = 10f;
+        foreach (var (position, extent) in new (Vector2, Vector2)[]
+        {
+            (new(0f, (size.Y - bar) * 0.5f), new(size.X, bar)), (new(0f, -(size.Y - bar) * 0.5f), new(size.X, bar)),
+            (new(-(size.X - bar) * 0.5f, 0f), new(bar, size.Y)), (new((size.X - bar) * 0.5f, 0f), new(bar, size.Y)),
+        })
+            MenuKit.Panel(UiFactory.Box("frame", light.transform, MenuKit.Centre, position, extent), HudKit.Gold, bar * 0.5f).raycastTarget = false;
+        return light.gameObject;
     }
 
     /// <summary>The x of a slider value, from the track's centre.</summary>

@@ -41,8 +41,11 @@ public static class SpinPanel
         wheel.winT = winText;
 
         var (slidePopup, slideCard, slideText, slideOk) = RewardPanelKit.PrizeCard(panel.transform, SlidePrize, slide, nameof(SlideSpinManager.closeDialog));
-        slideText.rectTransform!.anchoredPosition = new Vector2(-70f, -90f);
-        MenuKit.Label("unit", slideCard.transform, MenuKit.Centre, new Vector2(150f, -92f), new Vector2(260f, 80f), "COINS", 56, TextAnchor.MiddleLeft, color: HudKit.Gold);
+        // The panel's text holds the number alone; the unit stands beside it.
+        slideText.rectTransform!.anchoredPosition = new Vector2(-190f, -90f);
+        slideText.rectTransform.sizeDelta = new Vector2(400f, 100f);
+        slideText.alignment = TextAnchor.MiddleRight;
+        MenuKit.Label("unit", slideCard.transform, MenuKit.Centre, new Vector2(230f, -90f), new Vector2(400f, 100f), "COINS", 80, TextAnchor.MiddleLeft, color: HudKit.Gold);
         slide.items_images = PrizePictures(slideCard.transform);
         slide.reward_dialog = slidePopup;
         slide.coinstext = slideText;
@@ -71,7 +74,7 @@ public static class SpinPanel
         for (int k = 1; k <= n; k++)
         {
             float middle = (k - 0.5f) * manager.wheel.degrees;
-            MenuKit.Label("Prize" + RewardPanelKit.Number(k), spinner.transform, MenuKit.Centre, OnWheel(middle, 0.34f), new Vector2(170f, 60f), RewardPanelKit.Number(WheelManager.CoinsOf(k)!.Value), 46);
+            MenuKit.Label("Prize" + RewardPanelKit.Number(k), spinner.transform, MenuKit.Centre, OnWheel(middle, 0.34f), new Vector2(170f, 60f), RewardPanelKit.Number(WheelManager.CoinsOf(k)!.Value), 46).wrap = false;
             marks[k - 1] = MenuKit.Icon("Won" + RewardPanelKit.Number(k), spinner.transform, MenuKit.Centre, OnWheel(middle, 0.2f), 56f, MenuIcons.Star, HudKit.Gold).gameObject;
             marks[k - 1].SetActive(false);
         }
@@ -83,9 +86,11 @@ public static class SpinPanel
         manager.all_items1 = marks;
         manager.arrow = RewardPanelKit.Pointer("WheelPointer", p, WheelCentre + new Vector2(0f, WheelSize * 0.5f + 60f), 120f, RewardArt.PointerDown, new Vector2(0.5f, 0.7f));
 
-        var coins = MenuKit.Label("WonCoins", p, MenuKit.Centre, WheelCentre + new Vector2(0f, -120f), new Vector2(420f, 90f), "", 60, color: HudKit.Gold);
-        MenuKit.Panel(UiFactory.Fill("pill", coins.transform), MenuKit.Deep.WithAlpha(0.85f), 45f);
-        coins.gameObject.SetActive(false);
+        // The text sits on its own dark pill (drawn first, on the same object), readable over any segment.
+        var pill = UiFactory.Box("WonCoins", p, MenuKit.Centre, WheelCentre + new Vector2(0f, -120f), new Vector2(420f, 90f));
+        MenuKit.Panel(pill, MenuKit.Deep.WithAlpha(0.85f), 45f).raycastTarget = false;
+        var coins = UiFactory.Label(pill, "", 60, TextAnchor.MiddleCenter, FontStyle.Bold, HudKit.Gold);
+        pill.gameObject.SetActive(false);
         manager.coins_txt = coins;
 
         var spin = MenuKit.Button(SpinButton, p, MenuKit.Centre, WheelCentre + new Vector2(0f, -WheelSize * 0.5f - 95f), new Vector2(420f, 110f), "SPIN", HudKit.Go, MenuIcons.Video, manager, nameof(WheelManager.Spin));

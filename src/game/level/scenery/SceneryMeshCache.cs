@@ -1,0 +1,42 @@
+using Sprocket.Game.Content;
+
+namespace Sprocket.Game.Level.Scenery;
+
+/// <summary>
+/// The scenery meshes of the last levels built: a restart reuses them (and the window's copies of them
+/// stay uploaded), and a level chosen ahead can have them made on a worker thread while the game goes on.
+/// </summary>
+public sealed class SceneryMeshCache
+{
+    /// <summary>Levels kept: the one played and one chosen next.</summary>
+    const int Kept = 2;
+
+    readonly List<(LevelLayout Layout, int TrackSet, Lazy<SceneryMeshes> Meshes)> kept = new();
+
+    /// <summary>The game's own, shared by its worlds and threads.</summary>
+    public static SceneryMeshCache Shared { get; } = new();
+
+    /// <summary>The meshes of <paramref name="layout"/> on <paramref name="trackSet"/>: kept ones, or made now (waiting for a worker making them).</summary>
+    public SceneryMeshes For(LevelLayout layout, int trackSet) => Entry(layout, trackSet).Value;
+
+    /// <summary>Starts making the meshes of a level on a worker thread, unless they are kept already.</summary>
+    public void Prepare(LevelLayout layout, int trackSet)
+    {
+        var entry = Entry(layout, trackSet);
+        if (!entry.IsValueCreated) ThreadPool.QueueUserWorkItem(static e => _ = e.Value, entry, preferLocal: false);
+    }
+
+    Lazy<SceneryMeshes> Entry(LevelLayout layout, int trackSet)
+    {
+        lock (kept)
+        {
+            int i = kept.FindIndex(k => ReferenceEquals(k.Layout, layout) && k.TrackSet == trackSet);
+            (LevelLayout Layout, int TrackSet, Lazy<SceneryMeshes> Meshes) entry =
+                i >= 0 ? kept[i] : (layout, trackSet, new Lazy<SceneryMeshes>(() => SceneryMeshes.Make(layout, trackSet)));
+            if (i >= 0) kept.RemoveAt(i);
+            kept.Add(entry);
+            if (kept.Count > Kept) kept.RemoveAt(0);
+            return entry.Meshes;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Sprocket.Game.Content;
+using Sprocket.Platform.Rendering;
+
+namespace Sprocket.Game.Level.Scenery;
+
+/// <summary>
+/// The generated part of a level's scenery on one track set: its plan, the land drawn in blocks with
+/// the solid parts of the fine tiles, the kerbs and their texture, and the merged props, detail, distant
+/// ring and clouds. Made from the level and the track set alone and never changed once made, so
+/// <see cref="SceneryMeshCache"/> keeps the last ones made.
+/// </summary>
+public sealed class SceneryMeshes
+{
+    /// <summary>Land tiles (fine or apron) along each side of a drawn block.</summary>
+    const int LandBlockTiles = 2;
+
+    SceneryMeshes(LevelLayout layout, int trackSet)
+    {
+        Kit = SceneryKit.For(trackSet);
+        Plan = new SceneryPlan(layout, Kit);
+        // The land is drawn in blocks of four tiles, fine and apron alike (a call costs more than a
+        // tile's triangles on software GL); the solid part of each fine tile gets a collider of its own.
+        var fineBlocks = new ChunkGrid(TerrainMeshes.Tile * LandBlockTiles);
+        foreach (var mesh in TerrainMeshes.Fine(Plan))
+        {
+            fineBlocks.Add(mesh, Matrix4x4.Identity, mesh.Bounds.Center);
+            if (TerrainMeshes.SolidPart(Plan, mesh) is int[] solid) Solids.Add((mesh.Name, mesh.Vertices, solid));
+        }
+        var apronBlocks = new ChunkGrid(TerrainMeshes.ApronBlockEdge * LandBlockTiles);
+        foreach (var mesh in TerrainMeshes.Apron(Plan)) apronBlocks.Add(mesh, Matrix4x4.Identity, mesh.Bounds.Center);
+        Land = [.. fineBlocks.Build("terrain_block"), .. apronBlocks.Build("apron_block")];
+        KerbTexture = TrackKerbs.Texture(Kit.KerbA, Kit.KerbB);
+        Kerbs = TrackKerbs.Build(Plan);
+        Props = PropMeshes.Props(Plan, detail: false);
+        Detail = PropMeshes.Props(Plan, detail: true);
+        Backdrop = PropMeshes.Backdrop(Plan);
+        Clouds = PropMeshes.Clouds(Plan);
+    }
+
+    public SceneryKit Kit { get; }
+    public SceneryPlan Plan { get; }
+    public List<Mesh> Land { get; }
+
+    /// <summary>Name, world-space vertices and solid triangles of each fine tile that is solid.</summary>
+    public List<(string Name, Vector3[] Vertices, int[] Triangles)> Solids { get; } = new();
+
+    public Texture KerbTexture { get; }
+    public IReadOnlyList<Mesh> Kerbs { get; }
+    public List<Mesh> Props { get; }
+    public List<Mesh> Detail { get; }
+    public List<Mesh> Backdrop { get; }
+    public List<Mesh> Clouds { get; }
+
+    /// <summary>The meshes of <paramref name="layout"/> on <paramref name="trackSet"/>, made now.</summary>
+    public static SceneryMeshes Make(LevelLayout layout, int trackSet) => new(layout, trackSet);
+}
