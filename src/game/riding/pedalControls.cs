@@ -5,38 +5,16 @@ namespace Sprocket.Game.Riding;
 /// <summary>
 /// On the crank ("bicycle_pedals"): turns the crank and pedals with the speed, with a short free-wheel
 /// run-on after pedalling stops; sways the centre of mass and the rider with the pedal stroke and the
-/// steering; starts the stunts on the stunt keys. <see cref="stuntIsOn"/> suspends the crash test.
+/// steering; starts the stunts on the stunt keys. <see cref="StuntCrank.stuntIsOn"/> suspends the crash test.
 /// </summary>
-public partial class pedalControls : MonoBehaviour
+public class pedalControls : StuntCrank
 {
     /// <summary>Crank degrees per fixed step for each km/h.</summary>
     const float CrankDegreesPerKmh = 0.25f;
 
-    /// <summary>Largest run-on store.</summary>
-    const float FullEnergy = 10f;
-
     public bicycle_code linkToBike = null!;
     public IStuntRider? linkToRider;
-    public GameObject pedalLeft = null!, pedalRight = null!;
     public controlHub outsideControls = null!;
-
-    /// <summary>Crank run-on store, 0 to 10: built by 0.01 a pedalling step, spent by 0.1 a coasting step.</summary>
-    public float energy;
-
-    /// <summary>The bicycle's centre-of-mass marker, swayed by the pedal stroke.</summary>
-    public Transform CoM = null!;
-
-    /// <summary>The rider's body root that sways.</summary>
-    public Transform veloMan = null!;
-
-    /// <summary>The object with the bicycle's rigid body; stunt forces go there.</summary>
-    public Transform stuntBike = null!;
-
-    /// <summary>A stunt that must not be judged as a crash is running.</summary>
-    public bool stuntIsOn;
-
-    /// <summary>A rotation stunt (back flip, 180° turn) is running.</summary>
-    public bool inStunt;
 
     public JumpHandler jumpHandler = null!;
 
@@ -51,11 +29,7 @@ public partial class pedalControls : MonoBehaviour
     public override void Update()
     {
         if (RiderInput.GetKeyDown("Space") && jumpHandler.onGround) StartCoroutine(StuntBunnyHope());
-        if (RiderInput.GetKeyDown("N")) StartCoroutine(StuntBackFlip360());
-        if (RiderInput.GetKeyDown("M")) StartCoroutine(StuntTurnLeft180());
-        if (RiderInput.GetKeyDown("B")) StartCoroutine(StuntBunnyShiftRight());
-        if (RiderInput.GetKeyDown("/")) StartCoroutine(StuntHoldForOneSecond());
-        if (RiderInput.GetKeyDown("2")) StuntManual();
+        StartStuntsOnKeys();
     }
 
     public override void FixedUpdate()
@@ -117,6 +91,5 @@ public partial class pedalControls : MonoBehaviour
         pedalLeft.transform.Rotate(-degrees, 0f, 0f);
     }
 
-    /// <summary>Asks the rider for a wheelie; full-power pedalling itself comes from the held key.</summary>
-    public void StuntManual() => linkToRider?.PlayA("manual");
+    private protected override void PlayStunt(string stunt) => linkToRider?.PlayA(stunt);
 }

@@ -9,23 +9,11 @@ namespace Sprocket.Game.Riding;
 /// on the same stunt keys (the rival rides along with every trick). Switched off while the rival is
 /// held, frozen or done.
 /// </summary>
-public partial class pedalControls_AI : MonoBehaviour
+public class pedalControls_AI : StuntCrank
 {
-    const float FullEnergy = 10f;
-
     public bicycle_code_AI linkToBike = null!;
     public biker_logic_anim_AI? linkToRider;
-    public GameObject pedalLeft = null!, pedalRight = null!;
     public controlHub_AI outsideControls = null!;
-
-    /// <summary>Crank run-on store, 0 to 10; the rival only ever builds it.</summary>
-    public float energy;
-
-    public Transform CoM = null!;
-    public Transform veloMan = null!;
-    public Transform stuntBike = null!;
-    public bool stuntIsOn;
-    public bool inStunt;
     public JumpHandler? jumpHandler;
 
     /// <summary>The follower carrying the rival; its speed (m/s) is the crank's rate, degrees per fixed step.</summary>
@@ -42,11 +30,7 @@ public partial class pedalControls_AI : MonoBehaviour
 
     public override void Update()
     {
-        if (RiderInput.GetKeyDown("N")) StartCoroutine(StuntBackFlip360());
-        if (RiderInput.GetKeyDown("M")) StartCoroutine(StuntTurnLeft180());
-        if (RiderInput.GetKeyDown("B")) StartCoroutine(StuntBunnyShiftRight());
-        if (RiderInput.GetKeyDown("/")) StartCoroutine(StuntHoldForOneSecond());
-        if (RiderInput.GetKeyDown("2")) StuntManual();
+        StartStuntsOnKeys();
     }
 
     public override void FixedUpdate()
@@ -59,5 +43,5 @@ public partial class pedalControls_AI : MonoBehaviour
         pedalControls.ShiftBody(veloMan, outsideControls.Horizontal);
     }
 
-    public void StuntManual() => linkToRider?.PlayA("manual");
+    private protected override void PlayStunt(string stunt) => linkToRider?.PlayA(stunt);
 }
