@@ -39,7 +39,7 @@ public static class LoadingScene
         UiFactory.Label(title, "SPROCKET STUNTS", 120, TextAnchor.MiddleCenter, FontStyle.Bold, HudKit.Night);
 
         var policy = new GameObject(world, "PrivacyPolicy").AddComponent<privacyPolicy>();
-        var loading = LoadingScreens.Screen("LoadingPanel", canvas.transform, "LOADING...", "Tip: Escape goes back; arrows move between buttons.", opaque: false);
+        var loading = LoadingScreens.Screen("LoadingPanel", canvas.transform, "LOADING...", "Tip: arrow keys pick a button; Escape goes back.", opaque: false);
         loading.gameObject.AddComponent<UserConsent_Info>();
         policy.loading_panel = loading.gameObject;
         policy.privacy_panel = PrivacyPanel.Build(canvas.transform, accept: (policy, nameof(privacyPolicy.Accept_policy)), close: (policy, nameof(privacyPolicy.cross)));

@@ -50,9 +50,8 @@ public sealed class GameWindowSmokeTest : IDisposable
         Assert.InRange(Count(shot, (220, 60, 1060, 135), c => Screenshot.Luminance(c) < 0.25f), 4000, 60000);
         // The wheel's dark tyre in the middle of the picture.
         Assert.True(Count(shot, (520, 250, 760, 520), c => Screenshot.Luminance(c) < 0.15f) > 800, "no dark tyre in the middle");
-        // The loading bar: yellow fill on the left of its track, the unfilled track still dark on the right.
         // The loading bar: gold fill on the left of its track (16 of 100 steps after two seconds), the unfilled track still dark on the right.
-        Assert.True(Count(shot, (386, 590, 460, 610), c => c.X > 0.8f && c.Y > 0.55f && c.Z < 0.4f) > 1000, "the bar has not started filling");
-        Assert.True(Count(shot, (700, 590, 900, 610), c => Screenshot.Luminance(c) < 0.15f) > 1000, "the bar should not be full after 120 frames");
+        Assert.True(Count(shot, (466, 570, 512, 584), c => c.X > 0.8f && c.Y > 0.55f && c.Z < 0.4f) > 400, "the bar has not started filling");
+        Assert.True(Count(shot, (650, 570, 820, 584), c => Screenshot.Luminance(c) < 0.15f) > 1000, "the bar should not be full after 120 frames");
     }
 }

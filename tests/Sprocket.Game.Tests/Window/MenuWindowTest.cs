@@ -24,7 +24,7 @@ public sealed class MenuWindowTest : IDisposable
         string replay = Path.Combine(folder, "chain.replay");
         // PLAY, RACE, NEXT, SNOW, NEXT, NIGHT, NEXT, each after the screen has slid in; then the loading-with-ad overlay passes.
         File.WriteAllText(replay, "sprocket-replay 1\nseed 1\nscene MainMenu\nmode 0\nlevel 0\nbike 0\nnight 0\nframes\n" +
-            "30 click 960 560\n70 click 1240 570\n100 click 1660 970\n140 click 1520 570\n170 click 1660 970\n210 click 1240 570\n240 click 1660 970\n");
+            "30 click 960 560\n70 click 1240 570\n100 click 1660 890\n140 click 1520 570\n170 click 1660 890\n210 click 1240 570\n240 click 1660 890\n");
         using var display = XvfbDisplay.Acquire(1280, 720);
         string game = typeof(GameHost).Assembly.Location;
         // Offline, so the overlay's interstitial is not there to cover the level screen.

@@ -16,7 +16,7 @@ public static class ChoiceScreens
 {
     public const string NextButton = "NextButton";
 
-    static readonly Vector2 CardSize = new(470f, 560f);
+    static readonly Vector2 CardSize = new(470f, 520f);
 
     public static (MenuScreens.Built rideType, MenuScreens.Built trackSet, MenuScreens.Built dayNight) Build(MenuScreens s)
     {
@@ -67,7 +67,7 @@ public static class ChoiceScreens
     /// <param name="art">The picture as layers of one colour each, drawn in order.</param>
     static Button Card(Transform parent, string name, float x, string title, string line, (IconShape[] shapes, Color color)[] art)
     {
-        var rt = UiFactory.Box(name, parent, MenuKit.Centre, new Vector2(x, -30f), CardSize);
+        var rt = UiFactory.Box(name, parent, MenuKit.Centre, new Vector2(x, 20f), CardSize);
         MenuKit.Panel(rt, MenuKit.Card, 36f);
         var button = rt.gameObject.AddComponent<Button>();
 
@@ -104,10 +104,10 @@ public static class ChoiceScreens
         }
     }
 
-    /// <summary>The NEXT button at the bottom right; it slides up anew after each choice.</summary>
+    /// <summary>The NEXT button at the bottom right, under the cards and over the banner; it slides up anew after each choice.</summary>
     static Button Next(MenuScreens s, Transform screen, int to)
     {
-        var next = MenuKit.Button(NextButton, screen, new Vector2(1f, 0f), new Vector2(-260f, 110f), new Vector2(400f, 120f), "NEXT", HudKit.Go, MenuIcons.Play);
+        var next = MenuKit.Button(NextButton, screen, new Vector2(1f, 0f), new Vector2(-260f, 190f), new Vector2(400f, 120f), "NEXT", HudKit.Go, MenuIcons.Play);
         next.gameObject.AddComponent<UI_SlideIn>().slideType = SlideType.FromBottom;
         if (to >= 0) s.GoesTo(next, to);
         return next;

@@ -49,7 +49,7 @@ public static class LevelScreen
         selection.leftbtn = Arrow(screen.transform, LeftArrow, -860f, MenuIcons.ChevronLeft, selection, nameof(LevelSelection.left_btn)).gameObject;
         selection.rightbtn = Arrow(screen.transform, RightArrow, 860f, MenuIcons.ChevronRight, selection, nameof(LevelSelection.right_btn)).gameObject;
 
-        var play = MenuKit.Button(PlayButton, screen.transform, MenuKit.BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 140f), "PLAY", HudKit.Go, MenuIcons.Play, menu, nameof(MenuController.playbtn), 60);
+        var play = MenuKit.Button(PlayButton, screen.transform, MenuKit.BottomCentre, new Vector2(0f, 200f), new Vector2(520f, 140f), "PLAY", HudKit.Go, MenuIcons.Play, menu, nameof(MenuController.playbtn), 60);
         s.GoesTo(play, MenuController.GarageScreen);
         selection.playbtn = play.gameObject;
         return new(screen.gameObject, buttons[0].GetComponent<Button>()!, back);

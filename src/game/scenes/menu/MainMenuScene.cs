@@ -29,7 +29,7 @@ public static class MainMenuScene
         var t = canvas.transform;
         var screens = new MenuScreens(menu, selection, t);
         var start = StartScreen.Build(screens);
-        var loading = LoadingScreens.Screen("LoadingScreen", t, "LOADING THE LEVEL...", "Tip: lean back before a landing; hold full power for long gaps.");
+        var loading = LoadingScreens.Screen("LoadingScreen", t, "LOADING THE LEVEL...", "Tip: lean back to land, and pedal hard over gaps.");
         selection.loadingBar = loading.gameObject;
         var levels = LevelScreen.Build(screens);
         var settings = SettingsScreens.Settings(screens);

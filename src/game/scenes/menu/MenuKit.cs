@@ -9,7 +9,8 @@ namespace Sprocket.Game.Scenes;
 /// The look of every screen outside the ride, on top of <see cref="UiFactory"/> and the level's
 /// <see cref="HudKit"/> colours: deep blue rounded cards, cream type (bold for headings and buttons),
 /// green to go on, gold for the chosen and for coins, red to stop, slate for the rest; buttons with
-/// an icon and a caption; screens with a heading, a back button and the coin balance.
+/// an icon and a caption; screens with a heading, a back button and the coin balance, all clear of
+/// the banners' corners (<see cref="BannerSlots"/>).
 /// </summary>
 public static class MenuKit
 {
@@ -17,7 +18,7 @@ public static class MenuKit
         Soft = Color.FromHex(0xB9C3D6);
 
     /// <summary>Type sizes, reference units: at 1280 x 720 the smallest is still 20 pixels.</summary>
-    public const int TitleSize = 120, HeadingSize = 76, ButtonSize = 46, BodySize = 36, SmallSize = 30;
+    public const int TitleSize = 120, HeadingSize = 66, ButtonSize = 46, BodySize = 36, SmallSize = 30;
 
     public const float Corner = 26f;
 
@@ -82,9 +83,10 @@ public static class MenuKit
         var screen = UiFactory.Fill(name, parent);
         if (heading.Length > 0)
         {
-            var band = UiFactory.Box("HeadingBand", screen.transform, TopCentre, new Vector2(0f, -90f), new Vector2(1100f, 120f));
+            // Between the back button and coin balance on the left and the banner on the right.
+            var band = UiFactory.Box("HeadingBand", screen.transform, TopCentre, new Vector2(0f, -90f), new Vector2(HeadingWidth, 120f));
             Panel(band, Card, 60f);
-            Label("Heading", band.transform, Centre, Vector2.Zero, new Vector2(1060f, 110f), heading, HeadingSize);
+            Label("Heading", band.transform, Centre, Vector2.Zero, new Vector2(HeadingWidth - 40f, 110f), heading, HeadingSize);
         }
         return screen;
     }
@@ -97,13 +99,16 @@ public static class MenuKit
         return back;
     }
 
-    /// <summary>The coin balance at the top right: a coin and a text the menu keeps up to date.</summary>
+    /// <summary>Width of a screen's heading band, centred: it ends short of the banner in the top-right corner.</summary>
+    public const float HeadingWidth = 940f;
+
+    /// <summary>The coin balance at the top left, beside the back button (the top right is the banners'): a coin and a text the menu keeps up to date.</summary>
     public static Text CoinBalance(Transform screen)
     {
-        var box = UiFactory.Box("CoinBalance", screen, TopRight, new Vector2(-210f, -90f), new Vector2(330f, 100f));
+        var box = UiFactory.Box("CoinBalance", screen, TopLeft, new Vector2(330f, -90f), new Vector2(280f, 100f));
         Panel(box, Card, 50f);
-        Icon("coin", box.transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 64f, MenuIcons.Coin, HudKit.Gold);
-        return Label("amount", box.transform, Centre, new Vector2(35f, 0f), new Vector2(220f, 90f), "0", 52, TextAnchor.MiddleLeft, color: HudKit.Gold);
+        Icon("coin", box.transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), 60f, MenuIcons.Coin, HudKit.Gold);
+        return Label("amount", box.transform, Centre, new Vector2(40f, 0f), new Vector2(180f, 90f), "0", 48, TextAnchor.MiddleLeft, color: HudKit.Gold);
     }
 
     /// <summary>A crisp frame round its parent, <paramref name="thickness"/> wide, standing <paramref name="outset"/> outside it; takes no pointer.</summary>

@@ -11,17 +11,20 @@ public static class SettingsScreens
 {
     public const string ExitYesButton = "ExitYesButton", ExitNoButton = "ExitNoButton";
 
+    /// <summary>Both screens show the rectangle banner in the top-right corner: their cards stay in the column clear of it.</summary>
+    static readonly float CardWidth = BannerSlots.ColumnRight - BannerSlots.ColumnLeft - 2f * BannerSlots.Margin;
+
     public static MenuScreens.Built Settings(MenuScreens s)
     {
         var menu = s.Menu;
         var screen = MenuKit.Screen("SettingsScreen", s.Canvas, "SETTINGS");
         var back = MenuKit.BackButton(screen.transform, menu, nameof(MenuController.settng_back));
         s.GoesTo(back, MenuController.StartScreen);
-        var card = UiFactory.Box("card", screen.transform, MenuKit.Centre, new Vector2(0f, -60f), new Vector2(1100f, 620f));
+        var card = UiFactory.Box("card", screen.transform, MenuKit.Centre, new Vector2(0f, -60f), new Vector2(CardWidth, 620f));
         MenuKit.Panel(card, MenuKit.Card, 36f);
 
-        MenuKit.Label("VolumeLabel", card.transform, MenuKit.TopCentre, new Vector2(-330f, -110f), new Vector2(300f, 70f), "VOLUME", 48, TextAnchor.MiddleLeft);
-        var slider = UiFactory.Slider("VolumeSlider", card.transform, MenuKit.TopCentre, new Vector2(140f, -110f), new Vector2(560f, 40f), MenuKit.Deep, HudKit.Gold);
+        MenuKit.Label("VolumeLabel", card.transform, MenuKit.TopCentre, new Vector2(-300f, -110f), new Vector2(260f, 70f), "VOLUME", 48, TextAnchor.MiddleLeft);
+        var slider = UiFactory.Slider("VolumeSlider", card.transform, MenuKit.TopCentre, new Vector2(150f, -110f), new Vector2(520f, 40f), MenuKit.Deep, HudKit.Gold);
         slider.GetComponent<Image>()!.cornerRadius = 20f;
         slider.onValueChanged.AddCall(menu, nameof(MenuController.AdjustVolume));
         menu.volumeSlider = slider;
@@ -32,7 +35,7 @@ public static class SettingsScreens
             Scheme(card, "ButtonsScheme", -230f, "BUTTONS", menu, 0),
             Scheme(card, "TiltScheme", 230f, "TILT", menu, 1),
         ];
-        MenuKit.Label("SteeringLine", card.transform, MenuKit.TopCentre, new Vector2(0f, -500f), new Vector2(1000f, 100f),
+        MenuKit.Label("SteeringLine", card.transform, MenuKit.TopCentre, new Vector2(0f, -500f), new Vector2(CardWidth - 80f, 100f),
             "Buttons: on-screen controls, keys or a gamepad. Tilt: steer with the mouse across the window or the left stick.", MenuKit.SmallSize, bold: false, color: MenuKit.Soft);
         return new(screen.gameObject, slider, back);
     }
@@ -57,7 +60,7 @@ public static class SettingsScreens
         var menu = s.Menu;
         var screen = MenuKit.Screen("ExitScreen", s.Canvas, "");
         UiFactory.Panel(screen, new Color(0f, 0f, 0f, 0.45f));
-        var card = UiFactory.Box("card", screen.transform, MenuKit.Centre, Vector2.Zero, new Vector2(1000f, 520f));
+        var card = UiFactory.Box("card", screen.transform, MenuKit.Centre, Vector2.Zero, new Vector2(CardWidth, 520f));
         MenuKit.Panel(card, MenuKit.Card, 36f);
         MenuKit.Icon("power", card.transform, MenuKit.TopCentre, new Vector2(0f, -110f), 110f, MenuIcons.Power, HudKit.Stop);
         MenuKit.Label("question", card.transform, MenuKit.TopCentre, new Vector2(0f, -230f), new Vector2(900f, 90f), "LEAVE THE GAME?", 64, color: HudKit.Gold);

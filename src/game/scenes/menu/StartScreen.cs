@@ -15,8 +15,8 @@ public static class StartScreen
     {
         var menu = s.Menu;
         var screen = MenuKit.Screen("StartScreen", s.Canvas, "");
-        MenuKit.Label("Title", screen.transform, MenuKit.TopCentre, new Vector2(0f, -215f), new Vector2(1500f, 160f), "SPROCKET STUNTS", MenuKit.TitleSize, color: HudKit.Night);
-        MenuKit.Label("Subtitle", screen.transform, MenuKit.TopCentre, new Vector2(0f, -315f), new Vector2(1500f, 60f), "BICYCLE STUNTS ON GRASS, SAND AND SNOW", 40, color: Color.FromHex(0x33456B));
+        MenuKit.Label("Title", screen.transform, MenuKit.TopCentre, new Vector2(0f, -235f), new Vector2(1320f, 160f), "SPROCKET STUNTS", MenuKit.TitleSize, color: HudKit.Night);
+        MenuKit.Label("Subtitle", screen.transform, MenuKit.TopCentre, new Vector2(0f, -335f), new Vector2(1320f, 60f), "BICYCLE STUNTS ON GRASS, SAND AND SNOW", 40, color: Color.FromHex(0x33456B));
         s.Balances.Add(MenuKit.CoinBalance(screen.transform));
 
         var play = MenuKit.Button(PlayButton, screen.transform, MenuKit.Centre, new Vector2(0f, -20f), new Vector2(560f, 150f), "PLAY", HudKit.Go, MenuIcons.Play, menu, nameof(MenuController.stunt_mode_btn), 68);
@@ -38,7 +38,7 @@ public static class StartScreen
         for (int i = 0; i < row.Length; i++)
         {
             var (name, icon, caption, color, target, operation, to) = row[i];
-            var button = MenuKit.RoundButton(name, screen.transform, MenuKit.BottomCentre, new Vector2((i - 2.5f) * 230f, 200f), 130f, icon, caption, color, target, operation);
+            var button = MenuKit.RoundButton(name, screen.transform, MenuKit.BottomCentre, new Vector2((i - 2.5f) * 230f, 260f), 130f, icon, caption, color, target, operation);
             if (to >= 0) s.GoesTo(button, to);
             exit = button;
         }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Sprocket.Game.Menus;
+using Sprocket.Game.Scenes;
+using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
+
+namespace Sprocket.Game.Tests.Menus;
+
+/// <summary>The menu's screens leave the banners' places free, and the coin balance clear of headings and titles.</summary>
+public sealed class MenuLayoutTests : IDisposable
+{
+    readonly MenuHarness h = new(GameScenes.MainMenu);
+
+    public void Dispose() => h.Dispose();
+
+    public static TheoryData<int, string> Screens => new()
+    {
+        { MenuController.StartScreen, "normal" },
+        { MenuController.LoadingScreen, "rectangle" },
+        { MenuController.LevelScreen, "normal" },
+        { MenuController.SettingsScreen, "rectangle" },
+        { MenuController.GarageScreen, "normal" },
+        { MenuController.ExitScreen, "rectangle" },
+        { MenuController.DayNightScreen, "normal" },
+        { MenuController.RideTypeScreen, "normal" },
+        { MenuController.TrackSetScreen, "normal" },
+    };
+
+    /// <param name="corner">The banner the menu shows top right on that screen, beside the adaptive one along the bottom.</param>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void No_part_of_a_menu_screen_lies_under_its_banners(int index, string corner)
+    {
+        h.Menu.SetScreens(index);
+        // Sliding panels come to rest.
+        h.Seconds(1.5f);
+        var screen = h.Menu.allScreens[index];
+        Assert.True(screen.activeInHierarchy);
+        AssertClear(screen, BannerSlots.Adaptive, corner == "normal" ? BannerSlots.Normal : BannerSlots.Rectangle);
+    }
+
+    [Fact]
+    public void The_privacy_card_in_the_menu_stays_above_the_adaptive_banner()
+    {
+        h.Menu.privacy_p();
+        h.Step(2);
+        AssertClear(h.Menu.privacy_panel!, BannerSlots.Adaptive);
+    }
+
+    [Fact]
+    public void A_level_loading_screen_keeps_clear_of_the_rectangle_in_either_right_hand_corner_and_of_a_banner_along_either_edge()
+    {
+        var world = new World();
+        world.MakeCurrent();
+        var canvas = UiFactory.Canvas(world, "Canvas");
+        var load = LoadingScreens.Screen("LevelLoading", canvas.transform, "LOADING...", "Tip: hop with Space, and flip with N in the air.");
+        load.gameObject.SetActive(true);
+        var top = BannerSlots.Adaptive with { Y = 0f };
+        AssertClear(load.gameObject, BannerSlots.Rectangle, BannerSlots.LevelRectangle, BannerSlots.Adaptive, top);
+        h.World.MakeCurrent();
+    }
+
+    [Theory]
+    [InlineData(MenuController.StartScreen, "Title")]
+    [InlineData(MenuController.StartScreen, "Subtitle")]
+    [InlineData(MenuController.LevelScreen, "HeadingBand")]
+    [InlineData(MenuController.GarageScreen, "HeadingBand")]
+    public void The_coin_balance_meets_neither_the_heading_nor_the_title(int index, string other)
+    {
+        h.Menu.SetScreens(index);
+        h.Step(2);
+        var screen = h.Menu.allScreens[index].transform;
+        var balance = screen.Find("CoinBalance")!.GetComponent<RectTransform>()!.rect;
+        var that = screen.Find(other)!.GetComponent<RectTransform>()!.rect;
+        Assert.False(Meets(balance, that), $"the coin balance {balance} meets {other} {that}");
+    }
+
+    /// <summary>Every visible element under <paramref name="root"/> but a full-screen shade stays out of every slot.</summary>
+    static void AssertClear(GameObject root, params Rect[] slots)
+    {
+        var full = new Rect(0f, 0f, ReferenceCanvas.Width, ReferenceCanvas.Height);
+        var graphics = root.GetComponentsInChildren<Graphic>().Where(g => g.enabled && g.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(graphics);
+        var under = new List<string>();
+        foreach (var graphic in graphics)
+        {
+            var area = graphic.GetComponent<RectTransform>()!.rect;
+            if (area.Width >= full.Width && area.Height >= full.Height) continue;
+            foreach (var slot in slots)
+                if (Meets(area, slot)) under.Add($"{Path(graphic.transform)} {area} under {slot}");
+        }
+        Assert.True(under.Count == 0, string.Join("\n", under));
+    }
+
+    static bool Meets(Rect a, Rect b)
+    {
+        var overlap = a.Intersect(b);
+        return overlap.Width > 0f && overlap.Height > 0f;
+    }
+
+    static string Path(Transform t) => t.parent == null ? t.gameObject.name : Path(t.parent) + "/" + t.gameObject.name;
+}
