@@ -38,12 +38,7 @@ public static class BicycleTemplate
         bike.BikeSpeed = t.BikeSpeed;
         bike.isPlayer = true;
 
-        var pedalling = f.Crank.gameObject.AddComponent<pedalControls>();
-        pedalling.pedalLeft = f.PedalLeft.gameObject;
-        pedalling.pedalRight = f.PedalRight.gameObject;
-        pedalling.CoM = f.CoM;
-        pedalling.veloMan = f.Seat;
-        pedalling.stuntBike = f.Root.transform;
+        Crank<pedalControls>(f);
 
         RiderFitting.Fit(f.Root, look.Jersey);
         BikeEffectsFitting.Fit(f.Root);
@@ -71,6 +66,17 @@ public static class BicycleTemplate
         bike.LegsPower = t.LegsPower;
         bike.airRes = t.AirRes;
         return bike;
+    }
+
+    /// <summary>The pedalling component on the frame's crank, wired to its pedals, centre of mass, seat and body.</summary>
+    internal static void Crank<T>(Frame f) where T : StuntCrank, new()
+    {
+        var pedalling = f.Crank.gameObject.AddComponent<T>();
+        pedalling.pedalLeft = f.PedalLeft.gameObject;
+        pedalling.pedalRight = f.PedalRight.gameObject;
+        pedalling.CoM = f.CoM;
+        pedalling.veloMan = f.Seat;
+        pedalling.stuntBike = f.Root.transform;
     }
 
     /// <summary>The names a bicycle's objects are found by: the root's tag, the frame and the crank.</summary>

@@ -37,39 +37,25 @@ public class ISInterstitial_AdManager : SingletonAdManager<ISInterstitial_AdMana
 
     void InterstitialOnAdReadyEvent(IronSourceAdInfo info)
     {
-        All_AdsManager.Log("ironSource: I got InterstitialOnAdReadyEvent With AdInfo " + info);
-        All_AdsManager._AdShownCheckForAppOpen = false;
+        IronSourceNotice.Heard("InterstitialOnAdReadyEvent With AdInfo " + info, false);
         isInterstitialAdLoaded = true;
         interstitialRetryAttempt = 0;
     }
 
-    void InterstitialOnAdLoadFailed(IronSourceError error)
-    {
-        All_AdsManager.Log("ironSource: I got InterstitialOnAdLoadFailed With Error " + error);
-        All_AdsManager._AdShownCheckForAppOpen = false;
-    }
+    void InterstitialOnAdLoadFailed(IronSourceError error) => IronSourceNotice.Heard("InterstitialOnAdLoadFailed With Error " + error, false);
 
-    void InterstitialOnAdOpenedEvent(IronSourceAdInfo info) => Guard("InterstitialOnAdOpenedEvent", info, true);
+    void InterstitialOnAdOpenedEvent(IronSourceAdInfo info) => IronSourceNotice.Heard("InterstitialOnAdOpenedEvent With AdInfo " + info, true);
 
-    void InterstitialOnAdClickedEvent(IronSourceAdInfo info) => Guard("InterstitialOnAdClickedEvent", info, true);
+    void InterstitialOnAdClickedEvent(IronSourceAdInfo info) => IronSourceNotice.Heard("InterstitialOnAdClickedEvent With AdInfo " + info, true);
 
-    void InterstitialOnAdShowSucceededEvent(IronSourceAdInfo info) => Guard("InterstitialOnAdShowSucceededEvent", info, true);
+    void InterstitialOnAdShowSucceededEvent(IronSourceAdInfo info) => IronSourceNotice.Heard("InterstitialOnAdShowSucceededEvent With AdInfo " + info, true);
 
-    void InterstitialOnAdShowFailedEvent(IronSourceError error, IronSourceAdInfo info)
-    {
-        All_AdsManager.Log("ironSource: I got InterstitialOnAdShowFailedEvent With Error " + error + " And AdInfo " + info);
-        All_AdsManager._AdShownCheckForAppOpen = false;
-    }
+    void InterstitialOnAdShowFailedEvent(IronSourceError error, IronSourceAdInfo info) =>
+        IronSourceNotice.Heard("InterstitialOnAdShowFailedEvent With Error " + error + " And AdInfo " + info, false);
 
     void InterstitialOnAdClosedEvent(IronSourceAdInfo info)
     {
-        Guard("InterstitialOnAdClosedEvent", info, true);
+        IronSourceNotice.Heard("InterstitialOnAdClosedEvent With AdInfo " + info, true);
         RequestIS_InterstitialAds();
-    }
-
-    static void Guard(string evt, IronSourceAdInfo info, bool set)
-    {
-        All_AdsManager.Log("ironSource: I got " + evt + " With AdInfo " + info);
-        All_AdsManager._AdShownCheckForAppOpen = set;
     }
 }

@@ -38,39 +38,33 @@ public class ISRewarded_AdManager : SingletonAdManager<ISRewarded_AdManager>
         sdk.LoadRewardedVideo();
     }
 
-    void RewardedVideoOnAdOpenedEvent(IronSourceAdInfo info) => Guard("RewardedVideoOnAdOpenedEvent With AdInfo " + info, true);
+    void RewardedVideoOnAdOpenedEvent(IronSourceAdInfo info) => IronSourceNotice.Heard("RewardedVideoOnAdOpenedEvent With AdInfo " + info, true);
 
     void RewardedVideoOnAdClosedEvent(IronSourceAdInfo info)
     {
-        Guard("RewardedVideoOnAdClosedEvent With AdInfo " + info, true);
+        IronSourceNotice.Heard("RewardedVideoOnAdClosedEvent With AdInfo " + info, true);
         RequestIS_RewardedAds();
     }
 
     void RewardedVideoOnAdAvailable(IronSourceAdInfo info)
     {
-        Guard("RewardedVideoOnAdAvailable With AdInfo " + info, false);
+        IronSourceNotice.Heard("RewardedVideoOnAdAvailable With AdInfo " + info, false);
         isRewardedAdLoaded = true;
         rewardedRetryAttempt = 0;
     }
 
-    void RewardedVideoOnAdUnavailable() => Guard("RewardedVideoOnAdUnavailable", false);
+    void RewardedVideoOnAdUnavailable() => IronSourceNotice.Heard("RewardedVideoOnAdUnavailable", false);
 
     void RewardedVideoOnAdShowFailedEvent(IronSourceError error, IronSourceAdInfo info) =>
-        Guard("RewardedVideoOnAdShowFailedEvent With Error " + error + " And AdInfo " + info, false);
+        IronSourceNotice.Heard("RewardedVideoOnAdShowFailedEvent With Error " + error + " And AdInfo " + info, false);
 
     void RewardedVideoOnAdRewardedEvent(IronSourcePlacement placement, IronSourceAdInfo info)
     {
-        Guard("RewardedVideoOnAdRewardedEvent With Placement " + placement + " And AdInfo " + info, true);
+        IronSourceNotice.Heard("RewardedVideoOnAdRewardedEvent With Placement " + placement + " And AdInfo " + info, true);
         NewAdsSettings_RC.Instance?.GrantReward();
         All_AdsManager._AdShownCheckForAppOpen = true;
     }
 
     void RewardedVideoOnAdClickedEvent(IronSourcePlacement placement, IronSourceAdInfo info) =>
-        Guard("RewardedVideoOnAdClickedEvent With Placement " + placement + " And AdInfo " + info, true);
-
-    static void Guard(string what, bool set)
-    {
-        All_AdsManager.Log("ironSource: I got " + what);
-        All_AdsManager._AdShownCheckForAppOpen = set;
-    }
+        IronSourceNotice.Heard("RewardedVideoOnAdClickedEvent With Placement " + placement + " And AdInfo " + info, true);
 }

@@ -31,12 +31,7 @@ public static class RivalBicycleTemplate
         bike.frontWheelMaterial = frontTyre;
         bike.rearWheelMaterial = rearTyre;
 
-        var pedalling = f.Crank.gameObject.AddComponent<pedalControls_AI>();
-        pedalling.pedalLeft = f.PedalLeft.gameObject;
-        pedalling.pedalRight = f.PedalRight.gameObject;
-        pedalling.CoM = f.CoM;
-        pedalling.veloMan = f.Seat;
-        pedalling.stuntBike = f.Root.transform;
+        BicycleTemplate.Crank<pedalControls_AI>(f);
 
         var seat = RiderFitting.Seat(f.Root, CrankName, RiderLook.RivalKit);
         var rider = seat.Rider.AddComponent<biker_logic_anim_AI>();

@@ -81,16 +81,7 @@ public partial class biker_logic_anim_AI : MonoBehaviour
     /// <summary>Moves the lean toward a sideways demand at <paramref name="rate"/> a second, capped by the demand.</summary>
     void Lean(float demand, float rate, float dt)
     {
-        if (demand < 0f && bikerLeanAngle > -1f)
-        {
-            bikerLeanAngle = MathF.Max(bikerLeanAngle - rate * dt, demand);
-            SendLean();
-        }
-        if (demand > 0f && bikerLeanAngle < 1f)
-        {
-            bikerLeanAngle = MathF.Min(bikerLeanAngle + rate * dt, demand);
-            SendLean();
-        }
+        if (RiderBlend.Toward(ref bikerLeanAngle, demand, rate, dt)) SendLean();
     }
 
     /// <summary>
@@ -99,20 +90,10 @@ public partial class biker_logic_anim_AI : MonoBehaviour
     /// </summary>
     void Along(float demand, float dt, bool capsLean)
     {
-        if (demand > 0f && bikerMoveAlong < 1f)
-        {
-            bikerMoveAlong += MoveAlongRate * dt;
-            if (capsLean) { if (bikerLeanAngle > demand) bikerLeanAngle = demand; }
-            else if (bikerMoveAlong > demand) bikerMoveAlong = demand;
-            SendMoveAlong();
-        }
-        if (demand < 0f && bikerMoveAlong > -1f)
-        {
-            bikerMoveAlong -= MoveAlongRate * dt;
-            if (capsLean) { if (bikerLeanAngle < demand) bikerLeanAngle = demand; }
-            else if (bikerMoveAlong < demand) bikerMoveAlong = demand;
-            SendMoveAlong();
-        }
+        bool moved = capsLean
+            ? RiderBlend.AlongCappingLean(ref bikerMoveAlong, ref bikerLeanAngle, demand, MoveAlongRate, dt)
+            : RiderBlend.Toward(ref bikerMoveAlong, demand, MoveAlongRate, dt);
+        if (moved) SendMoveAlong();
     }
 
     /// <summary>With no demand, lean relaxes by 6 a second and the fore/aft value by 2 a second.</summary>

@@ -7,67 +7,23 @@ public partial class biker_logic_anim
 {
     void SteeringLean(float horizontal, float dt)
     {
-        if (horizontal < 0f && bikerLeanAngle > -1f)
-        {
-            bikerLeanAngle -= SteerLeanRate * dt;
-            if (bikerLeanAngle < horizontal) bikerLeanAngle = horizontal;
-            SendLean();
-        }
-        if (horizontal > 0f && bikerLeanAngle < 1f)
-        {
-            bikerLeanAngle += SteerLeanRate * dt;
-            if (bikerLeanAngle > horizontal) bikerLeanAngle = horizontal;
-            SendLean();
-        }
+        if (RiderBlend.Toward(ref bikerLeanAngle, horizontal, SteerLeanRate, dt)) SendLean();
     }
 
     void Pedal(float vertical, float dt)
     {
-        if (vertical > 0f && bikerMoveAlong < 1f)
-        {
-            bikerMoveAlong += MoveAlongRate * dt;
-            if (bikerMoveAlong > vertical) bikerMoveAlong = vertical;
-            SendMoveAlong();
-        }
-        if (vertical < 0f && bikerMoveAlong > -1f)
-        {
-            bikerMoveAlong -= MoveAlongRate * dt;
-            if (bikerMoveAlong < vertical) bikerMoveAlong = vertical;
-            SendMoveAlong();
-        }
+        if (RiderBlend.Toward(ref bikerMoveAlong, vertical, MoveAlongRate, dt)) SendMoveAlong();
     }
 
     void WeightLean(float shift, float dt)
     {
-        if (shift < 0f && bikerLeanAngle > -1f)
-        {
-            bikerLeanAngle -= WeightLeanRate * dt;
-            if (bikerLeanAngle < shift) bikerLeanAngle = shift;
-            SendLean();
-        }
-        if (shift > 0f && bikerLeanAngle < 1f)
-        {
-            bikerLeanAngle += WeightLeanRate * dt;
-            if (bikerLeanAngle > shift) bikerLeanAngle = shift;
-            SendLean();
-        }
+        if (RiderBlend.Toward(ref bikerLeanAngle, shift, WeightLeanRate, dt)) SendLean();
     }
 
     /// <summary>The weight along the bicycle moves the fore/aft value uncapped; its cap lands on the lean value instead.</summary>
     void WeightAlong(float shift, float dt)
     {
-        if (shift > 0f && bikerMoveAlong < 1f)
-        {
-            bikerMoveAlong += MoveAlongRate * dt;
-            if (bikerLeanAngle > shift) bikerLeanAngle = shift;
-            SendMoveAlong();
-        }
-        if (shift < 0f && bikerMoveAlong > -1f)
-        {
-            bikerMoveAlong -= MoveAlongRate * dt;
-            if (bikerLeanAngle < shift) bikerLeanAngle = shift;
-            SendMoveAlong();
-        }
+        if (RiderBlend.AlongCappingLean(ref bikerMoveAlong, ref bikerLeanAngle, shift, MoveAlongRate, dt)) SendMoveAlong();
     }
 
     /// <summary>
