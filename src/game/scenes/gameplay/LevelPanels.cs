@@ -70,6 +70,8 @@ public static class LevelPanels
         var prompt = card.transform.parent!.gameObject;
         var now = HudKit.CardButton(RideNowButton, card, 0, "RIDE NOW", HudKit.Go, level, nameof(GameController.Yes_Rece_Alert));
         var count = HudKit.CardButton(CountdownButton, card, 1, "COUNTDOWN", HudKit.Plain, level, nameof(GameController.Starrt_Count));
+        // A keyboard rider's W does nothing here, so the card says which key does.
+        HudKit.Caption("KeyHint", card.transform, HudKit.TopCentre, new Vector2(0f, -394f), new Vector2(700f, 40f), "ARROWS TO CHOOSE, ENTER TO START", 26);
         now.onClick.AddListener(() => prompt.SetActive(false));
         count.onClick.AddListener(() => prompt.SetActive(false));
         prompt.SetActive(true);
