@@ -5,7 +5,7 @@ using Sprocket.Platform.UI;
 namespace Sprocket.Game.Level;
 
 /// <summary>
-/// The gift box's exit: while enabled, the box shrinks and rises away over <see cref="Seconds"/> of
+/// The gift box's exit: while enabled, the box shrinks and slides off to the screen's right edge over <see cref="Seconds"/> of
 /// game time; disabled, it stands as it was. Disabled until the box's timed gift runs out.
 /// </summary>
 public sealed class GiftBoxExit : MonoBehaviour
@@ -13,8 +13,8 @@ public sealed class GiftBoxExit : MonoBehaviour
     /// <summary>Seconds the exit takes.</summary>
     public const float Seconds = 1.5f;
 
-    /// <summary>How far the box rises on its way out, in canvas units.</summary>
-    const float Rise = 160f;
+    /// <summary>How far the box slides right on its way out, in canvas units: sideways, clear of the buttons above it.</summary>
+    const float Slide = 160f;
 
     float elapsed;
     Vector2 restPosition;
@@ -41,6 +41,6 @@ public sealed class GiftBoxExit : MonoBehaviour
         float t = Math.Clamp(elapsed / Seconds, 0f, 1f);
         float scale = 1f - t * t;
         transform.localScale = new Vector3(scale, scale, 1f);
-        if (rect != null) rect.anchoredPosition = restPosition + new Vector2(0f, Rise * t);
+        if (rect != null) rect.anchoredPosition = restPosition + new Vector2(Slide * t, 0f);
     }
 }

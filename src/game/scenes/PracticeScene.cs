@@ -63,6 +63,7 @@ public static class PracticeScene
         TrackSurfaces.Box(world, "ground", grass, GroundMinX, GroundMaxX, GroundStartZ, GroundEndZ, top: 0f, depth: FieldDrop);
         var field = new Material(Color.FromHex(0x5E8F4A), TextureFactory.Grass()) { MainTextureScale = new Vector2(GroundMaxX - GroundMinX + 2f * FieldMargin, GroundEndZ - GroundStartZ + 2f * FieldMargin) / 4f };
         TrackSurfaces.Box(world, "field", field, GroundMinX - FieldMargin, GroundMaxX + FieldMargin, GroundStartZ - FieldMargin, GroundEndZ + FieldMargin, top: -FieldDrop);
+        BuildFloor(world);
         BuildSigns(world);
         BuildStuntLane(world, dirt, wood);
         BuildTrees(world);
@@ -98,6 +99,25 @@ public static class PracticeScene
 
     /// <summary>The field below the raised practice ground, where a fall over an edge ends, metres down and out.</summary>
     const float FieldDrop = 4f, FieldMargin = 60f;
+
+    /// <summary>How far below the ground the floor under the field lies, and how far it reaches past the field's edges, metres.</summary>
+    public const float FloorDepth = FieldDrop + 20f, FloorReach = 250f;
+
+    const float FloorThickness = 10f;
+
+    /// <summary>
+    /// Under the field and far past its edges: whatever rides off the field as well stops there, so
+    /// nothing falls for ever (the crash prompt's free start again is the way back).
+    /// </summary>
+    static void BuildFloor(World world)
+    {
+        var floor = new GameObject(world, "floor");
+        floor.transform.position = new Vector3((GroundMinX + GroundMaxX) / 2f, -FloorDepth - FloorThickness / 2f, (GroundStartZ + GroundEndZ) / 2f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.size = new Vector3(GroundMaxX - GroundMinX + 2f * FloorReach, FloorThickness, GroundEndZ - GroundStartZ + 2f * FloorReach);
+        box.isTrigger = true;
+        floor.AddComponent<FloorVolume>();
+    }
 
     static void BuildSkyAndSun(World world)
     {

@@ -29,6 +29,9 @@ public sealed partial class EventSystem : MonoBehaviour
     /// <summary>The focus was last moved or used by keyboard or gamepad, so the focus frame is drawn; a pointer press hides it.</summary>
     public bool focusVisible { get; private set; }
 
+    /// <summary>Draws the focus frame from now on, as a keyboard or gamepad move would, until the next pointer press.</summary>
+    public void ShowFocusFrame() => focusVisible = true;
+
     /// <summary>Gives the focus to an object (null: to nothing).</summary>
     public void SetSelectedGameObject(GameObject? target) => selected = target;
 

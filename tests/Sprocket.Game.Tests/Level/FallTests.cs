@@ -258,11 +258,14 @@ public class FallTests
         h.Seconds(3.8f);
         Assert.False(h.Shown(h.Level.revive_panel));
         Assert.False(h.Bike.crashed);
-        Assert.Null(Sprocket.Platform.UI.EventSystem.current!.currentSelectedGameObject);
-        // Space hops; it no longer buys a revive through a button left focused.
+        // Nothing of the offer keeps the focus; only a gift box that came up meanwhile may stand framed.
+        var focused = Sprocket.Platform.UI.EventSystem.current!.currentSelectedGameObject;
+        Assert.True(focused == null || focused == h.Level.Gift_box, $"{focused?.name} kept the focus");
+        // Space hops; it no longer buys a revive (or takes the gift box) through a focused button.
         h.Input.Press(KeyCode.Space);
         h.Step(3);
         Assert.Equal(5000, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Single(h.AdJournal);
         h.Input.Press(KeyCode.Escape);
         h.Step(2);
         Assert.True(h.Shown(h.Level.pausePanel));

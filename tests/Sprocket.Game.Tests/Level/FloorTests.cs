@@ -94,4 +94,23 @@ public class FloorTests
         Assert.True(body.isKinematic);
         Assert.InRange(h.BikePosition.Y, floor - LevelLayout.FloorThickness - 1f, floor + 1f);
     }
+
+    [Theory]
+    [InlineData(4, 40f)]
+    [InlineData(4, -40f)]
+    [InlineData(14, -40f)]
+    public void While_the_revive_offer_is_up_neither_the_bicycle_nor_the_rag_doll_falls_far_under_the_level(int level, float aside)
+    {
+        using var h = new LevelHarness(content: true, prefs: () => PlayerPrefs.SetInt("CurrentLevel", level));
+        h.StartRide();
+        h.Step();
+        var start = h.BikePosition;
+        h.BikeObject.transform.position = start + h.BikeObject.transform.right * aside + new Vector3(0f, 1f, 0f);
+        h.BikeObject.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        Assert.True(h.RunUntil(() => h.Shown(h.Level.revive_panel), 10f), "no revive offer after the fall");
+        h.Seconds(8f);
+        Assert.True(h.Shown(h.Level.revive_panel));
+        var lowest = h.World.FindObjectsOfType<Rigidbody>().MinBy(b => b.transform.position.Y)!;
+        Assert.True(start.Y - lowest.transform.position.Y < 30f, $"{lowest.gameObject.name} fell to {lowest.transform.position.Y:F0} m under a start at {start.Y:F0} m");
+    }
 }

@@ -92,11 +92,18 @@ public class OfferTests
         h.Step(2);
         Assert.Empty(h.AdJournal);
         Assert.True(h.RunUntil(() => GiftUp(h), 8.1f));
+        h.Step();
+        // The box stands framed as the focus, so the keyboard rider sees it is there to take.
+        var events = Sprocket.Platform.UI.EventSystem.current!;
+        Assert.Same(h.Level.Gift_box, events.currentSelectedGameObject);
+        Assert.True(events.focusVisible);
         h.Input.Press(KeyCode.G);
         h.Step(2);
         Assert.Single(h.AdJournal);
         video.EarnReward();
         Assert.Equal(100, PlayerPrefs.GetInt("levelcoins"));
+        h.Step();
+        Assert.Null(events.currentSelectedGameObject);
     }
 
     [Fact]

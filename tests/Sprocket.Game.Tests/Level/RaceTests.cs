@@ -201,6 +201,22 @@ public class RaceTests
         Assert.True(h.Shown(h.Level.all_fail_buttons));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lost_race_puts_the_focus_on_replay_with_its_frame_drawn_for_a_keyboard_rider(bool keys)
+    {
+        using var h = RaceAgainstAFastRival();
+        // A keyboard rider's last input is a key; a mouse rider's the press on "ride now".
+        if (keys) h.Input.Hold(KeyCode.W);
+        h.PlaceBike(118f, 20f);
+        Assert.True(h.RunUntil(() => h.Shown(h.Level.all_fail_buttons), 6f), "the lost race showed no ways on");
+        h.Step();
+        var events = Platform.UI.EventSystem.current!;
+        Assert.Equal("ReplayButton", events.currentSelectedGameObject!.name);
+        Assert.Equal(keys, events.focusVisible);
+    }
+
     [Fact]
     public void A_player_who_finishes_first_wins_at_once_while_the_rival_rides_on()
     {

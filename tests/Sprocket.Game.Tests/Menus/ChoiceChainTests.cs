@@ -32,16 +32,17 @@ public sealed class ChoiceChainTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SoloCard", "GrassCard", "DayCard", 0, 0, 0)]
-    [InlineData("SoloCard", "DesertCard", "NightCard", 1, 0, 1)]
-    [InlineData("RaceCard", "GrassCard", "DayCard", 3, 1, 0)]
-    [InlineData("RaceCard", "SnowCard", "NightCard", 5, 1, 1)]
-    public void The_choices_write_the_selected_mode_and_the_two_remembered_choices(string ride, string track, string time, int mode, int race, int night)
+    [InlineData("SoloCard", "GrassCard", "DayCard", 0, 0, 0, "STUNT RIDE  \u00B7  GRASS  \u00B7  DAY")]
+    [InlineData("SoloCard", "DesertCard", "NightCard", 1, 0, 1, "STUNT RIDE  \u00B7  DESERT  \u00B7  NIGHT")]
+    [InlineData("RaceCard", "GrassCard", "DayCard", 3, 1, 0, "RACE  \u00B7  GRASS  \u00B7  DAY")]
+    [InlineData("RaceCard", "SnowCard", "NightCard", 5, 1, 1, "RACE  \u00B7  SNOW  \u00B7  NIGHT")]
+    public void The_choices_write_the_selected_mode_and_the_two_remembered_choices_and_the_level_screen_says_them(string ride, string track, string time, int mode, int race, int night, string summary)
     {
         PlayerPrefs.SetInt(StoredKeys.selected_mode, 2);
         Choose(h, ride, track, time);
         Assert.Equal(mode, PlayerPrefs.GetInt(StoredKeys.selected_mode));
         Assert.Equal((race, night), (LevelSelection.SINGLEMULTI_MODE, LevelSelection.DAYNIGHT_VAR));
+        Assert.Equal(summary, h.Find("ChoiceSummary/line")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

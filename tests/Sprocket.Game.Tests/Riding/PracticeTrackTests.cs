@@ -108,6 +108,29 @@ public sealed class PracticeTrackTests : IDisposable
         Assert.True(Vector3.Distance(camera, Bike.transform.position) < 5f, $"the camera is {Vector3.Distance(camera, Bike.transform.position):F1} m away");
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void Past_the_fields_edge_the_bicycle_and_rag_doll_stop_on_the_floor_and_the_prompt_offers_the_start(float dx, float dz)
+    {
+        var ridden = Bike;
+        // Out beyond the field in every direction, where only the floor under it all is left.
+        float x = dx > 0f ? PracticeScene.GroundMaxX + 100f : dx < 0f ? PracticeScene.GroundMinX - 100f : PracticeScene.FlatLaneX;
+        float z = dz > 0f ? PracticeScene.GroundEndZ + 100f : dz < 0f ? PracticeScene.GroundStartZ - 100f : 100f;
+        ridden.transform.position = new Vector3(x, 2f, z);
+        Seconds(8f);
+        Assert.True(ridden.crashed);
+        Assert.True(Shown(CrashPrompt.PanelName));
+        // The bicycle and every part of the rag-doll lie on the floor, not under it, and stay there.
+        float floor = -PracticeScene.FloorDepth - 15f;
+        float Lowest() => world.FindObjectsOfType<Rigidbody>().Min(b => b.transform.position.Y);
+        Assert.True(Lowest() > floor, $"a body fell on to {Lowest():F0} m");
+        Seconds(5f);
+        Assert.True(Lowest() > floor, $"a body fell on to {Lowest():F0} m");
+    }
+
     public void Dispose()
     {
         RiderInput.Source = null;

@@ -15,6 +15,12 @@ public static class HudKit
     public static readonly Color Gold = Color.FromHex(0xF2B632);
     public static readonly Color Plain = Color.FromHex(0x4A5A7A);
 
+    /// <summary>
+    /// The adaptive banner's slot across the top of the screen (60 dp, 90 canvas units) and a gap:
+    /// what the level shows at the top starts this far down, so the banner never covers it.
+    /// </summary>
+    public const float BannerClearance = 100f;
+
     public static readonly Vector2 BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f), TopLeft = new(0f, 1f),
         TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f), Centre = new(0.5f, 0.5f);
 

@@ -41,6 +41,7 @@ public static class LevelPanels
 
         var focus = canvas.gameObject.AddComponent<PanelFocus>();
         focus.panels = [settings, pause, clock, .. results, failed, revive, prompt, (crashPanel, [crashButton])];
+        focus.whileRiding = level.Gift_box;
         canvas.gameObject.AddComponent<PauseKey>().level = level;
         return respawn;
     }

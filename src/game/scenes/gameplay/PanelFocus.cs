@@ -14,6 +14,12 @@ public sealed class PanelFocus : MonoBehaviour
     /// <summary>The level's panels, top-most first, each with its buttons in the order they take the focus.</summary>
     public (GameObject panel, Button[] buttons)[] panels = [];
 
+    /// <summary>
+    /// What holds the focus while no panel is up, when it is shown: the gift box, whose frame tells a
+    /// keyboard rider it is there to take (by its own key; Enter and the arrows stay the rider's).
+    /// </summary>
+    public GameObject? whileRiding;
+
     public override void Update()
     {
         var events = EventSystem.current;
@@ -23,14 +29,23 @@ public sealed class PanelFocus : MonoBehaviour
         var selected = events.currentSelectedGameObject;
         if (open < 0)
         {
-            if (selected != null) events.SetSelectedGameObject(null);
+            Focus(events, selected, whileRiding != null && whileRiding.activeInHierarchy ? whileRiding : null);
             return;
         }
         var (panel, buttons) = panels[open];
         bool keeps = selected != null && selected.activeInHierarchy && selected.transform.IsChildOf(panel.transform);
-        if (keeps) return;
-        var first = FirstUsable(buttons);
-        if (first != selected) events.SetSelectedGameObject(first);
+        if (!keeps) Focus(events, selected, FirstUsable(buttons));
+    }
+
+    /// <summary>
+    /// Moves the focus. Something that comes up by itself (a lost race, a win, the gift box) finds a
+    /// keyboard or gamepad rider who has not moved the focus yet: the frame shows it all the same.
+    /// </summary>
+    static void Focus(EventSystem events, GameObject? selected, GameObject? target)
+    {
+        if (target == selected) return;
+        events.SetSelectedGameObject(target);
+        if (target != null && !Input.pointerInUse) events.ShowFocusFrame();
     }
 
     static GameObject? FirstUsable(Button[] buttons)

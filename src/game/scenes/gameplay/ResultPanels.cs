@@ -62,9 +62,12 @@ public static class ResultPanels
 
     static (GameObject, Button[]) Multiplier(Transform t, GameController level)
     {
-        var card = HudKit.Dialog("MultiplierPanel", t, "MULTIPLY YOUR COINS", new Vector2(1400f, 800f));
+        var card = HudKit.Dialog("MultiplierPanel", t, "MULTIPLY YOUR COINS", new Vector2(1240f, 800f));
+        // The widest card of the chain, up while the rectangle banner holds the bottom-right corner:
+        // it stands a little left of the middle so the banner covers none of it.
+        card.anchoredPosition = new Vector2(-120f, 0f);
         var panel = card.transform.parent!.gameObject;
-        const float markerWidth = 170f, markerY = -210f;
+        const float markerWidth = 160f, markerY = -210f;
         level.X_values = new GameObject[MultiplierNeedle.Bands];
         for (int band = 0; band < MultiplierNeedle.Bands; band++)
         {

@@ -20,7 +20,7 @@ public static class RideOffers
     /// <summary>The gift box on the riding controls (it goes with them when they hide), and its coins confirmation.</summary>
     public static void GiftBox(GameObject hud, Transform t, GameController level)
     {
-        var box = UiFactory.Button(GiftBoxName, hud.transform, HudKit.TopRight, new Vector2(-120f, -345f), new Vector2(190f, 190f), "", HudKit.Gold, level, nameof(GameController.watchRewardVideo));
+        var box = UiFactory.Button(GiftBoxName, hud.transform, HudKit.TopRight, new Vector2(-120f, -330f - HudKit.BannerClearance), new Vector2(190f, 190f), "", HudKit.Gold, level, nameof(GameController.watchRewardVideo));
         UiFactory.Panel(UiFactory.Box("ribbon", box.transform, HudKit.Centre, new Vector2(0f, 20f), new Vector2(190f, 26f)), HudKit.Stop).raycastTarget = false;
         UiFactory.Panel(UiFactory.Box("ribbonUp", box.transform, HudKit.Centre, new Vector2(0f, 20f), new Vector2(26f, 190f)), HudKit.Stop).raycastTarget = false;
         UiFactory.Panel(UiFactory.Box("strip", box.transform, HudKit.Centre, new Vector2(0f, -67f), new Vector2(190f, 56f)), HudKit.Night).raycastTarget = false;
@@ -38,7 +38,7 @@ public static class RideOffers
     /// <summary>The clock of a timed level (started with the ride), its warning, and the out-of-time panel.</summary>
     public static (GameObject, Button[]) Clock(Transform t, GameController level, float[] secondsPerLevel, bool timed)
     {
-        var face = UiFactory.Box("Clock", t, HudKit.TopLeft, new Vector2(145f, -205f), new Vector2(230f, 80f));
+        var face = UiFactory.Box("Clock", t, HudKit.TopLeft, new Vector2(145f, -205f - HudKit.BannerClearance), new Vector2(230f, 80f));
         UiFactory.Panel(face, HudKit.ControlFill);
         var clock = face.gameObject.AddComponent<Timer1>();
         clock.trainigMode_Time = secondsPerLevel;

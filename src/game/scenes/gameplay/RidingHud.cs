@@ -75,37 +75,40 @@ public static class RidingHud
     static void TopBar(Transform t, GameController level, keyboardControls rider, CrashRecovery recovery)
     {
         var tl = HudKit.TopLeft;
-        var coin = UiFactory.Box("CoinIcon", t, tl, new Vector2(60f, -60f), new Vector2(56f, 56f));
+        var coin = UiFactory.Box("CoinIcon", t, tl, BelowBanner(60f, -60f), new Vector2(56f, 56f));
         UiFactory.Panel(coin, HudKit.Gold);
-        HudKit.Caption("CoinsLabel", t, tl, new Vector2(190f, -60f), new Vector2(180f, 70f), "COINS", 34, TextAnchor.MiddleLeft);
-        level.coinsText = HudKit.Caption("CoinsText", t, tl, new Vector2(420f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
-        HudKit.Caption("LevelCoinsLabel", t, tl, new Vector2(190f, -125f), new Vector2(180f, 50f), "THIS RUN", 30, TextAnchor.MiddleLeft, HudKit.Gold);
-        level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, new Vector2(420f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
+        HudKit.Caption("CoinsLabel", t, tl, BelowBanner(190f, -60f), new Vector2(180f, 70f), "COINS", 34, TextAnchor.MiddleLeft);
+        level.coinsText = HudKit.Caption("CoinsText", t, tl, BelowBanner(420f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
+        HudKit.Caption("LevelCoinsLabel", t, tl, BelowBanner(190f, -125f), new Vector2(180f, 50f), "THIS RUN", 30, TextAnchor.MiddleLeft, HudKit.Gold);
+        level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, BelowBanner(420f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
 
         var tc = HudKit.TopCentre;
-        HudKit.Caption("LevelLabel", t, tc, new Vector2(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
-        level.levelNo = HudKit.Caption("LevelNo", t, tc, new Vector2(100f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
-        level.playerSlider = ProgressBar("PlayerSlider", t, new Vector2(0f, -140f), HudKit.Go);
-        level.opponent_slider = ProgressBar("OpponentSlider", t, new Vector2(0f, -185f), HudKit.Stop);
-        var names = UiFactory.Box("SliderNames", t, tc, new Vector2(-380f, -162f), new Vector2(140f, 90f));
+        HudKit.Caption("LevelLabel", t, tc, BelowBanner(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
+        level.levelNo = HudKit.Caption("LevelNo", t, tc, BelowBanner(100f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
+        level.playerSlider = ProgressBar("PlayerSlider", t, BelowBanner(0f, -140f), HudKit.Go);
+        level.opponent_slider = ProgressBar("OpponentSlider", t, BelowBanner(0f, -185f), HudKit.Stop);
+        var names = UiFactory.Box("SliderNames", t, tc, BelowBanner(-380f, -162f), new Vector2(140f, 90f));
         HudKit.Caption("You", names.transform, tc, new Vector2(0f, -22f), new Vector2(140f, 40f), "YOU", 30, TextAnchor.MiddleRight);
         HudKit.Caption("Rival", names.transform, tc, new Vector2(0f, -67f), new Vector2(140f, 40f), "RIVAL", 30, TextAnchor.MiddleRight);
         level._SliderNames = names.gameObject;
 
         var tr = HudKit.TopRight;
-        var pause = UiFactory.Button("PauseButton", t, tr, new Vector2(-80f, -80f), new Vector2(120f, 120f), "II", HudKit.ControlFill, level, nameof(GameController.PuseMethod), 56);
+        var pause = UiFactory.Button("PauseButton", t, tr, BelowBanner(-80f, -80f), new Vector2(120f, 120f), "II", HudKit.ControlFill, level, nameof(GameController.PuseMethod), 56);
         KeyHint(pause, "Esc");
         level.pausebtn = Guard("PauseButtonGuard", pause.transform);
-        KeyHint(UiFactory.Button("SettingsButton", t, tr, new Vector2(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56), "Tab");
-        var restart = UiFactory.Button("RestartButton", t, tr, new Vector2(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, recovery, nameof(CrashRecovery.Restart), 56);
+        KeyHint(UiFactory.Button("SettingsButton", t, tr, BelowBanner(-220f, -80f), new Vector2(120f, 120f), "⚙", HudKit.ControlFill, level, nameof(GameController.SettingMethod), 56), "Tab");
+        var restart = UiFactory.Button("RestartButton", t, tr, BelowBanner(-360f, -80f), new Vector2(120f, 120f), "R", HudKit.ControlFill, recovery, nameof(CrashRecovery.Restart), 56);
         KeyHint(restart, "restart");
         restart.interactable = false;
         rider.buttonr = restart;
         // Covers the restart button until the bicycle has first gone faster than 10 km/h.
         rider.dummyr = Guard("RestartCover", restart.transform, new Color(0.1f, 0.1f, 0.12f, 0.6f));
         rider.dummyr.SetActive(true);
-        KeyHint(UiFactory.Button("BellButton", t, tr, new Vector2(-500f, -80f), new Vector2(120f, 120f), "♪", HudKit.ControlFill, level, nameof(GameController.bell_play), 56), "bell");
+        KeyHint(UiFactory.Button("BellButton", t, tr, BelowBanner(-500f, -80f), new Vector2(120f, 120f), "♪", HudKit.ControlFill, level, nameof(GameController.bell_play), 56), "bell");
     }
+
+    /// <summary>A point of the top bar, <paramref name="y"/> measured from the bottom of the adaptive banner's slot rather than the screen's edge.</summary>
+    static Vector2 BelowBanner(float x, float y) => new(x, y - HudKit.BannerClearance);
 
     /// <summary>A small word under a top-bar button: its key, or what it does where its face is the key.</summary>
     public static void KeyHint(Button button, string hint)

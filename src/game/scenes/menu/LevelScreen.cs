@@ -28,6 +28,10 @@ public static class LevelScreen
         var screen = MenuKit.Screen("LevelScreen", s.Canvas, "CHOOSE A LEVEL");
         s.Balances.Add(MenuKit.CoinBalance(screen.transform));
         var back = MenuKit.BackButton(screen.transform, menu, nameof(MenuController.day_night_back));
+        var summary = UiFactory.Box("ChoiceSummary", screen.transform, MenuKit.TopCentre, new Vector2(0f, -200f), new Vector2(700f, 64f));
+        MenuKit.Panel(summary, MenuKit.Card, 32f).raycastTarget = false;
+        screen.gameObject.AddComponent<ChoiceSummary>().line =
+            MenuKit.Label("line", summary.transform, MenuKit.Centre, Vector2.Zero, new Vector2(680f, 60f), "", MenuKit.BodySize, color: HudKit.Gold);
 
         var pages = new GameObject[Levels / PerPage];
         var buttons = new GameObject[Levels];
