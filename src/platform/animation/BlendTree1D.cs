@@ -5,10 +5,9 @@ namespace Sprocket.Platform;
 /// surround the value share the weight linearly; below the first or above the last threshold that end
 /// child plays alone. Children play in step: one normalized time, a duration that blends theirs.
 /// </summary>
-public sealed class BlendTree1D : Motion
+public sealed class BlendTree1D : BlendTree
 {
     readonly ParameterSlot parameter;
-    readonly List<Motion> motions = new();
     readonly List<float> thresholds = new();
 
     public BlendTree1D(string blendParameter, string name = "")
@@ -18,8 +17,6 @@ public sealed class BlendTree1D : Motion
     }
 
     public string blendParameter => parameter.Name;
-
-    public int childCount => motions.Count;
 
     /// <summary>Places <paramref name="motion"/> at <paramref name="threshold"/>; children are kept in threshold order.</summary>
     public BlendTree1D AddChild(Motion motion, float threshold)
@@ -33,16 +30,6 @@ public sealed class BlendTree1D : Motion
         thresholds.Insert(i, threshold);
         motions.Insert(i, motion);
         return this;
-    }
-
-    public override bool isLooping
-    {
-        get
-        {
-            foreach (var m in motions)
-                if (m.isLooping) return true;
-            return false;
-        }
     }
 
     /// <summary>The children that share the weight at <paramref name="value"/>: <paramref name="upper"/> gets <paramref name="upperWeight"/>, <paramref name="lower"/> the rest.</summary>
@@ -80,22 +67,8 @@ public sealed class BlendTree1D : Motion
         motions[hi].Sample(animator, pose, normalizedTime, weight * w);
     }
 
-    internal override bool Contains(Motion motion)
+    private protected override void CheckOwnParameters(AnimatorController controller, string where)
     {
-        if (motion == this) return true;
-        foreach (var m in motions)
-            if (m.Contains(motion)) return true;
-        return false;
-    }
-
-    internal override void CollectClips(HashSet<AnimationClip> into)
-    {
-        foreach (var m in motions) m.CollectClips(into);
-    }
-
-    internal override void CheckParameters(AnimatorController controller)
-    {
-        parameter.CheckNumeric(controller, $"blend tree \"{name}\"");
-        foreach (var m in motions) m.CheckParameters(controller);
+        parameter.CheckNumeric(controller, where);
     }
 }

@@ -7,11 +7,10 @@ namespace Sprocket.Platform;
 /// interpolation: at a child's position that child plays alone, between neighbours the weight slides
 /// across, and past the outermost children the nearest ones keep it. Children play in step.
 /// </summary>
-public sealed class BlendTree2D : Motion
+public sealed class BlendTree2D : BlendTree
 {
     readonly ParameterSlot parameterX;
     readonly ParameterSlot parameterY;
-    readonly List<Motion> motions = new();
     readonly List<Vector2> positions = new();
 
     public BlendTree2D(string blendParameterX, string blendParameterY, string name = "")
@@ -24,8 +23,6 @@ public sealed class BlendTree2D : Motion
     public string blendParameterX => parameterX.Name;
     public string blendParameterY => parameterY.Name;
 
-    public int childCount => motions.Count;
-
     /// <summary>Places <paramref name="motion"/> at (<paramref name="x"/>, <paramref name="y"/>) in parameter space.</summary>
     public BlendTree2D AddChild(Motion motion, float x, float y)
     {
@@ -37,16 +34,6 @@ public sealed class BlendTree2D : Motion
         positions.Add(p);
         motions.Add(motion);
         return this;
-    }
-
-    public override bool isLooping
-    {
-        get
-        {
-            foreach (var m in motions)
-                if (m.isLooping) return true;
-            return false;
-        }
     }
 
     /// <summary>The unnormalized influence of child <paramref name="i"/> at <paramref name="p"/>: 1 at its own position, 0 at any other child's.</summary>
@@ -107,23 +94,9 @@ public sealed class BlendTree2D : Motion
         }
     }
 
-    internal override bool Contains(Motion motion)
+    private protected override void CheckOwnParameters(AnimatorController controller, string where)
     {
-        if (motion == this) return true;
-        foreach (var m in motions)
-            if (m.Contains(motion)) return true;
-        return false;
-    }
-
-    internal override void CollectClips(HashSet<AnimationClip> into)
-    {
-        foreach (var m in motions) m.CollectClips(into);
-    }
-
-    internal override void CheckParameters(AnimatorController controller)
-    {
-        parameterX.CheckNumeric(controller, $"blend tree \"{name}\"");
-        parameterY.CheckNumeric(controller, $"blend tree \"{name}\"");
-        foreach (var m in motions) m.CheckParameters(controller);
+        parameterX.CheckNumeric(controller, where);
+        parameterY.CheckNumeric(controller, where);
     }
 }
