@@ -40,6 +40,30 @@ public sealed class MenuLayoutTests : IDisposable
         AssertClear(screen, BannerSlots.Adaptive, corner == "normal" ? BannerSlots.Normal : BannerSlots.Rectangle);
     }
 
+    /// <summary>A coin game opens over the start screen, under its normal banner and above the adaptive one.</summary>
+    [Theory]
+    [InlineData(nameof(MenuController.open_spin_panel))]
+    [InlineData(nameof(MenuController.open_lottery_panel))]
+    [InlineData(nameof(MenuController.open_daily_reward))]
+    public void No_part_of_a_coin_game_lies_under_the_banners_of_the_start_screen(string open)
+    {
+        h.Menu.SetScreens(MenuController.StartScreen);
+        h.Step(2);
+        typeof(MenuController).GetMethod(open)!.Invoke(h.Menu, null);
+        h.Step(2);
+        var panel = open switch
+        {
+            nameof(MenuController.open_spin_panel) => h.Menu.spin_panel!,
+            nameof(MenuController.open_lottery_panel) => h.Menu.lottery_panel!,
+            _ => h.Menu.dailyRewardPanel!,
+        };
+        Assert.True(panel.activeInHierarchy);
+        AssertClear(panel, BannerSlots.Adaptive, BannerSlots.Normal);
+        // Its prize card, hints, stars and marks, each shown at some point of a game.
+        foreach (var part in panel.GetComponentsInChildren<Transform>(includeInactive: true)) part.gameObject.SetActive(true);
+        AssertClear(panel, BannerSlots.Adaptive, BannerSlots.Normal);
+    }
+
     [Fact]
     public void The_privacy_card_in_the_menu_stays_above_the_adaptive_banner()
     {

@@ -20,8 +20,9 @@ public static class SpinPanel
     /// <summary>The coins of the strip's panels, in strip order.</summary>
     public static readonly int[] StripCoins = [100, 300, 150, 700, 200, 1000, 100, 500];
 
-    const float WheelSize = 580f;
-    static readonly Vector2 WheelCentre = new(-430f, 10f);
+    // Small and high enough that the pointer clears the heading and the hint under SPIN stays above the bottom banner.
+    const float WheelSize = 520f;
+    static readonly Vector2 WheelCentre = new(-430f, 25f);
 
     public static (GameObject panel, (GameObject, Selectable, Button?)[] layers) Build(MenuScreens s)
     {
@@ -74,7 +75,7 @@ public static class SpinPanel
         for (int k = 1; k <= n; k++)
         {
             float middle = (k - 0.5f) * manager.wheel.degrees;
-            MenuKit.Label("Prize" + RewardPanelKit.Number(k), spinner.transform, MenuKit.Centre, OnWheel(middle, 0.34f), new Vector2(170f, 60f), RewardPanelKit.Number(WheelManager.CoinsOf(k)!.Value), 46).wrap = false;
+            MenuKit.Label("Prize" + RewardPanelKit.Number(k), spinner.transform, MenuKit.Centre, OnWheel(middle, 0.34f), new Vector2(170f, 60f), RewardPanelKit.Number(WheelManager.CoinsOf(k)!.Value), 42).wrap = false;
             marks[k - 1] = MenuKit.Icon("Won" + RewardPanelKit.Number(k), spinner.transform, MenuKit.Centre, OnWheel(middle, 0.2f), 56f, MenuIcons.Star, HudKit.Gold).gameObject;
             marks[k - 1].SetActive(false);
         }
