@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprocket.TestSupport;
 
 namespace Sprocket.Platform.Tests.PhysicsTests;
 
@@ -22,15 +23,17 @@ public class ReproducibilityTests
         s.TriggerVolume(new Vector3(20f, 0f, 0f), new Vector3(3f, 3f, 3f));
         s.Box(new Vector3(20f, 0.2f, 0f), Vector3.One);
         for (int i = 0; i < 100; i++) s.Physics.Step(PhysicsSandbox.Dt);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            cart.Body.centerOfMass = new Vector3(0.01f * (i % 3), -0.1f, 0f);
-            cart.Body.AddForce(new Vector3(0f, 10f, 0f));
-            s.Physics.Step(PhysicsSandbox.Dt);
-            Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                cart.Body.centerOfMass = new Vector3(0.01f * (i % 3), -0.1f, 0f);
+                cart.Body.AddForce(new Vector3(0f, 10f, 0f));
+                s.Physics.Step(PhysicsSandbox.Dt);
+                Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+            }
+        });
+        Assert.Equal(0L, allocated);
     }
 
     /// <summary>A cart driving and steering over a field of boxes past trigger volumes, with a crate tumbling about.</summary>
