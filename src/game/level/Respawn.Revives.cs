@@ -59,7 +59,7 @@ public partial class Respawn
     public void ResPawnPlayer_OnCoins()
     {
         if (PlayerPrefs.GetInt(StoredKeys.TotalCash) < ReviveCoins) return;
-        PlayerPrefs.SetInt(StoredKeys.TotalCash, PlayerPrefs.GetInt(StoredKeys.TotalCash) - ReviveCoins);
+        StoredCounter.Add(StoredKeys.TotalCash, -ReviveCoins);
         gameController?.ShowCoins();
         RemoveBicycle(0f);
         RemoveRagdoll();

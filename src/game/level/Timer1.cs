@@ -94,9 +94,8 @@ public sealed class Timer1 : MonoBehaviour
     /// <summary>Extra time for <see cref="ExtraTimeCoins"/> coins; with fewer, nothing happens.</summary>
     public void GetExtraTime_OnCoins()
     {
-        int cash = PlayerPrefs.GetInt(StoredKeys.TotalCash);
-        if (cash < ExtraTimeCoins) return;
-        PlayerPrefs.SetInt(StoredKeys.TotalCash, cash - ExtraTimeCoins);
+        if (PlayerPrefs.GetInt(StoredKeys.TotalCash) < ExtraTimeCoins) return;
+        StoredCounter.Add(StoredKeys.TotalCash, -ExtraTimeCoins);
         AddExtraTime();
     }
 
