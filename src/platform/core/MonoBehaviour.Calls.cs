@@ -6,19 +6,37 @@ namespace Sprocket.Platform;
 public abstract partial class MonoBehaviour
 {
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methodsByName = new();
+    static readonly ConcurrentDictionary<(Type, string), Action<MonoBehaviour>?> callsByName = new();
+    static readonly MethodInfo openCallMaker = typeof(MonoBehaviour).GetMethod(nameof(MakeOpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
     Dictionary<string, Action>? boundCalls;
 
     /// <summary>Calls an own parameterless operation by name (public or private), as delayed calls and buttons do.</summary>
     internal bool CallByName(string methodName, bool quietIfMissing = false)
     {
-        var action = Bind(methodName);
-        if (action is null)
+        var call = OpenCall(methodName);
+        if (call is null)
         {
             if (!quietIfMissing) Debug.Log($"Trying to Invoke method: {GetType().Name}.{methodName} couldn't be called.");
             return false;
         }
-        action();
+        call(this);
         return true;
+    }
+
+    /// <summary>
+    /// The own parameterless operation by name, as a call that takes the component to call it on: one per
+    /// component type and name, so the hundredth coin's delayed call costs no more than the first's.
+    /// </summary>
+    internal Action<MonoBehaviour>? OpenCall(string methodName) =>
+        callsByName.GetOrAdd((GetType(), methodName), static key =>
+            FindMethod(key.Item1, key.Item2, Type.EmptyTypes) is { } method
+                ? (Action<MonoBehaviour>)openCallMaker.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!
+                : null);
+
+    static Action<MonoBehaviour> MakeOpenCall<T>(MethodInfo method) where T : MonoBehaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
     }
 
     /// <summary>The bound operation, cached per component so repeated calls do not allocate.</summary>

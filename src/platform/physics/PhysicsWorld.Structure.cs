@@ -108,7 +108,8 @@ public sealed partial class PhysicsWorld
         }
         if (c.staticBody != null)
         {
-            c.staticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
+            // One at a time: taking them all at once builds a set of their ids each time (a coin taken mid-ride).
+            foreach (var s in c.shapes) c.staticBody.RemoveShape(s, MassInertiaUpdateMode.Preserve);
             jitter.Remove(c.staticBody);
             c.staticBody = null;
         }

@@ -11,8 +11,9 @@ namespace Sprocket.Platform.UI;
 /// </summary>
 internal sealed class UiTree
 {
-    readonly List<UiGraphicEntry> graphics = new();
-    readonly List<UiSelectableEntry> selectables = new();
+    // Room for a level's whole interface from the start, so a panel shown mid-ride does not grow them.
+    readonly List<UiGraphicEntry> graphics = new(512);
+    readonly List<UiSelectableEntry> selectables = new(128);
 
     /// <summary>Live graphics, bottom first.</summary>
     public IReadOnlyList<UiGraphicEntry> Graphics => graphics;
