@@ -45,6 +45,52 @@ public sealed class WholeRideAllocationTests : IDisposable
         Assert.True(quietest.Bytes == 0, $"{quietest.Bytes} bytes in {quietest.Frames} frames of a ride that took {quietest.CoinsTaken} coins");
     }
 
+    [Theory]
+    [InlineData(nameof(GameController.PuseMethod), nameof(GameController.ResumeButton))]
+    [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
+    public void Pausing_mid_ride_makes_no_garbage_while_paused_or_riding_on(string open, string close)
+    {
+        using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = 0, Level = 0, Autoplay = true });
+        LevelChoice.Store(0, 0, 0, false);
+        host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
+        var level = LevelRunReport.LevelOf(host.World)!;
+        var openPanel = typeof(GameController).GetMethod(open)!;
+        var closePanel = typeof(GameController).GetMethod(close)!;
+        long Measure(Action action)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++) host.StepFrame(GameHost.SimulatedFrame);
+        }
+        Frames(300);
+        long fewestFrames = long.MaxValue, fewestSwitches = long.MaxValue;
+        for (int round = 0; round < 6; round++)
+        {
+            long frames = 0, switches = 0;
+            switches += Measure(() => openPanel.Invoke(level, null));
+            frames += Measure(() => Frames(30));
+            Assert.True(level.pausePanel!.activeSelf || level.settingPanel!.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
+            switches += Measure(() => closePanel.Invoke(level, null));
+            frames += Measure(() => Frames(30));
+            // The first rounds meet the panel's first showing; the quietest of the later ones counts.
+            if (round < 3) continue;
+            fewestFrames = Math.Min(fewestFrames, frames);
+            fewestSwitches = Math.Min(fewestSwitches, switches);
+        }
+
+        Assert.True(fewestFrames == 0, $"{fewestFrames} bytes in the frames of a pause and of riding on");
+        Assert.Equal("riding", LevelRunReport.Result(host.World));
+        // Closing the panel brings the hidden bicycle back, and the physics makes its body anew (424 bytes);
+        // the rest of the panels' work (their visits' analytics, switching the world off and on) is all
+        // but free: 64 bytes for the pause panel, 88 for the settings.
+        Assert.True(fewestSwitches <= 512, $"{fewestSwitches} bytes to open and close the panel");
+    }
+
     sealed record RideFigures(long Bytes, int Frames, int CoinsTaken, bool MusicPlayed, float ClockTicked);
 
     /// <summary>
