@@ -62,9 +62,7 @@ public sealed partial class Rigidbody
         if (body == null) return;
         restingVelocity = body.Velocity.ToNumerics();
         restingAngularVelocity = body.AngularVelocity.ToNumerics();
-        // One at a time, as a static collider's: taking them all at once builds a set of their ids.
-        for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
-        world.Remove(body);
+        PhysicsWorld.TakeOut(world, body);
         body = null;
         simulating = false;
         ClearForces();
