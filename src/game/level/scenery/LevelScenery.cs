@@ -13,8 +13,8 @@ namespace Sprocket.Game.Level.Scenery;
 /// </summary>
 public static class LevelScenery
 {
-    /// <summary>Metres from the camera beyond which props, and the small detail, are not drawn.</summary>
-    public const float PropRange = 380f, DetailRange = 140f;
+    /// <summary>Metres from the camera beyond which props, and the small detail (a few pixels there), are not drawn.</summary>
+    public const float PropRange = 380f, DetailRange = 100f;
 
     /// <summary>
     /// Metres from the camera beyond which props take their coarse shapes, and their far ones: a chunk
@@ -24,7 +24,7 @@ public static class LevelScenery
     public const float CoarseFrom = 50f, FarFrom = 140f;
 
     /// <summary>Metres from the camera beyond which a block of land takes its coarse look (its facets some 50 pixels across there).</summary>
-    public const float LandCoarseFrom = 160f;
+    public const float LandCoarseFrom = 140f;
 
     /// <param name="parent">The level's environment root (the controller's <c>all_env</c>), hidden behind full-screen panels.</param>
     /// <param name="layout">The level being played.</param>

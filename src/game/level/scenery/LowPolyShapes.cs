@@ -40,7 +40,9 @@ public static class LowPolyShapes
     public static Mesh Cone(float radius, float height, float baseHeight, int segments, int seed, float lumpiness, Facets.FacetColour colour, PropDetail detail = PropDetail.Full)
     {
         ReadOnlySpan<Vector2> open = [new(0f, height / 2f), new(radius, -height / 2f)];
-        var cone = detail == PropDetail.Far ? MeshFactory.Revolve(open, Fewer(segments, detail, 3), "cone") : MeshFactory.Cone(radius, height, Fewer(segments, detail, 4));
+        // A cone's slopes read from afar by their shading alone, so it loses facets faster than a lumpy blob.
+        int round = Math.Min(segments, Math.Max(detail == PropDetail.Far ? 3 : 4, segments - detail switch { PropDetail.Full => 0, PropDetail.Coarse => 2, _ => 3 }));
+        var cone = detail == PropDetail.Far ? MeshFactory.Revolve(open, round, "cone") : MeshFactory.Cone(radius, height, round);
         var jitter = Facets.Jitter(lumpiness, seed);
         return Facets.Build(cone, colour, p =>
         {
