@@ -109,7 +109,7 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
 
     /// <summary>The way through the win chain, last step first: the button shown latest is the one to press.</summary>
     static readonly string[] winChainWayOut =
-        [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks];
+        [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks, PurchasePanel.NoThanks];
 
     /// <summary>A new level run: its start prompt and its course.</summary>
     void Meet(GameController current)
