@@ -63,6 +63,7 @@ public sealed partial class GameHost : IDisposable
         {
             Reachability = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork,
             IsDevelopmentBuild = options.Dev,
+            IsBatchMode = options.Headless,
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
