@@ -44,6 +44,9 @@ public sealed class CrashRecovery : MonoBehaviour
 
     int shownSecond = -1;
 
+    /// <summary>The race's rival waits where it is while the crashed rider lies there, as it does after a fall.</summary>
+    bool rivalHeld;
+
     /// <summary>"Back on by itself in N s" for each whole second, made once so the prompt's countdown allocates nothing.</summary>
     static readonly string[] countdownLines = CountdownLines();
 
@@ -62,6 +65,7 @@ public sealed class CrashRecovery : MonoBehaviour
             return;
         }
         Show(true);
+        HoldRival();
         waited += Time.deltaTime;
         if (!getsUpByItself) return;
         if (waited >= AutoSeconds) GetBackOn();
@@ -88,6 +92,7 @@ public sealed class CrashRecovery : MonoBehaviour
     {
         Show(false);
         rider.ReSpawnPlayer();
+        ReleaseRival();
         if (rider.Newplayer == null) return;
         if (level != null) level.playerController = rider.Newplayer.GetComponent<PlayerController>();
         else if (followCamera != null) followCamera.Follow = followCamera.LookAt = rider.Newplayer.transform;
@@ -102,6 +107,20 @@ public sealed class CrashRecovery : MonoBehaviour
         if (level == null) return true;
         if (!level.isGameStarted || level.playerController is { isComplete: true } or { isFail: true }) return false;
         return !Up(level.pausePanel) && !Up(level.settingPanel);
+    }
+
+    void HoldRival()
+    {
+        if (rivalHeld || level is not { RaceMode: true }) return;
+        rivalHeld = true;
+        AIBikeHandler.instance?.StopAi();
+    }
+
+    void ReleaseRival()
+    {
+        if (!rivalHeld) return;
+        rivalHeld = false;
+        AIBikeHandler.instance?.ResumeAi();
     }
 
     static bool Up(GameObject? panel) => panel != null && panel.activeSelf;

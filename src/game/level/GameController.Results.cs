@@ -28,6 +28,18 @@ public partial class GameController
     /// <summary>The button groups of the result panels, shown a moment after their panel.</summary>
     public GameObject? all_win_buttons, all_fail_buttons;
 
+    /// <summary>The prompt at the finish that sells the next bicycle of the garage; the payout follows its choice.</summary>
+    public Menus.PurchaseBicycle? purchaseBicycle;
+
+    /// <summary>
+    /// The player won: the bicycle for sale when there is one the balance pays for, then (or at once)
+    /// the payout. Not after a ride on a lent bicycle, whose give-back would undo a bicycle chosen here.
+    /// </summary>
+    public void FinishReached()
+    {
+        if (rodeTrialBicycle || purchaseBicycle == null || !purchaseBicycle.Offer()) LevelCompleteMethod();
+    }
+
     /// <summary>
     /// The finish was reached: a run that picked up nothing pays <see cref="EmptyRunCoins"/> (coins
     /// picked up were paid as they were taken), the win of the highest unlocked level unlocks the next

@@ -188,7 +188,7 @@ public partial class GameController : MonoBehaviour, IRidingLevelController
     /// <summary>The balance last shown.</summary>
     public int Toatalcoins;
 
-    bool RaceMode => Menus.LevelSelection.SINGLEMULTI_MODE == 1;
+    internal bool RaceMode => Menus.LevelSelection.SINGLEMULTI_MODE == 1;
 
     public override void Awake() => SetUp();
 

@@ -60,7 +60,7 @@ public partial class PlayerController : MonoBehaviour, IFinishDetector
         }
         else
         {
-            gameController.LevelCompleteMethod();
+            gameController.FinishReached();
             print("player win");
         }
     }

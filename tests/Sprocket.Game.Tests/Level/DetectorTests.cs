@@ -43,6 +43,7 @@ public class DetectorTests
         h.StartRide();
         h.PlaceBike(7f, 20f);
         Assert.True(h.RunUntil(() => h.Level.playerController!.isComplete, 3f));
+        h.PassOnTheBicycleForSale();
         int paid = PlayerPrefs.GetInt("TotalCash");
         h.PlaceBike(13f, 20f);
         Assert.False(h.RunUntil(() => h.Shown(h.Level.revive_panel), 1.5f), "a revive was offered after the finish");

@@ -94,6 +94,7 @@ public class HudTests
     [InlineData("FullPedalButton", KeyCode.Alpha2)]
     [InlineData("RearBrakeButton", KeyCode.X)]
     [InlineData("FlipButton", KeyCode.N)]
+    [InlineData("TurnButton", KeyCode.M)]
     public void A_stunt_or_power_button_holds_its_key(string button, KeyCode key)
     {
         using var h = new LevelHarness();
@@ -101,6 +102,22 @@ public class HudTests
         h.Hold(button);
         h.Step(2);
         Assert.True(Input.GetKey(key));
+    }
+
+    [Fact]
+    public void No_two_on_screen_riding_buttons_cover_each_other()
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        var buttons = h.World.Find("TouchControls")!.GetComponentsInChildren<Sprocket.Platform.UI.HoldButton>()
+            .Where(b => b.gameObject.activeInHierarchy).Select(b => (b.gameObject.name, rect: b.GetComponent<Sprocket.Platform.UI.RectTransform>()!.rect)).ToArray();
+        Assert.True(buttons.Length >= 12, $"{buttons.Length} buttons");
+        for (int i = 0; i < buttons.Length; i++)
+            for (int j = i + 1; j < buttons.Length; j++)
+            {
+                var overlap = buttons[i].rect.Intersect(buttons[j].rect);
+                Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"{buttons[i].name} covers {buttons[j].name}");
+            }
     }
 
     [Fact]

@@ -116,12 +116,21 @@ sealed class LevelHarness : IDisposable
         body.angularVelocity = Vector3.Zero;
     }
 
-    /// <summary>Starts the ride, rolls into the finish and waits for the win panel.</summary>
+    /// <summary>Starts the ride, rolls into the finish, passes on a bicycle for sale and waits for the win panel.</summary>
     public void WinAndWaitForTheWinPanel()
     {
         StartRide();
         RollIntoFinish();
+        if (!RunUntil(() => Level.playerController!.isComplete, 3f)) throw new InvalidOperationException("the finish was not reached");
+        PassOnTheBicycleForSale();
         if (!RunUntil(() => Shown(Level.ads_panel), 6f)) throw new InvalidOperationException("the win panel never came");
+    }
+
+    /// <summary>At the finish of a player who could pay for a new bicycle: NO THANKS on its prompt.</summary>
+    public void PassOnTheBicycleForSale()
+    {
+        Step();
+        if (World.Find(PurchasePanel.PanelName) != null) Click(PurchasePanel.NoThanks);
     }
 
     /// <summary>Clicks the button named <paramref name="name"/> once it is up.</summary>

@@ -140,6 +140,57 @@ public class RaceTests
         Assert.True(Follower(h).coverdDistance > covered + 5f);
     }
 
+    /// <summary>A race whose player rides 15 m on and then tips over on the flat: a crash on the track, not a fall.</summary>
+    static LevelHarness RaceIntoCrashOnTheTrack()
+    {
+        var h = Race(new FixtureLevel { FinishAt = 300f });
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        Assert.True(h.RunUntil(() => h.BikePosition.Z > 15f, 20f), "the bicycle never got going");
+        h.Input.Vertical = 0f;
+        h.BikeObject.transform.rotation = Rotations.Euler(0f, 0f, 85f);
+        h.BikeObject.GetComponent<Rigidbody>()!.angularVelocity = Vector3.Zero;
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 2f), "tipped over, the bicycle did not crash");
+        h.Step(2);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_crash_on_the_track_freezes_the_rival_until_the_rider_is_back_on(bool pressR)
+    {
+        using var h = RaceIntoCrashOnTheTrack();
+        Assert.True(Rival(h).GetComponent<Rigidbody>()!.isKinematic);
+        float covered = Follower(h).coverdDistance;
+        Assert.InRange(Travel(h, 1f), 0f, 0.001f);
+        Assert.Equal(covered, Follower(h).coverdDistance);
+
+        if (pressR)
+        {
+            h.Input.Press(KeyCode.R);
+            h.Step(2);
+        }
+        else Assert.True(h.RunUntil(() => !h.Bike.crashed, CrashRecovery.AutoSeconds + 0.5f), "the rider never got back on");
+        Assert.False(Rival(h).GetComponent<Rigidbody>()!.isKinematic);
+        AssertRiding(h);
+    }
+
+    [Fact]
+    public void A_rival_that_has_won_stays_stopped_when_the_player_gets_back_on_after_a_crash()
+    {
+        using var h = RaceAgainstAFastRival();
+        h.Seconds(0.6f);
+        h.BikeObject.transform.rotation = Rotations.Euler(0f, 0f, 85f);
+        Assert.True(h.RunUntil(() => h.Bike.crashed, 2f), "tipped over, the bicycle did not crash");
+        h.Step(2);
+        h.Input.Press(KeyCode.R);
+        h.Step(2);
+        Assert.False(h.Bike.crashed);
+        Assert.True(Rival(h).GetComponent<Rigidbody>()!.isKinematic);
+        Assert.InRange(Travel(h, 1f), 0f, 0.001f);
+    }
+
     [Fact]
     public void The_two_bicycles_ride_through_each_other_and_so_does_every_revived_one()
     {

@@ -136,7 +136,7 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
 
     /// <summary>The way through the win chain, last step first: the button shown latest is the one to press.</summary>
     static readonly string[] winChainWayOut =
-        [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks];
+        [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks, PurchasePanel.NoThanks];
 
     /// <summary>The buttons the rider may press, looked up by name once per level run.</summary>
     static readonly string[] pressed =

@@ -109,10 +109,11 @@ public sealed class AIBikeHandler : MonoBehaviour, IRaceRival
         SwitchRiding(false);
     }
 
-    /// <summary>Lets the rival ride on from where it is, back onto its path first.</summary>
+    /// <summary>Lets the rival ride on from where it is, back onto its path first; a rival that has won stays where it stopped.</summary>
     public void ResumeAi()
     {
         print("resume called....................................................");
+        if (GameController.isAIWin) return;
         if (pathFollower != null)
         {
             pathFollower.moveToPath = true;

@@ -32,6 +32,7 @@ public static class LevelPanels
         var failed = FailPanels.Failed(t, level);
         respawn.levelFailPanel = level.levelFailPanel;
         var results = ResultPanels.Build(t, level);
+        var forSale = PurchasePanel.Build(t, level);
         var clock = RideOffers.Clock(t, level, clockSeconds, timed);
         var pause = Pause(t, level);
         var settings = Settings(t, level, rider);
@@ -40,7 +41,7 @@ public static class LevelPanels
         Overlays(t, level);
 
         var focus = canvas.gameObject.AddComponent<PanelFocus>();
-        focus.panels = [settings, pause, clock, .. results, failed, revive, prompt, (crashPanel, [crashButton])];
+        focus.panels = [settings, pause, clock, .. results, forSale, failed, revive, prompt, (crashPanel, [crashButton])];
         focus.whileRiding = level.Gift_box;
         canvas.gameObject.AddComponent<PauseKey>().level = level;
         return respawn;

@@ -70,6 +70,7 @@ public static class RidingHud
         HudKit.Hold("HopButton", t, br, new Vector2(-440f, 345f), new Vector2(200f, 130f), "HOP SPACE", HudKit.Plain, key: KeyCode.Space, fontSize: 28);
         HudKit.Hold("FlipButton", t, br, new Vector2(-665f, 140f), new Vector2(180f, 130f), "FLIP N", HudKit.Plain, key: KeyCode.N, fontSize: 34);
         HudKit.Hold("RearBrakeButton", t, br, new Vector2(-665f, 300f), new Vector2(180f, 120f), "REAR X", HudKit.ControlFill, key: KeyCode.X, fontSize: 34);
+        HudKit.Hold("TurnButton", t, br, new Vector2(-665f, 450f), new Vector2(180f, 120f), "TURN M", HudKit.Plain, key: KeyCode.M, fontSize: 34);
     }
 
     static void TopBar(Transform t, GameController level, keyboardControls rider, CrashRecovery recovery)
