@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     /// <summary>Which rigid body owns which collider or wheel may have changed.</summary>
     bool ownersDirty;
     int nextColliderId;
+    int liveColliderCount;
     int nextBodySerial;
     Vector3 gravity = new(0f, -9.81f, 0f);
 
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     public PhysicsWorld(World world)
     {
         this.world = world;
+        world.Changes.KeepEdits();
         jitter = new JWorld
         {
             Gravity = JVector.Zero,
@@ -93,6 +95,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         if (isLive)
         {
             if (c.id == 0) c.id = ++nextColliderId;
+            c.liveOrder = ++liveColliderCount;
             colliders.Add(c);
             c.needsRebuild = true;
             Enqueue(c);
