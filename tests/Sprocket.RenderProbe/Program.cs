@@ -7,7 +7,8 @@ namespace Sprocket.RenderProbe;
 /// <summary>
 /// Opens the real window and draws a scene: "smoke" (the fixed scene the render smoke test checks)
 /// or "demo" (a look at the renderer's style), or "empty" (a window that only clears the screen: the
-/// floor a level's frame time is measured against), then saves a screenshot. With --frames it keeps
+/// floor a level's frame time is measured against), or "uploads" (props coming into view, see
+/// <see cref="ComingIntoView"/>), then saves a screenshot. With --frames it keeps
 /// drawing and prints frame-time figures as one line of JSON. --out saves the last frame from inside
 /// it, --out-after once the frames are done.
 /// </summary>
@@ -39,25 +40,32 @@ public static class Program
             var renderScene = new RenderScene();
             bool empty = scene == "empty";
             var demo = scene == "demo" ? new DemoScene() : null;
-            var smoke = demo is null && !empty ? new SmokeScene() : null;
+            var road = scene == "uploads" ? new ComingIntoView() : null;
+            var smoke = demo is null && road is null && !empty ? new SmokeScene() : null;
             smoke?.Build(renderScene);
+            road?.Build(renderScene);
+            if (road is not null) window.Keep(road.Meshes);
             var timings = new FrameTimings(frames);
             for (int frame = 0; frame < frames && !window.CloseRequested; frame++)
             {
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 demo?.Build(renderScene, frame / 60f);
+                road?.Advance(renderScene, frame);
                 window.BeginFrame();
                 if (empty) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
                 else window.Render(renderScene);
                 if (frame == frames - 1 && output is not null) window.SaveScreenshot(output);
                 window.EndFrame();
                 if (frame == 0) smoke?.EditMarkers();
-                timings.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+                timings.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, window.LastStats);
             }
             // Taken between frames, as a game does at exit: the last scene is drawn again for it.
             if (outputAfter is not null) window.SaveScreenshot(outputAfter);
-            Console.WriteLine(timings.ToJson(scene, window.LastStats));
+            string json = timings.ToJson(scene, window.LastStats, road?.SteadyEdits);
+            if (road is not null)
+                json = json[..^1] + $", \"triangles_in_view\": {ComingIntoView.TrianglesInView(renderScene, SmokeScene.Width / (float)SmokeScene.Height)}}}";
+            Console.WriteLine(json);
             return 0;
         }
         catch (NoDisplayException e)

@@ -7,7 +7,7 @@ namespace Sprocket.Game.Level;
 
 /// <summary>
 /// Turns a level into a template ("prefab") whose copy is the whole level at the template's pose:
-/// the ground pieces with static box colliders tagged "ground" and meshes in the track materials,
+/// the ground pieces with static box colliders tagged "ground", the track drawn in stretches in the track materials,
 /// the fall volumes (triggers tagged "LevelFail"), checkpoints (triggers tagged "CheckPoint"), the
 /// finish (trigger tagged "LevelCompleted"), the end stop (tagged "end"), coins (triggers carrying
 /// <see cref="CoinData"/>), the spawn points and the rival's waypoint path. The objects carry names,
@@ -16,13 +16,13 @@ namespace Sprocket.Game.Level;
 /// </summary>
 /// <remarks>
 /// The copy's objects, under its root: "Track" (one child per ground piece, "Piece 03 kicker", each
-/// with one "Box n" child per collision box), "FallVolumes", "CheckPoints" ("CheckPoint 1" ...),
+/// with one "Box n" child per collision box), "TrackLook" (what is drawn of it), "FallVolumes", "CheckPoints" ("CheckPoint 1" ...),
 /// "Finish", "EndStop", "Coins", "PlayerSpawn", "OpponentSpawn" and "OpponentPath" (children
 /// "Waypoint 0" ... in order).
 /// </remarks>
 public static partial class LevelBuilder
 {
-    public const string TrackName = "Track", FallVolumesName = "FallVolumes", CheckPointsName = "CheckPoints";
+    public const string TrackName = "Track", TrackLookName = "TrackLook", FallVolumesName = "FallVolumes", CheckPointsName = "CheckPoints";
     public const string FinishName = "Finish", EndStopName = "EndStop", CoinsName = "Coins";
     public const string PlayerSpawnName = "PlayerSpawn", OpponentSpawnName = "OpponentSpawn", OpponentPathName = "OpponentPath";
 
@@ -49,7 +49,8 @@ public static partial class LevelBuilder
     {
         var root = new GameObject(world, RootName(layout.Definition));
         root.AddComponent<LevelData>().layout = layout;
-        AddTrack(world, root, layout, materials, meshes);
+        AddTrack(world, root, layout);
+        AddTrackLook(world, root, materials, meshes);
         AddFallVolumes(world, root, layout);
         AddGates(world, root, layout, materials, meshes);
         AddCoins(world, root, layout, materials, meshes);
@@ -59,7 +60,7 @@ public static partial class LevelBuilder
         return root;
     }
 
-    static void AddTrack(World world, GameObject root, LevelLayout layout, LevelMaterials materials, LevelMeshSet meshes)
+    static void AddTrack(World world, GameObject root, LevelLayout layout)
     {
         var track = Child(world, root, TrackName);
         foreach (var piece in layout.Track.Pieces)
@@ -72,12 +73,26 @@ public static partial class LevelBuilder
             data.kind = piece.Piece.Kind;
             data.startStation = piece.StartStation;
             data.endStation = piece.EndStation;
-            var (surface, body) = meshes.Pieces[piece.Index];
-            Draw(go, surface, materials.Surface);
-            Draw(Child(world, go, "Body"), body, materials.Body);
             int n = 0;
             foreach (var segment in layout.Track.Ground)
                 if (segment.PieceIndex == piece.Index) Solid(world, go, $"Box {n++}", segment.Box);
+        }
+    }
+
+    /// <summary>
+    /// The drawn track, apart from the pieces that carry its colliders: a few stretches of many
+    /// pieces each ("Stretch 00" in the surface material, its child "Body" in the body material),
+    /// so the whole track costs a handful of draw calls and still leaves what is out of view undrawn.
+    /// </summary>
+    static void AddTrackLook(World world, GameObject root, LevelMaterials materials, LevelMeshSet meshes)
+    {
+        var look = Child(world, root, TrackLookName);
+        for (int i = 0; i < meshes.Stretches.Count; i++)
+        {
+            var (surface, body) = meshes.Stretches[i];
+            var stretch = Child(world, look, $"Stretch {i:00}");
+            Draw(stretch, surface, materials.Surface);
+            Draw(Child(world, stretch, "Body"), body, materials.Body);
         }
     }
 

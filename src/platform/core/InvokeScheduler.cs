@@ -7,7 +7,7 @@ public sealed class InvokeScheduler
     {
         public MonoBehaviour Target;
         public string Name;
-        public Action<MonoBehaviour> Call;
+        public System.Reflection.MethodInvoker Call;
         public double Due;
         public float Rate; // seconds between repeats; negative for a single call
         public bool Dead;
@@ -78,7 +78,7 @@ public sealed class InvokeScheduler
                 pending[next] = call;
             }
             else Kill(next);
-            try { call.Call(call.Target); }
+            try { call.Call.Invoke(call.Target); }
             catch (Exception e) { Guarded.Failed(call.Target, call.Name, e); }
         }
         if (anyDead)

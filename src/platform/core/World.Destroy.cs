@@ -53,6 +53,7 @@ public sealed partial class World
     void DestroyObject(GameObject go)
     {
         bool live = go.activeInHierarchy;
+        go.transform.InterfacePartChanged();
         int start = SnapshotChildren(go);
         for (int i = start, end = snapshots.Count; i < end; i++) DestroyObject(snapshots[i].gameObject);
         DropSnapshot(start);
@@ -73,6 +74,7 @@ public sealed partial class World
         if (c is Transform) throw new InvalidOperationException("A transform is destroyed only with its object");
         TearDown(c, c.gameObject.activeInHierarchy);
         c.IsDestroyed = true;
+        c.transform.InterfacePartChanged();
         if (detach) c.gameObject.RemoveComponent(c);
     }
 

@@ -35,7 +35,8 @@ public sealed record WindowRun
 /// Runs a game in a raylib window, beside <see cref="HeadlessHost"/>: real frame times (capped by the
 /// world's clock), the input the host installs once the window is open, the world and interface drawn each
 /// frame, F11 for fullscreen, focus changes reported as background and foreground, and the last
-/// frame handed over (for a screenshot); F3 shows the frame-time graph.
+/// frame handed over (for a screenshot); F3 shows the frame-time graph. A scene's meshes go to the GPU
+/// in the frame it is built, so none waits for an upload when it comes into view.
 /// </summary>
 public static class WindowRunner
 {
@@ -48,6 +49,7 @@ public static class WindowRunner
         var drawing = RenderSystem.Of(game.World);
         var device = game.World.Services.Device;
         var graph = new FrameTimeOverlay();
+        var keep = new SceneMeshes(game.World);
         int limit = run.Frames ?? int.MaxValue;
         for (int i = 0; i < limit && !window.CloseRequested && !device.QuitRequested && run.Stop?.Invoke() != true; i++)
         {
@@ -58,6 +60,7 @@ public static class WindowRunner
             if (game.Input.GetKeyDown(KeyCode.F3) || window.KeyPressed(Raylib_cs.KeyboardKey.F3)) graph.Visible = !graph.Visible;
             float dt = run.FixedFrames || i == 0 ? HeadlessHost.FrameSeconds : window.FrameTime;
             game.StepFrame(dt);
+            keep.UploadNewScene(window);
             long updated = Stopwatch.GetTimestamp();
             drawing.FillWorld(scene, window.Width / (float)Math.Max(1, window.Height));
             long worldFilled = Stopwatch.GetTimestamp();

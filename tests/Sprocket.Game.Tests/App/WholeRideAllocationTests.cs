@@ -27,7 +27,7 @@ public sealed class WholeRideAllocationTests : IDisposable
     [InlineData(0, 2, true)]  // level 3: coins, and ridden against the clock
     public void A_whole_ride_of_a_level_allocates_nothing_once_the_level_was_ridden(int mode, int level, bool timed)
     {
-        using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true });
+        using var host = Host(mode, level);
         RideFigures Ride() => RideLevel(host, mode, level);
         Ride(); // the first ride meets every kind of moment once
 
@@ -50,7 +50,7 @@ public sealed class WholeRideAllocationTests : IDisposable
     [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
     public void Pausing_mid_ride_makes_no_garbage_while_paused_or_riding_on(string open, string close)
     {
-        using var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = 0, Level = 0, Autoplay = true });
+        using var host = Host(0, 0);
         LevelChoice.Store(0, 0, 0, false);
         host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
         var level = LevelRunReport.LevelOf(host.World)!;
@@ -89,6 +89,14 @@ public sealed class WholeRideAllocationTests : IDisposable
         // the rest of the panels' work (their visits' analytics, switching the world off and on) is all
         // but free: 64 bytes for the pause panel, 88 for the settings.
         Assert.True(fewestSwitches <= 512, $"{fewestSwitches} bytes to open and close the panel");
+    }
+
+    /// <summary>A headless game that still composes and plays its music (on the silent device), as a window run does.</summary>
+    GameHost Host(int mode, int level)
+    {
+        var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true });
+        host.Device.IsBatchMode = false;
+        return host;
     }
 
     sealed record RideFigures(long Bytes, int Frames, int CoinsTaken, bool MusicPlayed, float ClockTicked);

@@ -74,6 +74,34 @@ public class CoinTests
     }
 
     [Fact]
+    public void A_picked_coin_is_no_longer_drawn_from_the_frame_it_is_picked_while_the_next_one_still_spins()
+    {
+        using var h = new LevelHarness(new FixtureLevel { Coins = [15f, 25f], CoinLooks = true });
+        var coins = h.World.FindObjectsOfType<CoinsCollection>().OrderBy(c => c.transform.position.Z).ToArray();
+        var look = coins[0].transform.Find("coin_mesh")!.GetComponent<MeshRenderer>()!.mesh!;
+        var scene = new Sprocket.Platform.Rendering.RenderScene();
+        List<System.Numerics.Matrix4x4> Drawn()
+        {
+            RenderSystem.Of(h.World).FillWorld(scene, 16f / 9f);
+            var drawn = new List<System.Numerics.Matrix4x4>();
+            foreach (var item in scene.Items)
+                if (item.Mesh == look) drawn.Add(item.World);
+            return drawn;
+        }
+        h.StartRide();
+        Assert.Equal(2, Drawn().Count);
+        h.Input.Vertical = 1f;
+        int frames = 0;
+        // The frame that pays for the coin is the last one that may draw it.
+        while (PlayerPrefs.GetInt("levelcoins") == 0 && frames++ < 600) h.Step();
+        Assert.True(PlayerPrefs.GetInt("levelcoins") > 0, "the first coin was never picked up");
+        var left = Assert.Single(Drawn());
+        Assert.True(left.Translation.Z > 20f, $"the coin still drawn is at {left.Translation}");
+        h.Step(10);
+        Assert.NotEqual(left, Assert.Single(Drawn()));
+    }
+
+    [Fact]
     public void A_coin_touched_by_something_that_is_not_the_player_stays()
     {
         using var h = new LevelHarness(new FixtureLevel { Coins = [15f] });

@@ -36,6 +36,9 @@ sealed record FixtureLevel
     /// <summary>Seconds on the clock of every slot, or no clock.</summary>
     public float? ClockSeconds { get; init; }
 
+    /// <summary>Coins wear the game's spinning look and pickup effect instead of being bare volumes.</summary>
+    public bool CoinLooks { get; init; }
+
     /// <summary>Radius of a coin's pickup sphere, metres.</summary>
     public float CoinRadius { get; init; } = 0.5f;
 
@@ -86,12 +89,12 @@ sealed record FixtureLevel
             Box(world, root, "FallVolume", new Vector3(0f, 1.5f, fall), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = "LevelFail";
         foreach (var (at, tag) in Volumes)
             Box(world, root, "Volume " + tag, new Vector3(0f, 1.5f, at), new Vector3(Width + 2f, 4f, 2f), trigger: true).tag = tag;
-        for (int i = 0; i < Coins.Length; i++) Coin(world, root, i, Coins[i], CoinRadius);
+        for (int i = 0; i < Coins.Length; i++) Coin(world, root, i, Coins[i], CoinRadius, CoinLooks);
         Box(world, root, "Finish", new Vector3(0f, 3f, FinishAt), new Vector3(Width + 2f, 7f, 3f), trigger: true).tag = "LevelCompleted";
         return root;
     }
 
-    static void Coin(World world, GameObject root, int index, float z, float radius)
+    static void Coin(World world, GameObject root, int index, float z, float radius, bool looks)
     {
         var coin = new GameObject(world, "Coin " + index) { tag = "Coin" };
         coin.transform.SetParent(root.transform, false);
@@ -99,6 +102,11 @@ sealed record FixtureLevel
         var sphere = coin.AddComponent<SphereCollider>();
         sphere.radius = radius;
         sphere.isTrigger = true;
+        if (looks)
+        {
+            CoinTemplate.Dress(world, coin);
+            return;
+        }
         var sparkle = new GameObject(world, "CoinSparkle");
         sparkle.transform.SetParent(coin.transform, false);
         sparkle.AddComponent<DestroyCoinsParticles>();

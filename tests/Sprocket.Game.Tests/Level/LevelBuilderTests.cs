@@ -46,7 +46,7 @@ public class LevelBuilderTests
     }
 
     [Fact]
-    public void Each_ground_piece_is_drawn_in_the_two_track_materials()
+    public void Each_ground_piece_keeps_its_own_object_and_the_track_is_drawn_in_stretches_of_the_two_track_materials()
     {
         var root = Build();
         var pieces = root.transform.Find(LevelBuilder.TrackName)!;
@@ -55,13 +55,65 @@ public class LevelBuilderTests
         {
             var piece = pieces.GetChild(i).gameObject;
             Assert.Equal(LevelTags.Ground, piece.tag);
-            Assert.Same(materials.Surface, piece.GetComponent<MeshRenderer>()!.material);
-            Assert.Same(materials.Body, piece.transform.Find("Body")!.GetComponent<MeshRenderer>()!.material);
-            Assert.True(piece.GetComponent<MeshRenderer>()!.mesh!.TriangleCount > 0);
-            Assert.Null(piece.GetComponent<MeshRenderer>()!.mesh!.Problem());
+            Assert.Empty(piece.GetComponentsInChildren<MeshRenderer>(true));
         }
         Assert.Equal("planks", pieces.GetChild(4).GetComponent<TrackPieceData>()!.kind);
         Assert.Equal(5, pieces.GetChild(4).GetComponent<TrackPieceData>()!.index);
+
+        // 0-143.5 m (flat, kicker, landing, flat, planks, flat, stairs), then the last flat.
+        var look = root.transform.Find(LevelBuilder.TrackLookName)!;
+        Assert.Equal(2, look.childCount);
+        for (int i = 0; i < look.childCount; i++)
+        {
+            var surface = look.GetChild(i).GetComponent<MeshRenderer>()!;
+            var body = look.GetChild(i).Find("Body")!.GetComponent<MeshRenderer>()!;
+            Assert.Same(materials.Surface, surface.material);
+            Assert.Same(materials.Body, body.material);
+            Assert.Null(surface.mesh!.Problem());
+            Assert.Null(body.mesh!.Problem());
+        }
+    }
+
+    [Fact]
+    public void The_stretches_draw_every_face_of_every_ground_piece_where_the_piece_lies()
+    {
+        var root = Build();
+        var drawn = root.transform.Find(LevelBuilder.TrackLookName)!.GetComponentsInChildren<MeshRenderer>(true);
+        var ground = layout.Track.Pieces.Where(p => p.IsGround).Select(p => TrackMesh.Build(layout.Track, p)).ToList();
+        foreach (var (material, part) in new[] { (materials.Surface, 0), (materials.Body, 1) })
+        {
+            var meshes = drawn.Where(r => r.material == material).Select(r => r.mesh!).ToList();
+            var own = ground.Select(g => part == 0 ? g.Surface : g.Body).ToList();
+            Assert.Equal(own.Sum(m => m.TriangleCount), meshes.Sum(m => m.TriangleCount));
+            var corners = meshes.SelectMany(m => m.Vertices).ToHashSet();
+            Assert.All(own.SelectMany(m => m.Vertices), v => Assert.Contains(v, corners));
+        }
+    }
+
+    // Drawn piece by piece, the track in view from the middle of level 20 cost about 58 draw calls.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(19)]
+    public void From_the_middle_of_a_shipped_level_the_track_in_view_costs_a_handful_of_draw_calls(int level)
+    {
+        var shipped = ShippedLevels.Layout(level);
+        var root = world.Instantiate(LevelBuilder.Build(shipped, materials), null, null, null);
+        float middle = shipped.Track.Length / 2f;
+        var eye = new GameObject(world, "eye") { tag = "MainCamera" };
+        eye.transform.position = shipped.Track.PointAt(middle, 0f, 2f);
+        eye.transform.rotation = TrackMath.Rotation(shipped.Track.YawAt(middle), 0f);
+        eye.AddComponent<Camera>().farClipPlane = 900f;
+        var scene = new Sprocket.Platform.Rendering.RenderScene();
+        RenderSystem.Of(world).FillWorld(scene, 16f / 9f);
+
+        int track = 0;
+        foreach (var item in scene.Items)
+            if (item.Material == materials.Surface || item.Material == materials.Body) track++;
+        int stretches = root.transform.Find(LevelBuilder.TrackLookName)!.childCount;
+        Assert.InRange(track, 2, 8);
+        // What lies behind the camera is still left undrawn.
+        Assert.True(track < 2 * stretches, $"all {stretches} stretches drawn");
     }
 
     [Fact]
@@ -127,7 +179,7 @@ public class LevelBuilderTests
         Assert.Same(surfaceA, surfaceB);
 
         static void Mesh(GameObject root, out Sprocket.Platform.Rendering.Mesh? mesh)
-            => mesh = root.transform.Find(LevelBuilder.TrackName)!.GetChild(0).GetComponent<MeshRenderer>()!.mesh;
+            => mesh = root.transform.Find(LevelBuilder.TrackLookName)!.GetChild(0).GetComponent<MeshRenderer>()!.mesh;
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public class SetUpTests
     {
         using var h = new LevelHarness(content: true, prefs: () => PlayerPrefs.SetInt("selected_mode", 1));
         var level = h.Level.NewLevel!;
-        var track = level.transform.Find(LevelBuilder.TrackName)!.gameObject;
+        var track = level.transform.Find(LevelBuilder.TrackLookName)!.gameObject;
         var materials = track.GetComponentsInChildren<MeshRenderer>().Select(r => r.material).Distinct().ToArray();
         Assert.All(materials, m => Assert.Contains(m, h.Level.track_material));
         Assert.Same(h.Level.Track_textures[1], materials[0]!.MainTexture);

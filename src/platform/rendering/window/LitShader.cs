@@ -11,15 +11,19 @@ namespace Sprocket.Platform.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    const string VertexCode = """
+    /// <summary>
+    /// Placed by raylib's model matrix uniforms, or (instanced) by a matrix per instance read as a vertex
+    /// attribute, with the normal matrix worked out per vertex; raylib's mvp is then the view and
+    /// projection alone.
+    /// </summary>
+    static string VertexCode(bool instanced) => $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        {{(instanced ? "in mat4 instanceTransform;" : "uniform mat4 matModel;\n        uniform mat4 matNormal;")}}
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 uvTransform;
         out vec3 worldPosition;
         out vec2 texCoord;
@@ -27,11 +31,11 @@ internal sealed class LitShader : IDisposable
         out vec4 tint;
         void main()
         {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            {{(instanced
+                ? "worldPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));\n            normal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;\n            gl_Position = mvp * vec4(worldPosition, 1.0);"
+                : "worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));\n            normal = vec3(matNormal * vec4(vertexNormal, 0.0));\n            gl_Position = mvp * vec4(vertexPosition, 1.0);")}}
             texCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            normal = vec3(matNormal * vec4(vertexNormal, 0.0));
             tint = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -71,10 +75,13 @@ internal sealed class LitShader : IDisposable
     readonly int uvTransformLoc, emissionLoc, surfaceLoc, lightDirectionLoc, lightColorLoc, ambientLoc, viewLoc, fogColorLoc, fogLoc;
     Vector4 lastUvTransform = new(float.NaN), lastEmission = new(float.NaN), lastSurface = new(float.NaN);
 
-    public LitShader()
+    /// <param name="instanced">For raylib's instanced drawing: many copies of one mesh in one draw call.</param>
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = LoadShaderFromMemory(VertexCode(instanced), FragmentCode);
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("the world shader did not compile (see the raylib log above)");
+        // raylib feeds the instances' matrices to whatever attribute its model matrix slot names.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         uvTransformLoc = GetShaderLocation(Shader, "uvTransform");
         emissionLoc = GetShaderLocation(Shader, "emission");
         surfaceLoc = GetShaderLocation(Shader, "surface");

@@ -14,6 +14,9 @@ public readonly record struct RenderStats(
     /// <summary>Stopwatch ticks the world took to draw (the software rasteriser may finish some of it when the frame is shown).</summary>
     public long WorldTicks { get; init; }
 
+    /// <summary>Meshes the frame had to upload to the GPU before drawing them (none in a steady scene).</summary>
+    public int Uploads { get; init; }
+
     /// <summary>Stopwatch ticks the interface overlay took to draw.</summary>
     public long OverlayTicks { get; init; }
 }

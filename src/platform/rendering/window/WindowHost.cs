@@ -7,7 +7,8 @@ namespace Sprocket.Platform.Rendering;
 /// <summary>
 /// The game window (raylib): opens it, draws a <see cref="RenderScene"/> each frame (world, sky,
 /// overlay), takes screenshots, and reports size, focus, frame time and close requests. One window
-/// per process, used from the thread that made it. Meshes and textures reach the GPU on first draw.
+/// per process, used from the thread that made it. Meshes and textures reach the GPU on first draw,
+/// or meshes ahead of it through <see cref="Keep"/>.
 /// </summary>
 /// <remarks>
 /// A frame is <see cref="BeginFrame"/>, <see cref="Render"/>, <see cref="EndFrame"/>; ending the
@@ -110,6 +111,17 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads <paramref name="meshes"/> now and keeps them on the GPU until the next call, so a scene
+    /// that will draw them never stalls on an upload (nor allocates for one) when they come into view.
+    /// </summary>
+    public void Keep(IReadOnlyList<Mesh> meshes)
+    {
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(meshes);
+        this.meshes.Keep(meshes, frame);
+    }
+
     public void BeginFrame()
     {
         ThrowIfDisposed();
@@ -124,6 +136,7 @@ public sealed class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(scene);
         if (!inFrame) throw new InvalidOperationException("Render must come between BeginFrame and EndFrame");
         long started = Stopwatch.GetTimestamp();
+        long uploads = meshes.Uploads;
         ClearBackground(RaylibSpace.Color(scene.Environment.SkyHorizonColor));
         world.Draw(scene, GetRenderWidth(), GetRenderHeight(), frame);
         long worldDrawn = Stopwatch.GetTimestamp();
@@ -136,6 +149,7 @@ public sealed class WindowHost : IDisposable
             meshes.Count, textures.Count, Stopwatch.GetElapsedTime(started, done).TotalMilliseconds)
         {
             WorldTicks = worldDrawn - started,
+            Uploads = (int)(meshes.Uploads - uploads),
             OverlayTicks = done - worldDrawn,
         };
     }
