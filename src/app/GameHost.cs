@@ -29,6 +29,7 @@ public sealed partial class GameHost : IDisposable
     readonly AutoRider? autoRider;
     readonly LevelRunReport runReport = new();
     readonly AnalyticsStore analytics;
+    readonly ShippedLevels.Loaded levels;
 
     /// <summary>How long Firebase's dependency check takes on this desktop stand-in.</summary>
     static readonly TimeSpan FirebaseStartTime = TimeSpan.FromSeconds(0.3);
@@ -54,7 +55,7 @@ public sealed partial class GameHost : IDisposable
     public GameHost(LaunchOptions options)
     {
         this.options = options;
-        CheckContent();
+        levels = CheckContent();
         var sprocket = new SprocketStunts();
         game = options.Headless ? new HeadlessHost(sprocket) : new HostedGame(sprocket, new RaylibAudioDevice());
         Debug.Enabled = options.Dev;
@@ -62,6 +63,7 @@ public sealed partial class GameHost : IDisposable
         {
             Reachability = options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork,
             IsDevelopmentBuild = options.Dev,
+            IsBatchMode = options.Headless,
         };
         if (options.MemoryMB is int mb) Device.SystemMemoryMB = mb;
         Application.Services = Device;
@@ -198,17 +200,36 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Every level and the bicycle catalogue are read and checked before the first frame. A missing
-    /// content folder or an unreadable catalogue (the garage cannot open without its bicycles) is a
-    /// start-up problem; a broken or badly riding level file, or a bar that misstates its bicycle, is
-    /// named, and the game plays on.
+    /// Every level and the bicycle catalogue are read before the first frame. A missing content folder
+    /// or an unreadable catalogue (the garage cannot open without its bicycles) is a start-up problem; a
+    /// level file that cannot be read, or a bar that misstates its bicycle, is named at once, and the
+    /// game plays on. Whether the levels ride well is checked on worker threads meanwhile and told when
+    /// that check is done (<see cref="TellLevelLint"/>).
     /// </summary>
-    static void CheckContent()
+    static ShippedLevels.Loaded CheckContent()
     {
-        IReadOnlyList<string> problems;
-        try { problems = [.. ShippedLevels.Check(), .. ShippedBicycles.Check()]; }
+        try
+        {
+            var levels = ShippedLevels.Shipped;
+            TellProblems([.. levels.Unreadable, .. ShippedBicycles.Check()]);
+            return levels;
+        }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
         catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
+    }
+
+    /// <summary>The levels' ride check is told once: when it is done, at the latest at the end of the run (which then waits for it).</summary>
+    void TellLevelLint(bool wait)
+    {
+        if (lintTold || (!wait && !levels.Linted.IsCompleted)) return;
+        lintTold = true;
+        TellProblems([.. levels.Linted.GetAwaiter().GetResult().SelectMany(p => p)]);
+    }
+
+    bool lintTold;
+
+    static void TellProblems(IReadOnlyList<string> problems)
+    {
         const int Shown = 5;
         foreach (string problem in problems.Take(Shown)) Debug.Always($"A content file is broken: {problem}");
         if (problems.Count > Shown) Debug.Always($"... and {problems.Count - Shown} more problems in the content files.");
@@ -229,6 +250,7 @@ public sealed partial class GameHost : IDisposable
         game.LoadFirstScene(first);
         if (game is HeadlessHost headless) headless.Run(options.Frames, Ending, stats.FrameMeasured);
         else RunWindow();
+        TellLevelLint(wait: true);
         if (options.Stats) Console.WriteLine(StatsLine());
         if (recorder != null && options.RecordPath is string path)
             outputLost |= !OutputFile.TryWrite("--record", path, () => recorder.Replay.Save(path), Errors);
@@ -247,6 +269,7 @@ public sealed partial class GameHost : IDisposable
     void AfterFrame()
     {
         runReport.Sample();
+        TellLevelLint(wait: false);
         // Settings another program kept the file locked against are written as soon as it lets go.
         prefs.Flush();
     }

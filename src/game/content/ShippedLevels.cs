@@ -1,17 +1,60 @@
 namespace Sprocket.Game.Content;
 
 /// <summary>
-/// The twenty levels in the content folder, read, laid out and checked once per process, at start-up,
-/// so a broken or badly riding level file is named before the first frame rather than when a player
-/// picks it. A file that cannot be read takes only its own level down: that level becomes a plain
-/// straight (<see cref="StandIn"/>) until the file is mended, and the other nineteen play as ever.
+/// The twenty levels in the content folder, read and laid out once per process, at start-up. A file
+/// that cannot be read takes only its own level down: that level becomes a plain straight
+/// (<see cref="StandIn"/>) until the file is mended, and the other nineteen play as ever. Whether each
+/// level rides well (the lint, the slow part) is checked on worker threads meanwhile, so no level
+/// start waits for it; its findings come when it is done (<see cref="Loaded.Linted"/>).
 /// </summary>
 public static class ShippedLevels
 {
-    /// <summary>The levels of a folder, and the problems found in them.</summary>
-    public sealed record Loaded(IReadOnlyList<LevelLayout> Layouts, IReadOnlyList<string> Problems);
+    /// <summary>
+    /// The levels of a folder: their layouts and the files that could not be read, known at once, and
+    /// the lint of every level, running on worker threads.
+    /// </summary>
+    public sealed class Loaded
+    {
+        readonly string?[] unreadable;
+
+        internal Loaded(LevelLayout[] layouts, string?[] unreadable)
+        {
+            Layouts = layouts;
+            this.unreadable = unreadable;
+            Unreadable = [.. unreadable.OfType<string>()];
+            Linted = Task.Run(Lint);
+        }
+
+        /// <summary>Every level's layout, in level order (a stand-in for a file that cannot be read).</summary>
+        public IReadOnlyList<LevelLayout> Layouts { get; }
+
+        /// <summary>The files that could not be read, each naming its field and the stand-in its level got.</summary>
+        public IReadOnlyList<string> Unreadable { get; }
+
+        /// <summary>What the lint finds in each level whose file could be read (nothing in the shipped levels), level by level.</summary>
+        public Task<IReadOnlyList<string>[]> Linted { get; }
+
+        /// <summary>Every problem in level order, the unreadable files among them, waiting for the lint if it is still running.</summary>
+        public IReadOnlyList<string> Problems
+        {
+            get
+            {
+                var linted = Linted.GetAwaiter().GetResult();
+                return [.. Enumerable.Range(0, Layouts.Count).SelectMany(i => unreadable[i] is string problem ? [problem] : linted[i])];
+            }
+        }
+
+        // Each level is linted on its own (the lint only reads its level and fixed tables), so the twenty
+        // share the machine's cores; a stand-in is not linted: its file's problem is the one to tell.
+        IReadOnlyList<string>[] Lint() => [.. Enumerable.Range(0, Layouts.Count).AsParallel().AsOrdered()
+            .Select(i => unreadable[i] is null ? LevelLint.Check(Layouts[i]) : [])];
+    }
 
     static readonly Lazy<Loaded> loaded = new(() => Load(ContentFolder.Levels));
+
+    /// <summary>The game's own levels, read at first use.</summary>
+    /// <exception cref="MissingContentException">The content folder is missing.</exception>
+    public static Loaded Shipped => loaded.Value;
 
     /// <summary>Every level's layout, in level order (a stand-in for a file that cannot be read).</summary>
     /// <exception cref="MissingContentException">The content folder is missing.</exception>
@@ -20,19 +63,12 @@ public static class ShippedLevels
     /// <summary>The layout of level <paramref name="index"/> (0 to 19).</summary>
     public static LevelLayout Layout(int index) => loaded.Value.Layouts[index];
 
-    /// <summary>
-    /// Loads every level and lints it: the problems found, each naming its file and field (none for
-    /// the shipped levels). A file that cannot be read is among them, with the stand-in it got.
-    /// </summary>
-    /// <exception cref="MissingContentException">The content folder is missing.</exception>
-    public static IReadOnlyList<string> Check() => loaded.Value.Problems;
-
-    /// <summary>Reads the twenty level files of <paramref name="folder"/>, each on its own.</summary>
+    /// <summary>Reads and lays out the twenty level files of <paramref name="folder"/>, each on its own, and starts their lint.</summary>
     public static Loaded Load(string folder)
     {
         var layouts = new LevelLayout[LevelLoader.LevelCount];
         var unreadable = new string?[layouts.Length];
-        for (int i = 0; i < layouts.Length; i++)
+        Parallel.For(0, layouts.Length, i =>
         {
             try
             {
@@ -43,13 +79,8 @@ public static class ShippedLevels
                 unreadable[i] = $"{e.Message} (level {i + 1} is a plain straight until its file is mended)";
                 layouts[i] = new LevelLayout(StandIn(i));
             }
-        }
-        // Each level is linted on its own (the lint only reads its level and fixed tables), so the twenty
-        // share the machine's cores and start-up waits for the slowest, not for the sum.
-        var problems = Enumerable.Range(0, layouts.Length).AsParallel().AsOrdered()
-            .SelectMany(i => unreadable[i] is string problem ? [problem] : LevelLint.Check(layouts[i]))
-            .ToList();
-        return new Loaded(layouts, problems);
+        });
+        return new Loaded(layouts, unreadable);
     }
 
     /// <summary>What a level whose file cannot be read is played as: a plain straight to a finish, nothing along it.</summary>

@@ -160,7 +160,7 @@ public sealed partial class Animator
         for (int i = 0; i < count && i < components.Count; i++)
         {
             if (components[i] is not MonoBehaviour mb || !mb.started || !mb.isActiveAndEnabled) continue;
-            if (!MonoBehaviour.HooksOf(mb.GetType()).AnimatorIK) continue;
+            if (!ComponentMethods.HooksOf(mb).AnimatorIK) continue;
             Guarded.Call(mb, layerIndex, static (b, layer) => b.OnAnimatorIK(layer), "OnAnimatorIK");
         }
     }

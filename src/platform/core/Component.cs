@@ -49,6 +49,7 @@ public abstract class Behaviour : Component
         {
             if (isEnabled == value) return;
             isEnabled = value;
+            transform.InterfacePartChanged();
             if (!IsDestroyed && owner_activeInHierarchy) gameObject.world.OnBehaviourEnabledChanged(this, value);
         }
     }

@@ -58,6 +58,7 @@ public sealed class GameObject : SceneObject
         if (selfActive == value || IsDestroyed) return;
         bool wasLive = activeInHierarchy;
         selfActive = value;
+        transform.InterfacePartChanged();
         bool isLive = activeInHierarchy;
         if (wasLive != isLive) world.OnHierarchyActiveChanged(this, isLive);
     }
@@ -69,7 +70,7 @@ public sealed class GameObject : SceneObject
         return c;
     }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         var c = (Component)Activator.CreateInstance(type)!;
         AttachComponent(c);
@@ -80,6 +81,7 @@ public sealed class GameObject : SceneObject
     {
         c.Attach(this);
         components.Add(c);
+        transform.InterfacePartChanged();
         world.OnComponentAdded(c);
     }
 

@@ -26,7 +26,9 @@ public abstract partial class MonoBehaviour
     {
         boundCalls ??= new Dictionary<string, Action>();
         if (boundCalls.TryGetValue(methodName, out var cached)) return cached;
-        var method = methodsByName.GetOrAdd((GetType(), methodName), static key => FindMethod(key.Item1, key.Item2, Type.EmptyTypes));
+        var type = GetType();
+        if (!methodsByName.TryGetValue((type, methodName), out var method))
+            method = methodsByName.GetOrAdd((type, methodName), ComponentMethods.Find(type, methodName, Type.EmptyTypes));
         if (method is null) return null;
         var action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
         boundCalls[methodName] = action;
@@ -39,30 +41,7 @@ public abstract partial class MonoBehaviour
     /// </summary>
     internal Action<T>? Bind<T>(string methodName)
     {
-        var method = FindMethod(GetType(), methodName, [typeof(T)]);
+        var method = ComponentMethods.Find(GetType(), methodName, [typeof(T)]);
         return method is null ? null : (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), this, method);
     }
-
-    static MethodInfo? FindMethod(Type type, string name, Type[] parameterTypes)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, flags, null, parameterTypes, null);
-            if (m != null && m.ReturnType == typeof(void)) return m;
-        }
-        return null;
-    }
-
-    /// <summary>Which frame hooks a component type overrides, so the world calls only those.</summary>
-    internal static HookSet HooksOf(Type type) => hookSets.GetOrAdd(type, static t => new HookSet(
-        Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate)),
-        t.GetMethod(nameof(OnAnimatorIK), BindingFlags.Instance | BindingFlags.Public, null, [typeof(int)], null)?.DeclaringType != typeof(MonoBehaviour)));
-
-    static readonly ConcurrentDictionary<Type, HookSet> hookSets = new();
-
-    static bool Overrides(Type type, string hook)
-        => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null)?.DeclaringType != typeof(MonoBehaviour);
-
-    internal readonly record struct HookSet(bool Update, bool FixedUpdate, bool LateUpdate, bool AnimatorIK);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Sprocket.Platform;
 
@@ -8,6 +9,8 @@ namespace Sprocket.Platform;
 /// delayed calls and timed routines, animation, <see cref="LateUpdate"/>, then drawing.
 /// Only hooks a component overrides are called.
 /// </summary>
+/// <remarks>Operations are found by name (delayed calls, buttons, hooks), so a published game keeps every component class's methods.</remarks>
+[DynamicallyAccessedMembers(ComponentMethods.CalledByName)]
 public abstract partial class MonoBehaviour : Behaviour
 {
     internal bool awoken;

@@ -19,29 +19,46 @@ public sealed partial class Transform : Component
     Quaternion worldRot = Quaternion.Identity;
     Vector3 worldScl = Vector3.One;
 
+    TransformChanges? changes;
+    /// <summary>Waiting in the world's list of transforms edited by game code.</summary>
+    internal bool editLogged;
+    /// <summary>Waiting in the world's list of watched transforms whose pose changed.</summary>
+    internal bool poseLogged;
+    /// <summary>How many engine parts (renderers) want to hear when the world pose changes.</summary>
+    int poseWatchers;
+    /// <summary>Part of an interface tree as last laid out: its changes may move the interface.</summary>
+    internal bool inInterface;
+    /// <summary>The interface layout version at this transform's last change of rectangle, scale or turn.</summary>
+    internal int layoutStamp;
+    /// <summary>Left by a walk over subtrees, so that it passes each transform once.</summary>
+    internal int walkMark;
+
     /// <summary>Counts changes made to this transform by anything but the physics step; the physics layer
     /// compares it to notice a teleport.</summary>
     public int Version { get; private set; }
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; Changed(); } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Changed(); } }
-    public Vector3 localScale { get => localScl; set { localScl = value; Changed(); } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; Edited(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Edited(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; Edited(); } }
 
     public Vector3 position
     {
         get { Refresh(); return worldPos; }
-        set { localPos = parentInternal is null ? value : parentInternal.InverseTransformPoint(value); Changed(); }
+        set { localPos = LocalPositionFor(value); Edited(); }
     }
 
     public Quaternion rotation
     {
         get { Refresh(); return worldRot; }
-        set
-        {
-            var q = Quaternion.Normalize(value);
-            localRot = parentInternal is null ? q : Quaternion.Normalize(Quaternion.Inverse(parentInternal.rotation) * q);
-            Changed();
-        }
+        set { localRot = LocalRotationFor(value); Edited(); }
+    }
+
+    Vector3 LocalPositionFor(Vector3 world) => parentInternal is null ? world : parentInternal.InverseTransformPoint(world);
+
+    Quaternion LocalRotationFor(Quaternion world)
+    {
+        var q = Quaternion.Normalize(world);
+        return parentInternal is null ? q : Quaternion.Normalize(Quaternion.Inverse(parentInternal.rotation) * q);
     }
 
     /// <summary>The scale in world space, as a product of the scales up the hierarchy (approximate under rotated non-uniform scale).</summary>
@@ -103,7 +120,8 @@ public sealed partial class Transform : Component
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScl = new Vector3(SafeDiv(s.X, ps.X), SafeDiv(s.Y, ps.Y), SafeDiv(s.Z, ps.Z));
         }
-        Changed();
+        Edited();
+        if (inInterface || newParent is { inInterface: true }) changes!.InterfaceChanged();
         bool isLive = gameObject.activeInHierarchy;
         if (wasLive != isLive) gameObject.world.OnHierarchyActiveChanged(gameObject, isLive);
     }
@@ -119,9 +137,9 @@ public sealed partial class Transform : Component
     /// <summary>Written by the physics step: moves the transform without counting as a teleport.</summary>
     internal void SetFromPhysics(Vector3 worldPosition, Quaternion worldRotation)
     {
-        int v = Version;
-        SetPositionAndRotation(worldPosition, worldRotation);
-        Version = v;
+        localRot = LocalRotationFor(worldRotation);
+        localPos = LocalPositionFor(worldPosition);
+        MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 p)
@@ -217,16 +235,49 @@ public sealed partial class Transform : Component
         foreach (var c in children) c.CollectInChildren(into, includeInactive);
     }
 
-    void Changed()
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        changes = go.world.Changes;
+    }
+
+    /// <summary>
+    /// From now on a change of the world pose, here or up the hierarchy, puts this transform in the
+    /// world's list of poses (once until that is read). The caller reads the pose now: a transform
+    /// whose pose is up to date is the one a change can find.
+    /// </summary>
+    internal void WatchPose()
+    {
+        poseWatchers++;
+        Refresh();
+    }
+
+    internal void UnwatchPose() => poseWatchers--;
+
+    /// <summary>Something on this object that the interface lays out or draws changed (its activation, a component).</summary>
+    internal void InterfacePartChanged()
+    {
+        if (inInterface) changes!.InterfaceChanged();
+    }
+
+    /// <summary>Game code changed the pose or the parent: the physics, the renderer and the interface hear of it.</summary>
+    void Edited()
     {
         Version++;
+        var log = changes!;
+        if (inInterface) log.Relaid(this);
+        log.Edited(this);
         MarkDirty();
     }
 
+    // A transform whose world values are stale has stale children too, so the walk stops at the first
+    // one already marked: each change touches only what was up to date, and every watched transform
+    // that goes stale is logged exactly when it does.
     void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        if (poseWatchers > 0) changes!.Posed(this);
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -47,6 +47,7 @@ public sealed partial class World
     void DestroyObject(GameObject go)
     {
         bool live = go.activeInHierarchy;
+        go.transform.InterfacePartChanged();
         foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
         foreach (var c in go.components.ToArray())
             if (c is not Transform) TearDown(c, live);
@@ -63,6 +64,7 @@ public sealed partial class World
         if (c is Transform) throw new InvalidOperationException("A transform is destroyed only with its object");
         TearDown(c, c.gameObject.activeInHierarchy);
         c.IsDestroyed = true;
+        c.transform.InterfacePartChanged();
         if (detach) c.gameObject.RemoveComponent(c);
     }
 

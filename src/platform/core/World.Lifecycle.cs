@@ -64,7 +64,7 @@ public sealed partial class World
             if (!mb.awoken)
             {
                 mb.awoken = true;
-                var hooks = MonoBehaviour.HooksOf(mb.GetType());
+                var hooks = ComponentMethods.HooksOf(mb);
                 if (hooks.Update) updaters.Add(mb);
                 if (hooks.FixedUpdate) fixedUpdaters.Add(mb);
                 if (hooks.LateUpdate) lateUpdaters.Add(mb);

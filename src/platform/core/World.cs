@@ -50,6 +50,9 @@ public sealed partial class World : IDisposable
     /// <summary>Where other threads post work for this game; run each frame after the fixed steps, before Update.</summary>
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>What moved or changed since the physics, the renderer and the interface last looked.</summary>
+    public TransformChanges Changes { get; } = new();
+
     /// <summary>Every object not yet destroyed, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 

@@ -13,6 +13,8 @@ public static class Application
     public static NetworkReachability internetReachability => Services.Reachability;
     public static bool isFocused => Services.IsFocused;
     public static bool isDevelopmentBuild => Services.IsDevelopmentBuild;
+    /// <summary>No window and no sound: a headless run.</summary>
+    public static bool isBatchMode => Services.IsBatchMode;
     public static void Quit() => Services.Quit();
     /// <summary>Opens an https address in the browser; false when refused or no browser started.</summary>
     public static bool OpenURL(string url) => Services.OpenURL(url);

@@ -15,6 +15,9 @@ public sealed class DeviceServices
     /// <summary>Development build: logs on, test ad units, the debug console.</summary>
     public bool IsDevelopmentBuild { get; set; }
 
+    /// <summary>Run with no window and no sound (a headless run): nothing needs making that is only seen or heard.</summary>
+    public bool IsBatchMode { get; set; }
+
     /// <summary>False while the window has lost focus: the app is in the background.</summary>
     public bool IsFocused { get; private set; } = true;
 

@@ -34,6 +34,8 @@ public abstract partial class Collider : Behaviour
     internal Vector3 builtScale;
     /// <summary>Stable number for pair keys, given when first registered.</summary>
     internal int id;
+    /// <summary>When it last came alive, in the physics world's count: the order of its list of live colliders.</summary>
+    internal int liveOrder;
 
     /// <summary>A trigger reports entries and exits and does not push bodies.</summary>
     public bool isTrigger

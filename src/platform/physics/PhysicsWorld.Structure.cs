@@ -7,6 +7,10 @@ namespace Sprocket.Platform;
 public sealed partial class PhysicsWorld
 {
     readonly Dictionary<ulong, Collider> shapeOwners = new();
+    /// <summary>The colliders under transforms edited since the last step, while a step picks them up.</summary>
+    readonly List<Collider> edited = new();
+    /// <summary>Marks the transforms one gathering has been through.</summary>
+    int gatherMark;
 
     /// <summary>
     /// Brings the solver's shapes in line with the components: owners after a body came or went, colliders
@@ -31,10 +35,15 @@ public sealed partial class PhysicsWorld
         queued.Clear();
     }
 
-    /// <summary>Colliders moved by game code follow: static ones move their body, a body's children move their shapes.</summary>
+    /// <summary>
+    /// Colliders moved by game code follow: static ones move their body, a body's children move their
+    /// shapes. Only the colliders at or below a transform edited since the last step are looked at, in
+    /// the order they came alive, so a step where nothing moved costs nothing here.
+    /// </summary>
     void PickUpMovedColliders()
     {
-        foreach (var c in colliders)
+        GatherEditedColliders();
+        foreach (var c in edited)
         {
             int v = ChainVersion(c.transform);
             if (v == c.chainVersion && c.transform.parentInternal == c.chainParent) continue;
@@ -55,6 +64,31 @@ public sealed partial class PhysicsWorld
             }
             else { c.needsRebuild = true; Enqueue(c); }
         }
+        edited.Clear();
+    }
+
+    /// <summary>Fills <see cref="edited"/> with the live colliders of every subtree edited since the last step, each once.</summary>
+    void GatherEditedColliders()
+    {
+        var changes = world.Changes;
+        var roots = changes.Edits;
+        if (roots.Count == 0) return;
+        gatherMark++;
+        for (int i = 0; i < roots.Count; i++) CollectColliders(roots[i]);
+        changes.ForgetEdits();
+        // Rebuilds queue in this order and shape ids follow it: keep the order the colliders came alive.
+        if (edited.Count > 1) edited.Sort(static (a, b) => a.liveOrder.CompareTo(b.liveOrder));
+    }
+
+    void CollectColliders(Transform t)
+    {
+        if (t.walkMark == gatherMark) return;
+        t.walkMark = gatherMark;
+        var components = t.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { live: true } c && c.physics == this) edited.Add(c);
+        var children = t.ChildrenList;
+        for (int i = 0; i < children.Count; i++) CollectColliders(children[i]);
     }
 
     void Build(Collider c)

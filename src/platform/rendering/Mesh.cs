@@ -72,7 +72,18 @@ public sealed class Mesh
     /// <summary>Marks the mesh edited after its arrays were changed in place.</summary>
     public void MarkChanged() => Version++;
 
-    public void RecalculateBounds() => Bounds = Bounds.FromPoints(vertices);
+    public void RecalculateBounds()
+    {
+        Bounds = Bounds.FromPoints(vertices);
+        if (drawnByRenderer) Interlocked.Increment(ref drawnBoundsEdits);
+    }
+
+    static int drawnBoundsEdits;
+    /// <summary>A renderer keeps this mesh's bounds: a change of them must reach it.</summary>
+    internal bool drawnByRenderer;
+
+    /// <summary>Rises whenever the bounds of a mesh that a renderer keeps change (rare: meshes are mostly built once).</summary>
+    internal static int DrawnBoundsEdits => Volatile.Read(ref drawnBoundsEdits);
 
     /// <summary>
     /// Normals from the triangles: each vertex gets the normalised sum of the (area-weighted) normals of

@@ -19,7 +19,7 @@ public sealed class Canvas : Behaviour
         {
             if (order == value) return;
             order = value;
-            if (isActiveAndEnabled) UiRegistry.Of(gameObject.world).CanvasOrderChanged();
+            if (isActiveAndEnabled) UiRegistry.Of(gameObject.world).CanvasOrderChanged(gameObject.world);
         }
     }
 

@@ -10,11 +10,20 @@ public sealed class CanvasGroup : Behaviour
     float groupAlpha = 1f;
 
     /// <summary>0 (invisible) to 1 (as drawn).</summary>
-    public float alpha { get => groupAlpha; set => groupAlpha = Math.Clamp(value, 0f, 1f); }
+    public float alpha { get => groupAlpha; set => Relaid(ref groupAlpha, Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>When false, no widget below can be pressed, clicked or focused.</summary>
     public bool interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through everything below to what lies behind.</summary>
-    public bool blocksRaycasts { get; set; } = true;
+    public bool blocksRaycasts { get => blocks; set => Relaid(ref blocks, value); }
+
+    bool blocks = true;
+
+    void Relaid<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        gameObject.world.Changes.InterfaceChanged();
+    }
 }

@@ -36,21 +36,30 @@ public sealed partial class EventSystem
         if (focused.Move(move)) return;
 
         var from = CentreOf(focused);
-        Selectable? best = null;
-        float bestCost = float.PositiveInfinity;
+        Selectable? best = null, ahead = null;
+        float bestCost = float.PositiveInfinity, aheadCost = float.PositiveInfinity;
         var entries = tree.Selectables;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             if (e.Selectable == focused || !CanTakeFocus(e)) continue;
-            float cost = FocusNavigation.Cost(from, Centre(e.Box), move);
+            var to = Centre(e.Box);
+            float cost = FocusNavigation.Cost(from, to, move);
             if (cost < bestCost)
             {
                 bestCost = cost;
                 best = e.Selectable;
             }
+            cost = FocusNavigation.CostAhead(from, to, move);
+            if (cost < aheadCost)
+            {
+                aheadCost = cost;
+                ahead = e.Selectable;
+            }
         }
-        if (best != null) selected = best.gameObject;
+        // Nothing that way: the nearest widget on that side still takes it, so no arrow leads nowhere
+        // while something lies beyond it (a NEXT button far down and to the side of a row of cards).
+        if ((best ?? ahead) is { } next) selected = next.gameObject;
     }
 
     /// <summary>The first selected object when it can take the focus, else the first reachable widget in hierarchy order.</summary>

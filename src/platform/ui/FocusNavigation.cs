@@ -34,4 +34,17 @@ internal static class FocusNavigation
         if (ahead <= 0.5f || sideways > ahead * MaxSlope) return float.PositiveInfinity;
         return ahead + SidewaysWeight * sideways;
     }
+
+    /// <summary>
+    /// The cost of a move to a widget anywhere on the asked side, however far off to the side (canvas
+    /// units), or infinity when it is not ahead: the way on when <see cref="Cost"/> finds nothing.
+    /// </summary>
+    public static float CostAhead(Vector2 from, Vector2 to, MoveDirection direction)
+    {
+        var d = Vector(direction);
+        var delta = to - from;
+        float ahead = Vector2.Dot(delta, d);
+        if (ahead <= 0.5f) return float.PositiveInfinity;
+        return ahead + SidewaysWeight * MathF.Abs(delta.X * d.Y - delta.Y * d.X);
+    }
 }

@@ -12,20 +12,30 @@ namespace Sprocket.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    Vector2 anchorMinValue = new(0.5f, 0.5f), anchorMaxValue = new(0.5f, 0.5f), pivotValue = new(0.5f, 0.5f);
+    Vector2 anchoredPositionValue, sizeDeltaValue = new(100f, 100f);
+
+    void Relaid(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        gameObject.world.Changes.Relaid(transform);
+    }
+
     /// <summary>Lower-left anchor, as a fraction of the parent rectangle.</summary>
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMin { get => anchorMinValue; set => Relaid(ref anchorMinValue, value); }
 
     /// <summary>Upper-right anchor, as a fraction of the parent rectangle.</summary>
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMax { get => anchorMaxValue; set => Relaid(ref anchorMaxValue, value); }
 
     /// <summary>The point the rectangle turns and scales about, as a fraction of itself.</summary>
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 pivot { get => pivotValue; set => Relaid(ref pivotValue, value); }
 
     /// <summary>The pivot's offset from the anchor point (between the anchors, by the pivot), reference units.</summary>
-    public Vector2 anchoredPosition { get; set; }
+    public Vector2 anchoredPosition { get => anchoredPositionValue; set => Relaid(ref anchoredPositionValue, value); }
 
     /// <summary>What the rectangle adds to the span between its anchors, reference units.</summary>
-    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 sizeDelta { get => sizeDeltaValue; set => Relaid(ref sizeDeltaValue, value); }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 offsetMin

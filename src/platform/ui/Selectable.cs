@@ -21,7 +21,11 @@ public abstract class Selectable : Behaviour
     public Graphic? targetGraphic
     {
         get => explicitTarget ?? GetComponent<Graphic>();
-        set => explicitTarget = value;
+        set
+        {
+            explicitTarget = value;
+            gameObject.world.Changes.InterfaceChanged();
+        }
     }
 
     public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;

@@ -40,6 +40,7 @@ public sealed class UiRegistry : IWorldSystem
     internal void Add(Canvas canvas)
     {
         if (arrival.ContainsKey(canvas)) return;
+        canvas.gameObject.world.Changes.InterfaceChanged();
         arrival[canvas] = nextArrival++;
         canvases.Add(canvas);
         orderDirty = true;
@@ -47,10 +48,16 @@ public sealed class UiRegistry : IWorldSystem
 
     internal void Remove(Canvas canvas)
     {
-        if (arrival.Remove(canvas)) canvases.Remove(canvas);
+        if (!arrival.Remove(canvas)) return;
+        canvases.Remove(canvas);
+        canvas.gameObject.world.Changes.InterfaceChanged();
     }
 
-    internal void CanvasOrderChanged() => orderDirty = true;
+    internal void CanvasOrderChanged(World world)
+    {
+        orderDirty = true;
+        world.Changes.InterfaceChanged();
+    }
 
     void SortCanvases()
     {

@@ -15,6 +15,11 @@ public sealed class UiRenderer
 {
     readonly UiTree tree = new();
 
+    internal UiTree Tree => tree;
+
+    /// <summary>How many times the interface has been laid out anew for drawing: only after something in it changed.</summary>
+    public int Layouts => tree.Walks;
+
     /// <summary>The colour of the frame around the focused widget.</summary>
     public Color focusColor { get; set; } = Color.FromHex(0xFFD23F);
 

@@ -104,13 +104,20 @@ public class ShippedLevelsTests
         return 0;
     }
 
+    /// <summary>A copy of the shipped level files in a folder of its own, for a test to break.</summary>
+    static DirectoryInfo CopyOfTheLevels()
+    {
+        var folder = Directory.CreateTempSubdirectory("sprocket-levels-");
+        foreach (var file in Directory.GetFiles(ContentFolder.Levels, "level*.json")) File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+        return folder;
+    }
+
     [Fact]
     public void A_broken_or_missing_level_file_takes_only_its_own_level_down()
     {
-        var folder = Directory.CreateTempSubdirectory("sprocket-levels-");
+        var folder = CopyOfTheLevels();
         try
         {
-            foreach (var file in Directory.GetFiles(ContentFolder.Levels, "level*.json")) File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
             string seventh = Path.Combine(folder.FullName, "level07.json");
             File.WriteAllText(seventh, File.ReadAllText(seventh).Replace("\"length\": 44", "\"length\": 2e7"));
             File.Delete(Path.Combine(folder.FullName, "level12.json"));
@@ -127,6 +134,39 @@ public class ShippedLevelsTests
                 if (i is not 6 and not 11) Assert.Equal(Level(i + 1).Name, loaded.Layouts[i].Definition.Name);
             // The stand-in rides: a plain straight with its finish.
             Assert.Empty(LevelLint.Check(loaded.Layouts[6]));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// What start-up tells before the first frame is known as soon as the files are read: the unreadable
+    /// ones. The ride check of the others comes from the workers, level by level, and the whole list
+    /// keeps level order with both kinds in it.
+    /// </summary>
+    [Fact]
+    public async Task Unreadable_files_are_known_at_once_and_the_ride_check_of_the_others_follows_in_level_order()
+    {
+        var folder = CopyOfTheLevels();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "level05.json"), "{ not json");
+            string third = Path.Combine(folder.FullName, "level03.json");
+            File.WriteAllText(third, File.ReadAllText(third).Replace("\"speed\": 7.55", "\"speed\": 40"));
+
+            var loaded = ShippedLevels.Load(folder.FullName);
+
+            var unreadable = Assert.Single(loaded.Unreadable);
+            Assert.StartsWith("level05.json: ", unreadable);
+            var linted = await loaded.Linted;
+            Assert.Equal(LevelLoader.LevelCount, linted.Length);
+            Assert.Contains(linted[2], p => p.StartsWith("level03.json: rival.speed: ", StringComparison.Ordinal) && p.Contains("cannot be won", StringComparison.Ordinal));
+            // The stand-in is not linted: its file's problem is the one told.
+            Assert.Empty(linted[4]);
+            Assert.All(linted.Where((_, i) => i is not 2), Assert.Empty);
+            Assert.Equal([.. linted[2], unreadable], loaded.Problems);
         }
         finally
         {

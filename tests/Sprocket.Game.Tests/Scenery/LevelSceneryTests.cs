@@ -138,15 +138,46 @@ public class LevelSceneryTests
     public void Props_far_from_the_camera_are_not_drawn_and_come_back_when_it_nears()
     {
         var b = new Built(0, night: false);
-        var props = b.Parts.Root.transform.Find("props")!.GetComponentsInChildren<MeshRenderer>();
+        var chunks = b.Parts.Root.transform.Find("props")!.GetComponentsInChildren<MeshRenderer>().Where(r => r.transform.parent!.name == "props").ToList();
+        var all = b.Parts.Root.transform.Find("props")!.GetComponentsInChildren<MeshRenderer>();
+        Assert.True(all.Length > chunks.Count, "the chunks have their farther looks");
         float Gap(MeshRenderer r) => Vector3.Distance(b.Eye.transform.position, r.transform.TransformPoint(r.mesh!.Bounds.Center)) - r.mesh.Bounds.Extents.Length();
         b.Eye.transform.position = new Vector3(0f, 2f, -LevelScenery.PropRange - 400f);
         b.Stage.Frames(1);
-        Assert.All(props, r => Assert.False(r.enabled, $"{r.name} is {Gap(r):0} m away"));
+        Assert.All(all, r => Assert.False(r.enabled, $"{r.name} is {Gap(r):0} m away"));
         b.Eye.transform.position = new Vector3(0f, 2f, 40f);
         b.Stage.Frames(1);
-        Assert.All(props, r => Assert.Equal(Gap(r) < LevelScenery.PropRange, r.enabled));
-        Assert.Contains(props, r => r.enabled);
+        foreach (var chunk in chunks)
+        {
+            var drawn = chunk.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToList();
+            float gap = Gap(chunk);
+            Assert.True(drawn.Count <= 1, $"{chunk.name} drawn in {drawn.Count} looks");
+            if (gap < LevelScenery.CoarseFrom) Assert.Equal([chunk], drawn);
+            else if (gap >= LevelScenery.PropRange) Assert.Empty(drawn);
+            else Assert.DoesNotContain(chunk, drawn);
+        }
+        Assert.Contains(chunks, r => r.enabled);
+        Assert.Contains(all, r => r.enabled && r.transform.parent!.name != "props");
+    }
+
+    [Theory]
+    [InlineData(0, 28000)]
+    [InlineData(1, 35000)]
+    [InlineData(2, 29000)]
+    public void The_scenery_seen_from_the_start_of_the_first_level_stays_within_its_triangles(int set, int most)
+    {
+        var b = new Built(set, night: false, level: "first");
+        b.Eye.transform.position = new Vector3(0f, 2f, -5f);
+        b.Stage.Frames(1);
+        b.Fill();
+        var view = new ViewFrustum(b.Frame.Camera, 16f / 9f);
+        int triangles = 0;
+        foreach (var item in b.Frame.Items)
+        {
+            var bounds = item.Mesh.Bounds;
+            if (view.MaySee(Vector3.Transform(bounds.Center, item.World), bounds.Extents.Length())) triangles += item.Mesh.TriangleCount;
+        }
+        Assert.InRange(triangles, most / 3, most);
     }
 
     [Theory]

@@ -86,4 +86,118 @@ public class TransformTests
         t.position = Vector3.Zero;
         Assert.NotEqual(v, t.Version);
     }
+
+    public static TheoryData<string> PoseChanges() =>
+    [
+        "localPosition", "localRotation", "localScale", "localEulerAngles", "position", "rotation", "eulerAngles",
+        "forward", "SetPositionAndRotation", "Translate", "Rotate", "Rotate about an axis", "LookAt", "SetParent",
+    ];
+
+    static void ChangePose(Transform t, Transform other, string how)
+    {
+        switch (how)
+        {
+            case "localPosition": t.localPosition = new Vector3(1, 2, 3); break;
+            case "localRotation": t.localRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f); break;
+            case "localScale": t.localScale = new Vector3(2, 2, 2); break;
+            case "localEulerAngles": t.localEulerAngles = new Vector3(0, 45, 0); break;
+            case "position": t.position = new Vector3(4, 0, 0); break;
+            case "rotation": t.rotation = Quaternion.CreateFromYawPitchRoll(0f, 0.3f, 0f); break;
+            case "eulerAngles": t.eulerAngles = new Vector3(10, 0, 0); break;
+            case "forward": t.forward = Vector3.UnitX; break;
+            case "SetPositionAndRotation": t.SetPositionAndRotation(new Vector3(0, 1, 0), Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f)); break;
+            case "Translate": t.Translate(new Vector3(0, 0, 2)); break;
+            case "Rotate": t.Rotate(0f, 30f, 0f); break;
+            case "Rotate about an axis": t.Rotate(Vector3.UnitX, 20f, Space.World); break;
+            case "LookAt": t.LookAt(new Vector3(5, 0, 5)); break;
+            case "SetParent": t.SetParent(other, false); break;
+            default: throw new ArgumentOutOfRangeException(nameof(how), how, null);
+        }
+    }
+
+    // root > middle > watched: whatever changes the root's pose reaches the watched grandchild.
+    [Theory]
+    [MemberData(nameof(PoseChanges))]
+    public void Every_pose_change_is_logged_as_an_edit_and_reaches_a_watched_descendant(string how)
+    {
+        var changes = world.Changes;
+        changes.KeepEdits();
+        var root = new GameObject(world, "root").transform;
+        var middle = new GameObject(world, "middle").transform;
+        var watched = new GameObject(world, "watched").transform;
+        var other = new GameObject(world, "other").transform;
+        other.position = new Vector3(0, 5, 0);
+        middle.SetParent(root, false);
+        watched.SetParent(middle, false);
+        watched.localPosition = new Vector3(0, 0, 1);
+        watched.WatchPose();
+        changes.ForgetEdits();
+        changes.ForgetPoses();
+        var before = watched.localToWorldMatrix;
+
+        ChangePose(root, other, how);
+        ChangePose(root, other, how);
+
+        Assert.Equal([root], changes.Edits);
+        Assert.Equal([watched], changes.Poses);
+        Assert.NotEqual(before, watched.localToWorldMatrix);
+    }
+
+    [Fact]
+    public void The_physics_writing_a_pose_is_no_edit_but_a_watched_child_hears_of_it()
+    {
+        var changes = world.Changes;
+        changes.KeepEdits();
+        var body = new GameObject(world, "body").transform;
+        var wheel = new GameObject(world, "wheel").transform;
+        wheel.SetParent(body, false);
+        wheel.WatchPose();
+        changes.ForgetEdits();
+        int version = body.Version;
+
+        body.SetFromPhysics(new Vector3(0, 0, 3), Quaternion.Identity);
+
+        Assert.Equal(version, body.Version);
+        Assert.Empty(changes.Edits);
+        Assert.Equal([wheel], changes.Poses);
+        Assert.Equal(new Vector3(0, 0, 3), wheel.position);
+    }
+
+    [Fact]
+    public void A_watched_transform_is_logged_again_for_each_change_after_its_pose_was_read()
+    {
+        var changes = world.Changes;
+        var root = new GameObject(world, "root").transform;
+        var middle = new GameObject(world, "middle").transform;
+        var watched = new GameObject(world, "watched").transform;
+        middle.SetParent(root, false);
+        watched.SetParent(middle, false);
+        // Watched while its pose is stale: the pose is brought up to date, so the next change finds it.
+        root.position = Vector3.One;
+        watched.WatchPose();
+        for (int i = 0; i < 3; i++)
+        {
+            // The middle's pose is read between changes (and so up to date) while the watched one's is not.
+            _ = middle.position;
+            root.position = new Vector3(i, 0, 0);
+            root.position = new Vector3(i, 1, 0);
+            Assert.Equal([watched], changes.Poses);
+            Assert.Equal(new Vector3(i, 1, 0), watched.position);
+            changes.ForgetPoses();
+        }
+        watched.UnwatchPose();
+        root.position = Vector3.Zero;
+        Assert.Empty(changes.Poses);
+    }
+
+    [Fact]
+    public void Edits_are_kept_only_once_something_asks_for_them()
+    {
+        var t = new GameObject(world, "t").transform;
+        t.position = Vector3.One;
+        Assert.Empty(world.Changes.Edits);
+        world.Changes.KeepEdits();
+        t.position = Vector3.Zero;
+        Assert.Equal([t], world.Changes.Edits);
+    }
 }

@@ -11,7 +11,7 @@ public class RenderSystemTests
     static readonly Mesh cube = MeshFactory.Box(Vector3.One);
     static readonly Material paint = new(Color.Red);
 
-    GameObject Thing(string name, Vector3 at)
+    internal GameObject Thing(string name, Vector3 at)
     {
         var go = new GameObject(world, name);
         go.transform.position = at;
@@ -21,7 +21,7 @@ public class RenderSystemTests
         return go;
     }
 
-    Camera Eye(string tag, Vector3 at, float yaw = 0f)
+    internal Camera Eye(string tag, Vector3 at, float yaw = 0f)
     {
         var go = new GameObject(world, "cam") { tag = tag };
         go.transform.position = at;
@@ -120,5 +120,115 @@ public class RenderSystemTests
         Assert.Equal(Color.Blue, scene.Environment.SkyTopColor);
         Assert.True(Vector3.Distance(-Vector3.UnitY, scene.Environment.LightDirection) < 1e-4f);
         Assert.Equal(0.7f, scene.Environment.LightIntensity);
+    }
+
+    // A small street: "a" ahead, "b" on a holder (so it moves with it), "c" beside, "edge" just out of view.
+    sealed class Street
+    {
+        public readonly Camera Eye;
+        public readonly GameObject A, B, C, Edge, Holder;
+        public Street(RenderSystemTests t)
+        {
+            Eye = t.Eye("MainCamera", Vector3.Zero);
+            A = t.Thing("a", new Vector3(0, 0, 10));
+            Holder = new GameObject(t.world, "holder");
+            B = t.Thing("b", new Vector3(2, 0, 10));
+            B.transform.SetParent(Holder.transform);
+            B.GetComponent<MeshRenderer>()!.mesh = MeshFactory.Box(Vector3.One);
+            C = t.Thing("c", new Vector3(-2, 0, 10));
+            Edge = t.Thing("edge", new Vector3(30, 0, 10));
+        }
+    }
+
+    public static TheoryData<string> Changes() =>
+    [
+        "nothing", "disabled", "enabled again", "deactivated", "destroyed", "moved", "turned", "holder moved",
+        "holder turned away", "moved out of view", "grown into view", "moved by the physics", "reparented",
+        "mesh removed", "mesh swapped", "mesh edited", "material removed", "material swapped", "added", "camera turned", "moved after one before it left",
+    ];
+
+    /// <summary>Makes the change and says which objects must then be drawn, in order.</summary>
+    GameObject[] Make(Street s, string change)
+    {
+        var b = s.B.GetComponent<MeshRenderer>()!;
+        switch (change)
+        {
+            case "nothing": break;
+            case "disabled": b.enabled = false; return [s.A, s.C];
+            case "enabled again":
+                b.enabled = false;
+                Drawn();
+                b.enabled = true;
+                return [s.A, s.C, s.B];
+            case "deactivated": s.B.SetActive(false); return [s.A, s.C];
+            case "destroyed": SceneObject.DestroyImmediate(s.B); return [s.A, s.C];
+            case "moved": s.B.transform.position = new Vector3(4, 1, 12); break;
+            case "turned": s.B.transform.Rotate(0f, 30f, 10f); break;
+            case "holder moved": s.Holder.transform.Translate(new Vector3(1, 2, 0)); break;
+            case "holder turned away": s.Holder.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI); return [s.A, s.C];
+            case "moved out of view": s.A.transform.localPosition = new Vector3(0, 0, -10); return [s.B, s.C];
+            case "grown into view": s.Edge.transform.localScale = new Vector3(60, 60, 60); return [s.A, s.B, s.C, s.Edge];
+            case "moved by the physics": s.B.transform.SetFromPhysics(new Vector3(1, -1, 15), Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f)); break;
+            case "reparented": s.B.transform.SetParent(s.A.transform, false); break;
+            case "mesh removed": b.mesh = null; return [s.A, s.C];
+            case "mesh swapped": b.mesh = MeshFactory.Box(new Vector3(3, 3, 3)); break;
+            case "mesh edited":
+                // The mesh's own points moved behind the camera: its bounds go with them.
+                var mesh = b.mesh!;
+                mesh.Vertices = [.. mesh.Vertices.Select(v => v - new Vector3(0, 0, 40))];
+                return [s.A, s.C];
+            case "material removed": b.material = null; return [s.A, s.C];
+            case "material swapped": b.material = new Material(Color.Blue); break;
+            case "added": return [s.A, s.B, s.C, Thing("d", new Vector3(1, 0, 10))];
+            case "camera turned": s.Eye.transform.Rotate(0f, 180f, 0f); return [];
+            case "moved after one before it left":
+                b.enabled = false;
+                Drawn();
+                s.C.transform.position = new Vector3(-3, 1, 9);
+                return [s.A, s.C];
+            default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
+        }
+        return [s.A, s.B, s.C];
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void What_is_drawn_follows_a_change_made_after_quiet_frames(string change)
+    {
+        var street = new Street(this);
+        Drawn();
+        Drawn();
+
+        var expected = Make(street, change);
+        Drawn();
+
+        var drawn = scene.Items.ToArray();
+        Assert.Equal(expected.Select(go => go.name), drawn.Select(i => expected.FirstOrDefault(go => Same(go, i))?.name ?? "something else"));
+        for (int i = 0; i < expected.Length; i++)
+        {
+            var r = expected[i].GetComponent<MeshRenderer>()!;
+            Assert.Equal(r.transform.localToWorldMatrix, drawn[i].World);
+            Assert.Same(r.material, drawn[i].Material);
+        }
+    }
+
+    static bool Same(GameObject go, DrawItem item)
+    {
+        var r = go.GetComponent<MeshRenderer>();
+        return r != null && r.mesh == item.Mesh && r.transform.localToWorldMatrix == item.World;
+    }
+
+    [Fact]
+    public void A_renderer_moved_every_frame_is_drawn_where_it_is_each_frame()
+    {
+        var street = new Street(this);
+        for (int f = 0; f < 5; f++)
+        {
+            street.Holder.transform.position = new Vector3(0, f, 0);
+            Drawn();
+            Assert.Equal(new Vector3(2, f, 10), scene.Items[1].World.Translation);
+            // Read between frames, as game code does: the next move must still reach the drawing.
+            _ = street.B.transform.position;
+        }
     }
 }

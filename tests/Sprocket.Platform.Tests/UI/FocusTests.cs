@@ -64,6 +64,24 @@ public class FocusTests
         Assert.Equal(expected, FocusNavigation.Cost(new Vector2(fromX, fromY), new Vector2(toX, toY), move));
     }
 
+    [Theory]
+    [InlineData("card", MoveDirection.Down, "next")]
+    [InlineData("next", MoveDirection.Up, "card")]
+    [InlineData("card", MoveDirection.Up, "card")]
+    [InlineData("next", MoveDirection.Right, "next")]
+    public void With_nothing_in_that_direction_a_move_takes_the_nearest_button_on_that_side(string from, MoveDirection move, string expected)
+    {
+        // A choice card top left and its NEXT button far down to the right, as on the menu's choice screens.
+        foreach (var b in buttons.Values) b.Button.gameObject.SetActive(false);
+        Add("card", new Rect(300, 200, 300, 300));
+        Add("next", new Rect(1500, 800, 300, 100));
+        Focus(from);
+
+        ui.Nudge(move);
+
+        Assert.Equal(expected, Focused());
+    }
+
     [Fact]
     public void With_nothing_focused_a_move_focuses_the_first_selected_object()
     {

@@ -25,6 +25,8 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
 
     readonly AutoPilot pilot = new();
     readonly ReactionKeys? keys = keysOnly ? new ReactionKeys() : null;
+    /// <summary>The level's buttons the rider presses, met once per level run, shown or hidden as the panels come and go.</summary>
+    readonly Dictionary<string, List<GameObject>> buttons = new();
     GameController? level;
     GameObject? prompt;
     int framesToNextClick;
@@ -67,7 +69,7 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
         }
         if (current.revive_panel != null && current.revive_panel.activeInHierarchy)
         {
-            Click(frame, PlayerPrefs.GetInt(StoredKeys.TotalCash) >= Respawn.ReviveCoins ? "ReviveCoinsButton" : "ReviveNoThanksButton");
+            Click(frame, PlayerPrefs.GetInt(StoredKeys.TotalCash) >= Respawn.ReviveCoins ? FailPanels.ReviveCoinsButton : FailPanels.ReviveNoThanksButton);
             return;
         }
         if (!current.isGameStarted || current.NewLevel == null || current.Newplayer == null) return;
@@ -100,10 +102,35 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
             return;
         }
         foreach (var button in winChainWayOut)
-            if (GameObject.Find(button) != null)
+            if (Shown(button) != null)
             {
                 Click(frame, button);
                 return;
+            }
+    }
+
+    /// <summary>The first button of that name that is on screen now, as a search of the shown objects would find it.</summary>
+    GameObject? Shown(string name)
+    {
+        if (!buttons.TryGetValue(name, out var named)) return null;
+        foreach (var go in named)
+            if (!go.IsDestroyed && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>Every object of the world carrying one of the pressed buttons' names, shown or not, in the world's order.</summary>
+    void FindButtons()
+    {
+        buttons.Clear();
+        foreach (var go in World.Current.Objects)
+            if (!go.IsDestroyed && Array.IndexOf(pressed, go.name) >= 0)
+            {
+                if (!buttons.TryGetValue(go.name, out var named))
+                {
+                    named = [];
+                    buttons[go.name] = named;
+                }
+                named.Add(go);
             }
     }
 
@@ -111,11 +138,16 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
     static readonly string[] winChainWayOut =
         [ResultPanels.NextButton, ResultPanels.TrialNoThanks, ResultPanels.MultiplierNoThanks, ResultPanels.WinNoThanks, PurchasePanel.NoThanks];
 
+    /// <summary>The buttons the rider may press, looked up by name once per level run.</summary>
+    static readonly string[] pressed =
+        [.. winChainWayOut, LevelPanels.RideNowButton, FailPanels.ReviveCoinsButton, FailPanels.ReviveNoThanksButton];
+
     /// <summary>A new level run: its start prompt and its course.</summary>
     void Meet(GameController current)
     {
         level = current;
         prompt = GameObject.Find("StartPrompt");
+        FindButtons();
         overFrames = 0;
         stuckFrames = 0;
         Done = false;
@@ -126,7 +158,7 @@ public sealed class AutoRider(bool keysOnly = false) : IInputSource
     void Click(InputFrame frame, string buttonName)
     {
         if (framesToNextClick > 0) return;
-        var button = GameObject.Find(buttonName)?.GetComponent<RectTransform>();
+        var button = Shown(buttonName)?.GetComponent<RectTransform>();
         if (button == null) return;
         frame.MousePosition = button.rect.Center;
         frame.SetMouseButton(0, true);

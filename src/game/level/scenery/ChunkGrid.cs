@@ -27,11 +27,14 @@ public sealed class ChunkGrid
     }
 
     /// <summary>One merged mesh per cell that holds anything, in a fixed order.</summary>
-    public List<Mesh> Build(string name)
+    public List<Mesh> Build(string name) => [.. BuildCells(name).Select(c => c.Mesh)];
+
+    /// <summary>One merged mesh per cell that holds anything, with the cell, in a fixed order (so grids filled alike line up).</summary>
+    public List<((int X, int Z) Cell, Mesh Mesh)> BuildCells(string name)
     {
-        var meshes = new List<Mesh>(cells.Count);
+        var meshes = new List<((int, int), Mesh)>(cells.Count);
         foreach (var key in cells.Keys.OrderBy(k => k.x).ThenBy(k => k.z))
-            meshes.Add(MeshFactory.Merge(cells[key].ToArray(), $"{name}_{key.x}_{key.z}"));
+            meshes.Add((key, MeshFactory.Merge(cells[key].ToArray(), $"{name}_{key.x}_{key.z}")));
         return meshes;
     }
 }

@@ -42,6 +42,25 @@ public static class Facets
         Vector3 Moved(Vector3 p) => displace is null ? p : displace(p);
     }
 
+    /// <summary>The facets of a faceted mesh (as <see cref="Build"/> makes) that <paramref name="keep"/> picks by their index, in order.</summary>
+    public static Mesh Keep(Mesh facets, Func<int, bool> keep, string? name = null)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colours = new List<Color>();
+        for (int t = 0; t + 2 < facets.Triangles.Length; t += 3)
+        {
+            if (!keep(t / 3)) continue;
+            for (int k = t; k < t + 3; k++)
+            {
+                positions.Add(facets.Vertices[k]);
+                normals.Add(facets.Normals[k]);
+                colours.Add(facets.Colors[k]);
+            }
+        }
+        return new Mesh(name ?? facets.Name) { Vertices = [.. positions], Normals = [.. normals], Colors = [.. colours], Triangles = [.. Enumerable.Range(0, positions.Count)] };
+    }
+
     /// <summary>Every facet one colour, nudged lighter or darker per facet by up to <paramref name="variation"/> for a hand-made look.</summary>
     public static FacetColour Plain(Color colour, float variation = 0.06f, int seed = 1) => (centre, _) => Vary(colour, centre, variation, seed);
 

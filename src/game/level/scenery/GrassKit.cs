@@ -17,16 +17,16 @@ static class GrassKit
         TrackSet = TrackSetLooks.Grass,
         Props =
         [
-            new("bush", Blob(0.9f, 0.72f, 0.2f, 3, SkyLit(LeafLit, Leaf, LeafShade, 3), 5, 3), 0.9f, PropBand.Near, 4f, 0.7f, 1.3f),
-            new("bush_flat", Blob(1.2f, 0.5f, 0.25f, 5, SkyLit(LeafLit, Leaf, LeafShade, 5), 7, 4), 1.2f, PropBand.Near, 2f),
-            new("boulder", Blob(1f, 0.65f, 0.28f, 8, SkyLit(StoneLit, Stone, StoneShade, 8)), 1f, PropBand.Near, 2.5f, 0.6f, 1.4f),
-            new("hay_bale", HayBale(), 0.8f, PropBand.Near, 1.2f, 0.9f, 1.1f),
-            new("oak", Broadleaf(11, 1f), 2f, PropBand.Mid, 5f),
-            new("oak_tall", Broadleaf(12, 1.25f), 2.2f, PropBand.Mid, 2f),
-            new("pine", Conifer(13), 1.6f, PropBand.Mid, 3f),
-            new("boulder_big", Blob(2.2f, 0.6f, 0.3f, 14, SkyLit(StoneLit, Stone, StoneShade, 14), 7, 5), 2.2f, PropBand.Mid, 0.6f),
-            new("oak_far", Broadleaf(21, 1.4f), 3f, PropBand.Far, 3f, 1f, 1.5f),
-            new("pine_far", Conifer(22), 2.4f, PropBand.Far, 3f, 1.2f, 1.8f),
+            Prop.Shaped("bush", d => Blob(0.9f, 0.72f, 0.2f, 3, SkyLit(LeafLit, Leaf, LeafShade, 3), 5, 3, detail: d), 0.9f, PropBand.Near, 4f, 0.7f, 1.3f),
+            Prop.Shaped("bush_flat", d => Blob(1.2f, 0.5f, 0.25f, 5, SkyLit(LeafLit, Leaf, LeafShade, 5), 7, 4, detail: d), 1.2f, PropBand.Near, 2f),
+            Prop.Shaped("boulder", d => Blob(1f, 0.65f, 0.28f, 8, SkyLit(StoneLit, Stone, StoneShade, 8), detail: d), 1f, PropBand.Near, 2.5f, 0.6f, 1.4f),
+            Prop.Shaped("hay_bale", HayBale, 0.8f, PropBand.Near, 1.2f, 0.9f, 1.1f),
+            Prop.Shaped("oak", d => Broadleaf(11, 1f, d), 2f, PropBand.Mid, 5f),
+            Prop.Shaped("oak_tall", d => Broadleaf(12, 1.25f, d), 2.2f, PropBand.Mid, 2f),
+            Prop.Shaped("pine", d => Conifer(13, d), 1.6f, PropBand.Mid, 3f),
+            Prop.Shaped("boulder_big", d => Blob(2.2f, 0.6f, 0.3f, 14, SkyLit(StoneLit, Stone, StoneShade, 14), 7, 5, detail: d), 2.2f, PropBand.Mid, 0.6f),
+            Prop.Shaped("oak_far", d => Broadleaf(21, 1.4f, d), 3f, PropBand.Far, 3f, 1f, 1.5f),
+            Prop.Shaped("pine_far", d => Conifer(22, d), 2.4f, PropBand.Far, 3f, 1.2f, 1.8f),
             new("tuft", Tuft(), 0.3f, PropBand.Detail, 5f),
             new("flower_white", Flower(Color.FromHex(0xF8F4E8)), 0.2f, PropBand.Detail, 1.5f),
             new("flower_yellow", Flower(Color.FromHex(0xFFD23C)), 0.2f, PropBand.Detail, 1.5f),
@@ -45,34 +45,40 @@ static class GrassKit
         Windmills = 3,
     };
 
-    /// <summary>A trunk under three lumpy balls of leaves: about 5.5 m tall at scale 1.</summary>
-    static Mesh Broadleaf(int seed, float size)
+    /// <summary>
+    /// A trunk under three lumpy balls of leaves: about 5.5 m tall at scale 1. Far off the three balls are
+    /// one that fills the same outline.
+    /// </summary>
+    static Mesh Broadleaf(int seed, float size, PropDetail detail)
     {
         var leaves = SkyLit(LeafLit, Leaf, LeafShade, seed);
+        var trunk = Trunk(0.22f * size, 2.6f * size, Bark, detail: detail);
+        if (detail == PropDetail.Far)
+            return Join("broadleaf", (trunk, Matrix4x4.Identity), (Blob(2f * size, 0.85f, 0.18f, seed, leaves, 6, 4, 0f, detail), At(0.08f * size, 3.3f * size, 0f)));
         return Join("broadleaf",
-            (Trunk(0.22f * size, 2.6f * size, Bark), Matrix4x4.Identity),
-            (Blob(1.75f * size, 0.85f, 0.18f, seed, leaves, 6, 4, 0f), At(0f, 3.5f * size, 0f)),
-            (Blob(1.2f * size, 0.85f, 0.2f, seed + 1, leaves, 5, 3, 0f), At(0.95f * size, 2.9f * size, 0.35f * size)),
-            (Blob(1.1f * size, 0.85f, 0.2f, seed + 2, leaves, 5, 3, 0f), At(-0.8f * size, 3.05f * size, -0.5f * size)));
+            (trunk, Matrix4x4.Identity),
+            (Blob(1.75f * size, 0.85f, 0.18f, seed, leaves, 6, 4, 0f, detail), At(0f, 3.5f * size, 0f)),
+            (Blob(1.2f * size, 0.85f, 0.2f, seed + 1, leaves, 5, 3, 0f, detail), At(0.95f * size, 2.9f * size, 0.35f * size)),
+            (Blob(1.1f * size, 0.85f, 0.2f, seed + 2, leaves, 5, 3, 0f, detail), At(-0.8f * size, 3.05f * size, -0.5f * size)));
     }
 
     /// <summary>Three stacked cones on a short trunk: about 5.6 m tall at scale 1.</summary>
-    static Mesh Conifer(int seed)
+    static Mesh Conifer(int seed, PropDetail detail)
     {
         var needles = SkyLit(PineLit, Pine, PineShade, seed);
         return Join("conifer",
-            (Trunk(0.18f, 1.4f, Bark), Matrix4x4.Identity),
-            (Cone(1.6f, 2.3f, 1.0f, 7, seed, 0.08f, needles), Matrix4x4.Identity),
-            (Cone(1.25f, 2.0f, 2.2f, 6, seed + 1, 0.08f, needles), Matrix4x4.Identity),
-            (Cone(0.85f, 1.7f, 3.3f, 6, seed + 2, 0.08f, needles), Matrix4x4.Identity),
-            (Cone(0.45f, 1.2f, 4.4f, 5, seed + 3, 0.05f, needles), Matrix4x4.Identity));
+            (Trunk(0.18f, 1.4f, Bark, detail: detail), Matrix4x4.Identity),
+            (Cone(1.6f, 2.3f, 1.0f, 7, seed, 0.08f, needles, detail), Matrix4x4.Identity),
+            (Cone(1.25f, 2.0f, 2.2f, 6, seed + 1, 0.08f, needles, detail), Matrix4x4.Identity),
+            (Cone(0.85f, 1.7f, 3.3f, 6, seed + 2, 0.08f, needles, detail), Matrix4x4.Identity),
+            (Cone(0.45f, 1.2f, 4.4f, 5, seed + 3, 0.05f, needles, detail), Matrix4x4.Identity));
     }
 
-    static Mesh HayBale()
+    static Mesh HayBale(PropDetail detail)
     {
         var straw = Color.FromHex(0xE2C36A);
         var ends = Color.FromHex(0xC59F4D);
-        var bale = MeshFactory.Cylinder(0.55f, 1.2f, 8);
+        var bale = MeshFactory.Cylinder(0.55f, 1.2f, detail == PropDetail.Full ? 8 : 5);
         var lying = Facets.Build(bale, (c, n) => Facets.Vary(MathF.Abs(n.Y) > 0.9f ? ends : straw, c, 0.06f, 2),
             p => new Vector3(p.Y, 0.55f - p.X, p.Z), "hay_bale");
         return lying;

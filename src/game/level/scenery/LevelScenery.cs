@@ -13,8 +13,18 @@ namespace Sprocket.Game.Level.Scenery;
 /// </summary>
 public static class LevelScenery
 {
-    /// <summary>Metres from the camera beyond which props, and the small detail, are not drawn.</summary>
-    public const float PropRange = 380f, DetailRange = 140f;
+    /// <summary>Metres from the camera beyond which props, and the small detail (a few pixels there), are not drawn.</summary>
+    public const float PropRange = 380f, DetailRange = 100f;
+
+    /// <summary>
+    /// Metres from the camera beyond which props take their coarse shapes, and their far ones: a chunk
+    /// reaches some 90 m past its nearest point, so the coarse shapes show from about a hundred metres
+    /// on, a few dozen pixels tall, and the far ones where the haze has begun to close over them.
+    /// </summary>
+    public const float CoarseFrom = 50f, FarFrom = 140f;
+
+    /// <summary>Metres from the camera beyond which a block of land takes its coarse look (its facets some 50 pixels across there).</summary>
+    public const float LandCoarseFrom = 140f;
 
     /// <param name="parent">The level's environment root (the controller's <c>all_env</c>), hidden behind full-screen panels.</param>
     /// <param name="layout">The level being played.</param>
@@ -34,17 +44,22 @@ public static class LevelScenery
         var landRoot = Group(world, root, "land");
         foreach (var (name, vertices, solid) in made.Solids) Group(world, landRoot, name).AddComponent<MeshCollider>().SetMesh(vertices, solid);
         MeshRenderer? firstLand = null;
-        foreach (var mesh in made.Land)
+        var cull = root.AddComponent<SceneryDistanceCull>();
+        foreach (var block in made.Land)
         {
-            var land = Place(world, landRoot, mesh, looks.Palette);
+            var land = Place(world, landRoot, block.Full, looks.Palette);
+            if (block.Coarse is { } coarse) cull.Add([land, LookOf(land, coarse, looks.Palette)], [LandCoarseFrom, float.PositiveInfinity]);
             firstLand ??= land;
         }
         var kerbs = Group(world, root, "kerbs");
         var kerbLook = new Material(Color.White, made.KerbTexture);
         foreach (var mesh in made.Kerbs) Place(world, kerbs, mesh, kerbLook);
-        var cull = root.AddComponent<SceneryDistanceCull>();
         var propRoot = Group(world, root, "props");
-        foreach (var mesh in made.Props) cull.Add(Place(world, propRoot, mesh, props), PropRange);
+        foreach (var chunk in made.Props)
+        {
+            var full = Place(world, propRoot, chunk.Full, props);
+            cull.Add([full, LookOf(full, chunk.Coarse, props), LookOf(full, chunk.Far, props)], [CoarseFrom, FarFrom, PropRange]);
+        }
         var detail = Group(world, root, "detail");
         foreach (var mesh in made.Detail) cull.Add(Place(world, detail, mesh, props), DetailRange);
         RenderPipelines.Of(world).AddDetailGroup(detail);
@@ -87,6 +102,9 @@ public static class LevelScenery
 
         MeshRenderer Place(World w, GameObject group, Mesh mesh, Material material)
             => Shapes.Create(w, mesh.Name, mesh, material, System.Numerics.Vector3.Zero, group.transform).GetComponent<MeshRenderer>()!;
+
+        // A chunk's other looks hang under it: the props group still holds one object a chunk.
+        MeshRenderer? LookOf(MeshRenderer chunk, Mesh? mesh, Material material) => mesh is null ? null : Place(world, chunk.gameObject, mesh, material);
     }
 
     /// <summary>

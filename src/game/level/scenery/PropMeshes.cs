@@ -4,30 +4,48 @@ using Sprocket.Platform.Rendering;
 namespace Sprocket.Game.Level.Scenery;
 
 /// <summary>
-/// The static, vertex-coloured scenery merged into chunks: props with the posts under the track, the
-/// detail props apart (a pipeline may hide them), the distant ring and the clouds.
+/// The static, vertex-coloured scenery merged into chunks: props with the posts under the track (each
+/// chunk also with fewer facets for farther off), the detail props apart (a pipeline may hide them),
+/// the distant ring and the clouds.
 /// </summary>
 public static class PropMeshes
 {
     /// <summary>Chunk edge in metres for props; the ring and the clouds use bigger chunks.</summary>
     const float Chunk = TerrainMeshes.Tile, FarChunk = 320f;
 
-    public static List<Mesh> Props(SceneryPlan plan, bool detail)
+    /// <summary>The small detail props (tufts, flowers, pebbles) merged by chunk, drawn near the camera only.</summary>
+    public static List<Mesh> Detail(SceneryPlan plan)
     {
         var grid = new ChunkGrid(Chunk);
         foreach (var p in plan.Props)
-            if ((p.Prop.Band == PropBand.Detail) == detail) grid.Add(p.Prop.Mesh, p.Matrix);
-        if (!detail)
+            if (p.Prop.Band == PropBand.Detail) grid.Add(p.Prop.Mesh, p.Matrix);
+        return grid.Build("scenery_detail");
+    }
+
+    /// <summary>
+    /// The props and the posts under the track merged by chunk, each chunk at every detail: the same cells
+    /// with the props' coarse and far shapes (posts alike at every distance, their few facets all tell).
+    /// </summary>
+    public static List<SceneryChunk> Props(SceneryPlan plan)
+    {
+        var grids = new[] { new ChunkGrid(Chunk), new ChunkGrid(Chunk), new ChunkGrid(Chunk) };
+        foreach (var p in plan.Props)
         {
-            var post = Post(plan.Kit.PostColour);
-            foreach (var p in plan.Posts)
-            {
-                float height = p.Top.Y - p.BottomY;
-                if (height <= 0.05f) continue;
-                grid.Add(post, Matrix4x4.CreateScale(0.24f, height, 0.24f) * Matrix4x4.CreateTranslation(p.Top.X, p.BottomY, p.Top.Z));
-            }
+            if (p.Prop.Band == PropBand.Detail) continue;
+            for (int d = 0; d < grids.Length; d++)
+                if (p.Prop.At((PropDetail)d) is Mesh mesh) grids[d].Add(mesh, p.Matrix);
         }
-        return grid.Build(detail ? "scenery_detail" : "scenery_props");
+        var post = Post(plan.Kit.PostColour);
+        foreach (var p in plan.Posts)
+        {
+            float height = p.Top.Y - p.BottomY;
+            if (height <= 0.05f) continue;
+            var place = Matrix4x4.CreateScale(0.24f, height, 0.24f) * Matrix4x4.CreateTranslation(p.Top.X, p.BottomY, p.Top.Z);
+            foreach (var grid in grids) grid.Add(post, place);
+        }
+        var coarse = grids[1].BuildCells("scenery_props_coarse").ToDictionary(c => c.Cell, c => c.Mesh);
+        var far = grids[2].BuildCells("scenery_props_far").ToDictionary(c => c.Cell, c => c.Mesh);
+        return [.. grids[0].BuildCells("scenery_props").Select(c => new SceneryChunk(c.Mesh, coarse.GetValueOrDefault(c.Cell), far.GetValueOrDefault(c.Cell)))];
     }
 
     public static List<Mesh> Backdrop(SceneryPlan plan)
@@ -56,10 +74,13 @@ public static class PropMeshes
         return grid.Build("clouds");
     }
 
-    /// <summary>A unit post from y = 0 to y = 1, weathered wood.</summary>
+    /// <summary>A unit post from y = 0 to y = 1, weathered wood: its four sides (its top is under the track, its foot in the ground).</summary>
     static Mesh Post(Color wood)
-        => Facets.Build(MeshFactory.Box(Vector3.One), (c, n) => Facets.Vary(n.Y > 0.5f ? wood * 1.1f : MathF.Abs(n.X) > 0.5f ? wood : wood * 0.88f, c, 0.04f, 5),
+    {
+        var box = Facets.Build(MeshFactory.Box(Vector3.One), (c, n) => Facets.Vary(MathF.Abs(n.X) > 0.5f ? wood : wood * 0.88f, c, 0.04f, 5),
             p => p + new Vector3(0f, 0.5f, 0f), "post");
+        return Facets.Keep(box, f => MathF.Abs(box.Normals[3 * f].Y) < 0.5f);
+    }
 
     /// <summary>A unit peak (radius 1, height 1): faceted slopes, grey rock where steep, snow on top.</summary>
     static Mesh Mountain(BackdropStyle style, int seed)

@@ -4,40 +4,76 @@ using Sprocket.Platform;
 namespace Sprocket.Game.Level.Scenery;
 
 /// <summary>
-/// Switches scenery chunks off beyond the distance at which they still tell (small detail soon, props
-/// once the fog has nearly swallowed them) and on again when the camera comes near, every frame after
-/// the cameras have moved. On software GL every triangle costs, seen or fogged away.
+/// Draws each scenery chunk in the look its distance calls for, every frame after the cameras have
+/// moved: every facet near the camera, fewer farther off, nothing beyond the distance at which it still
+/// tells (small detail soon, props once the fog has nearly swallowed them). On software GL every
+/// triangle costs, seen or fogged away.
 /// </summary>
 public sealed class SceneryDistanceCull : MonoBehaviour
 {
-    /// <summary>Metres beyond the range a chunk must come back inside before it shows again, so it does not flicker at the edge.</summary>
-    const float Hysteresis = 10f;
+    /// <summary>Metres a chunk must come back inside a distance before it takes the nearer look again, so it does not flicker at the edge.</summary>
+    public const float Hysteresis = 10f;
 
-    MeshRenderer[] renderers = [];
+    /// <summary>Looks a chunk may have: full, coarse, far.</summary>
+    const int Looks = 3;
+
+    MeshRenderer?[] renderers = [];
+    float[] ends = [];
     Vector3[] centres = [];
-    float[] radii = [], ranges = [];
+    float[] radii = [];
+    int[] shown = [];
     int count;
 
     /// <summary>Adds a chunk drawn while its nearest point is within <paramref name="range"/> metres of the camera.</summary>
-    public void Add(MeshRenderer renderer, float range)
+    public void Add(MeshRenderer renderer, float range) => Add([renderer], [range]);
+
+    /// <summary>
+    /// Adds a chunk with its looks from near to far: look i is drawn while the chunk's nearest point lies
+    /// within <paramref name="ends"/>[i] metres of the camera and beyond the end of the look before it;
+    /// a null look draws nothing there. Beyond the last end the chunk is not drawn. The looks are switched
+    /// off but for the one drawn.
+    /// </summary>
+    public void Add(ReadOnlySpan<MeshRenderer?> looks, ReadOnlySpan<float> ends)
     {
-        if (count == renderers.Length)
+        if (looks.Length == 0 || looks.Length > Looks || ends.Length != looks.Length || looks[0] is null)
+            throw new ArgumentException($"a chunk has 1 to {Looks} looks, the first not null, each with its end");
+        if (count == centres.Length)
         {
             int size = Math.Max(16, count * 2);
-            Array.Resize(ref renderers, size);
+            Array.Resize(ref renderers, size * Looks);
+            Array.Resize(ref this.ends, size * Looks);
             Array.Resize(ref centres, size);
             Array.Resize(ref radii, size);
-            Array.Resize(ref ranges, size);
+            Array.Resize(ref shown, size);
         }
-        var bounds = renderer.mesh!.Bounds;
-        renderers[count] = renderer;
-        centres[count] = renderer.transform.TransformPoint(bounds.Center);
+        var bounds = looks[0]!.mesh!.Bounds;
+        centres[count] = looks[0]!.transform.TransformPoint(bounds.Center);
         radii[count] = bounds.Extents.Length();
-        ranges[count] = range;
+        for (int i = 0; i < Looks; i++)
+        {
+            renderers[count * Looks + i] = i < looks.Length ? looks[i] : null;
+            // Unused looks end where the last one does, so they are passed over.
+            this.ends[count * Looks + i] = ends[Math.Min(i, ends.Length - 1)];
+            if (i > 0 && i < looks.Length && looks[i] is { } other) other.enabled = false;
+        }
+        looks[0]!.enabled = true;
+        shown[count] = 0;
         count++;
     }
 
     public int Count => count;
+
+    /// <summary>
+    /// The look to draw (its index, or the number of ends for none) at <paramref name="gap"/> metres with
+    /// <paramref name="current"/> drawn now: a farther look once the gap passes its end by the hysteresis,
+    /// a nearer one again once the gap is back inside its end.
+    /// </summary>
+    public static int LookAt(float gap, int current, ReadOnlySpan<float> ends)
+    {
+        int look = 0;
+        while (look < ends.Length && gap >= ends[look] + (current > look ? 0f : Hysteresis)) look++;
+        return look;
+    }
 
     public override void LateUpdate()
     {
@@ -46,10 +82,12 @@ public sealed class SceneryDistanceCull : MonoBehaviour
         var eye = camera.transform.position;
         for (int i = 0; i < count; i++)
         {
-            var r = renderers[i];
             float gap = Vector3.Distance(eye, centres[i]) - radii[i];
-            bool show = r.enabled ? gap < ranges[i] + Hysteresis : gap < ranges[i];
-            if (show != r.enabled) r.enabled = show;
+            int look = LookAt(gap, shown[i], ends.AsSpan(i * Looks, Looks));
+            if (look == shown[i]) continue;
+            if (shown[i] < Looks && renderers[i * Looks + shown[i]] is { } was) was.enabled = false;
+            if (look < Looks && renderers[i * Looks + look] is { } now) now.enabled = true;
+            shown[i] = look;
         }
     }
 }

@@ -65,10 +65,14 @@ public static class TerrainMeshes
 
     const string FineName = "terrain_";
 
-    public static List<Mesh> Fine(SceneryPlan plan)
+    /// <summary>
+    /// The fine tiles, each with its coarse look for far off: a quarter of the facets inside, and every
+    /// corner of the fine tile along its edges, so that it meets fine and coarse neighbours without a crack.
+    /// </summary>
+    public static List<(Mesh Fine, Mesh Coarse)> Fine(SceneryPlan plan)
     {
         var corridor = plan.Corridor;
-        var meshes = new List<Mesh>();
+        var meshes = new List<(Mesh, Mesh)>();
         float halfDiagonal = Tile * 0.7072f;
         int x0 = (int)MathF.Floor((corridor.PlanMin.X - FineReach) / Tile), x1 = (int)MathF.Ceiling((corridor.PlanMax.X + FineReach) / Tile);
         int z0 = (int)MathF.Floor((corridor.PlanMin.Y - FineReach) / Tile), z1 = (int)MathF.Ceiling((corridor.PlanMax.Y + FineReach) / Tile);
@@ -77,7 +81,8 @@ public static class TerrainMeshes
             {
                 var centre = new Vector2((i + 0.5f) * Tile, (k + 0.5f) * Tile);
                 if (corridor.DistanceFromEdge(centre) > FineReach + halfDiagonal) continue;
-                meshes.Add(Patch(plan, centre, Tile, Cells, 0f, $"{FineName}{i}_{k}"));
+                var heights = Heights(plan, centre, Tile, Cells, 0f);
+                meshes.Add((Patch(plan, centre, Tile, heights, $"{FineName}{i}_{k}"), CoarsePatch(plan, centre, Tile, heights, $"terrain_coarse_{i}_{k}")));
             }
         return meshes;
     }
@@ -96,7 +101,7 @@ public static class TerrainMeshes
                 // Wholly under the fine tiles: nothing of it would show.
                 if (corridor.DistanceFromEdge(centre) + block * 0.7072f < ApronFrom) continue;
                 // Cells near the track are left out: their long facets would cut through the valley's curve.
-                var apron = Patch(plan, centre, block, ApronBlock, ApronSink, $"apron_{i}_{k}",
+                var apron = Patch(plan, centre, block, Heights(plan, centre, block, ApronBlock, ApronSink), $"apron_{i}_{k}",
                     cellCentre => corridor.DistanceFromEdge(cellCentre) > ApronFrom);
                 if (apron.TriangleCount > 0) meshes.Add(apron);
             }
@@ -104,43 +109,88 @@ public static class TerrainMeshes
     }
 
     /// <summary>
-    /// A square of <paramref name="cells"/> × <paramref name="cells"/> pairs of facets centred on
-    /// <paramref name="centre"/>, keeping only the cells whose centre <paramref name="keep"/> accepts.
+    /// A square of pairs of facets centred on <paramref name="centre"/>, one cell between each four of
+    /// <paramref name="heights"/>, keeping only the cells whose centre <paramref name="keep"/> accepts.
     /// </summary>
-    static Mesh Patch(SceneryPlan plan, Vector2 centre, float size, int cells, float sink, string name, Func<Vector2, bool>? keep = null)
+    static Mesh Patch(SceneryPlan plan, Vector2 centre, float size, float[,] heights, string name, Func<Vector2, bool>? keep = null)
+    {
+        int cells = heights.GetLength(0) - 1;
+        float step = size / cells;
+        var flat = MeshFactory.Terrain(size, size, cells, cells, (x, z) =>
+            heights[Math.Clamp((int)MathF.Round((x + size / 2f) / step), 0, cells), Math.Clamp((int)MathF.Round((z + size / 2f) / step), 0, cells)]);
+        var mesh = Faceted(plan, flat, centre, name);
+        // The height field holds two facets a cell, cell by cell along z within x.
+        if (keep != null) mesh = Facets.Keep(mesh, f => keep(centre + new Vector2((f / 2 / cells + 0.5f) * step - size / 2f, (f / 2 % cells + 0.5f) * step - size / 2f)), name);
+        Facets.SetUniformUv(mesh, new Vector2(0f, SceneryPalette.V));
+        return mesh;
+    }
+
+    /// <summary>The land's height at each corner of a square of <paramref name="cells"/> × <paramref name="cells"/> centred on <paramref name="centre"/>, lowered by <paramref name="sink"/>.</summary>
+    static float[,] Heights(SceneryPlan plan, Vector2 centre, float size, int cells, float sink)
     {
         float step = size / cells;
         var heights = new float[cells + 1, cells + 1];
         for (int a = 0; a <= cells; a++)
             for (int b = 0; b <= cells; b++)
                 heights[a, b] = plan.Ground.HeightAt(centre + new Vector2(a * step - size / 2f, b * step - size / 2f)) - sink;
-        var flat = MeshFactory.Terrain(size, size, cells, cells, (x, z) =>
-            heights[Math.Clamp((int)MathF.Round((x + size / 2f) / step), 0, cells), Math.Clamp((int)MathF.Round((z + size / 2f) / step), 0, cells)]);
-        var offset = new Vector3(centre.X, 0f, centre.Y);
-        var tint = plan.Kit.GroundTint;
-        var mesh = Facets.Build(flat, (c, n) => Shade(c + offset, n, tint, plan.Seed, Depth(plan, c)), p => p + offset, name);
-        if (keep != null) mesh = KeepCells(mesh, cells, c => keep(centre + new Vector2((c.x + 0.5f) * step - size / 2f, (c.z + 0.5f) * step - size / 2f)), name);
-        Facets.SetUniformUv(mesh, new Vector2(0f, SceneryPalette.V));
-        return mesh;
+        return heights;
     }
 
-    /// <summary>The facets of the cells to keep: the height field holds two facets a cell, cell by cell along z within x.</summary>
-    static Mesh KeepCells(Mesh mesh, int cells, Func<(int x, int z), bool> keep, string name)
+    /// <summary>A height field in the square's own space made into shaded palette facets in world space.</summary>
+    static Mesh Faceted(SceneryPlan plan, Mesh flat, Vector2 centre, string name)
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colours = new List<Color>();
-        for (int cell = 0; cell < cells * cells; cell++)
-        {
-            if (!keep((cell / cells, cell % cells))) continue;
-            for (int v = cell * 6; v < cell * 6 + 6; v++)
+        var offset = new Vector3(centre.X, 0f, centre.Y);
+        var tint = plan.Kit.GroundTint;
+        return Facets.Build(flat, (c, n) => Shade(c + offset, n, tint, plan.Seed, Depth(plan, c)), p => p + offset, name);
+    }
+
+    /// <summary>
+    /// The square of <see cref="Patch"/> in cells of two by two of its own: each coarse cell a fan from one
+    /// corner round its outline, which takes in the fine corners halfway along the square's own edges.
+    /// </summary>
+    static Mesh CoarsePatch(SceneryPlan plan, Vector2 centre, float size, float[,] heights, string name)
+    {
+        int cells = heights.GetLength(0) - 1;
+        float step = size / cells;
+        var corners = new List<Vector3>();
+        var outline = new (int a, int b)[8];
+        for (int i = 0; i < cells; i += 2)
+            for (int k = 0; k < cells; k += 2)
             {
-                vertices.Add(mesh.Vertices[v]);
-                normals.Add(mesh.Normals[v]);
-                colours.Add(mesh.Colors[v]);
+                // Round the cell as the height field runs its corners (clockwise from above), from the
+                // corner farthest from the square's edges, so no facet of the fan lies along an edge.
+                int n = 0;
+                Corner(i, k);
+                if (i == 0) Corner(i, k + 1);
+                Corner(i, k + 2);
+                if (k + 2 == cells) Corner(i + 1, k + 2);
+                Corner(i + 2, k + 2);
+                if (i + 2 == cells) Corner(i + 2, k + 1);
+                Corner(i + 2, k);
+                if (k == 0) Corner(i + 1, k);
+                int apex = Apex(i, k);
+                for (int t = 1; t + 1 < n; t++)
+                    corners.AddRange([At(outline[apex]), At(outline[(apex + t) % n]), At(outline[(apex + t + 1) % n])]);
+
+                void Corner(int a, int b) => outline[n++] = (a, b);
+
+                int Apex(int a, int b)
+                {
+                    // The cell's corners in the outline's order: they sit at 0 and after each halfway corner taken in.
+                    bool left = a == 0, front = b + 2 == cells, right = a + 2 == cells, back = b == 0;
+                    int frontLeft = left ? 2 : 1, frontRight = frontLeft + (front ? 2 : 1), backRight = frontRight + (right ? 2 : 1);
+                    if (!left && !back) return 0;
+                    if (!left && !front) return frontLeft;
+                    if (!right && !front) return frontRight;
+                    return backRight;
+                }
             }
-        }
-        return new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Colors = [.. colours], Triangles = [.. Enumerable.Range(0, vertices.Count)] };
+        var flat = new Mesh(name) { Vertices = [.. corners], Triangles = [.. Enumerable.Range(0, corners.Count)] };
+        var mesh = Faceted(plan, flat, centre, name);
+        Facets.SetUniformUv(mesh, new Vector2(0f, SceneryPalette.V));
+        return mesh;
+
+        Vector3 At((int a, int b) corner) => new(corner.a * step - size / 2f, heights[corner.a, corner.b], corner.b * step - size / 2f);
     }
 
     /// <summary>The land beside the track lies in the causeway's shade, darkest at its foot, so the drop off the edge reads from the saddle.</summary>

@@ -18,27 +18,32 @@ public static class GamePlayMusic
 
     static readonly Lazy<AudioClip> bell = new(ClipSynth.Bell);
 
+    static int prepared;
+
     /// <summary>
-    /// Composes the loops and the bell on worker threads, each on its own, so that the first level does
-    /// not wait for them: composing takes longer than building a level. A level that needs a loop still
-    /// being composed waits for that one only. The composition is pure (its own seeds), so where it runs
-    /// changes nothing.
+    /// Composes the loops and the bell on worker threads, each on its own, once per process: composing
+    /// takes longer than building a level, so no level waits for it (<see cref="ComposedMusic"/> hands
+    /// each clip over when it is done). The composition is pure (its own seeds), so where it runs changes
+    /// nothing. A run with no sound (<see cref="Application.isBatchMode"/>) composes nothing.
     /// </summary>
     public static void Prepare()
     {
+        if (Application.isBatchMode || Interlocked.Exchange(ref prepared, 1) == 1) return;
         foreach (var track in tracks) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, track, preferLocal: false);
         ThreadPool.QueueUserWorkItem(static b => _ = b.Value, bell, preferLocal: false);
     }
 
-    /// <summary>The music object with its tracks, starting with track set <paramref name="trackSet"/> (0 to 2).</summary>
+    /// <summary>The music object with its tracks, starting with track set <paramref name="trackSet"/> (0 to 2); their clips come as they are composed.</summary>
     public static (GameObject music, AudioSource[] sources) Create(World world, int trackSet)
     {
+        Prepare();
         var music = new GameObject(world, "GamePlayMusic");
+        var composed = music.AddComponent<ComposedMusic>();
         var sources = new AudioSource[tracks.Length];
         for (int i = 0; i < sources.Length; i++)
         {
             var source = music.AddComponent<AudioSource>();
-            source.clip = tracks[(trackSet + i) % tracks.Length].Value;
+            composed.Await(source, tracks[(trackSet + i) % tracks.Length]);
             source.loop = true;
             source.volume = 0.5f;
             source.enabled = i == 0;
@@ -49,9 +54,10 @@ public static class GamePlayMusic
 
     public static AudioSource CreateBell(World world)
     {
-        var source = new GameObject(world, "Bell").AddComponent<AudioSource>();
-        source.clip = bell.Value;
+        var go = new GameObject(world, "Bell");
+        var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
+        go.AddComponent<ComposedMusic>().Await(source, bell);
         return source;
     }
 }

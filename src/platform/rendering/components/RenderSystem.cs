@@ -8,11 +8,14 @@ namespace Sprocket.Platform;
 /// </summary>
 public sealed class RenderSystem : IWorldSystem
 {
-    readonly List<MeshRenderer> renderers = new();
+    readonly RendererGather renderers = new();
+    readonly World world;
+
+    RenderSystem(World world) => this.world = world;
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
 
-    public static RenderSystem Of(World world) => world.GetOrAddSystem(static _ => new RenderSystem());
+    public static RenderSystem Of(World world) => world.GetOrAddSystem(static w => new RenderSystem(w));
 
     public SkyMaterial Skybox { get; set; } = new();
     public bool FogEnabled { get; set; } = true;
@@ -44,7 +47,12 @@ public sealed class RenderSystem : IWorldSystem
         }
     }
 
-    internal void SetLive(MeshRenderer r, bool live) => Set(renderers, r, live);
+    internal void SetLive(MeshRenderer r, bool live)
+    {
+        if (live) renderers.Add(r); else renderers.Remove(r);
+    }
+
+    internal void Restyled(MeshRenderer r) => renderers.Changed(r);
     internal void SetLive(Camera c, bool live) => Set(cameras, c, live);
     internal void SetLive(Light l, bool live) => Set(lights, l, live);
 
@@ -92,15 +100,7 @@ public sealed class RenderSystem : IWorldSystem
             env.LightColor = sun.color;
             env.LightIntensity = sun.intensity;
         }
-        var frustum = new ViewFrustum(scene.Camera, aspect);
-        foreach (var r in renderers)
-        {
-            if (r.mesh is null || r.material is null) continue;
-            var world = r.transform.localToWorldMatrix;
-            var centre = System.Numerics.Vector3.Transform(r.mesh.Bounds.Center, world);
-            if (!frustum.MaySee(centre, r.BoundingRadius)) continue;
-            scene.Draw(r.mesh, r.material, world);
-        }
+        renderers.Cull(scene, new ViewFrustum(scene.Camera, aspect), world.Changes);
     }
 
     /// <summary>The interface half of <see cref="Fill"/>: the overlay drawn anew.</summary>
