@@ -60,6 +60,23 @@ public class UiRendererTests
     }
 
     [Fact]
+    public void An_outlined_panel_draws_only_its_rim_inside_its_box()
+    {
+        var square = ui.Panel("square", new Rect(100, 200, 300, 400));
+        square.outlineWidth = 8f;
+        // The rounded rim is stroked outward from its rectangle, so that rectangle is set in by the rim's width.
+        var rounded = ui.Panel("rounded", new Rect(500, 200, 300, 400));
+        rounded.outlineWidth = 8f;
+        rounded.cornerRadius = 36f;
+
+        var commands = Draw();
+
+        Assert.Equal(2, commands.Length);
+        Assert.Equal((OverlayCommandKind.RectOutline, new Rect(100, 200, 300, 400), 8f), (commands[0].Kind, commands[0].Rect, commands[0].Thickness));
+        Assert.Equal((OverlayCommandKind.RoundedRectOutline, new Rect(508, 208, 284, 384), 8f, 28f), (commands[1].Kind, commands[1].Rect, commands[1].Thickness, commands[1].Size));
+    }
+
+    [Fact]
     public void A_panel_is_an_untextured_image_and_a_sprite_brings_its_texture_and_region()
     {
         var panel = ui.Panel("panel", new Rect(10, 20, 30, 40));
