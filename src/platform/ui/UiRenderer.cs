@@ -17,8 +17,11 @@ public sealed class UiRenderer
 
     internal UiTree Tree => tree;
 
-    /// <summary>How many times the interface has been laid out anew for drawing: only after something in it changed.</summary>
-    public int Layouts => tree.Walks;
+    /// <summary>
+    /// How many times the interface has been walked anew for drawing: only after its make-up changed
+    /// (a moved rectangle is laid out again in place and does not count).
+    /// </summary>
+    public int TreeWalks => tree.Walks;
 
     /// <summary>The colour of the frame around the focused widget.</summary>
     public Color focusColor { get; set; } = Color.FromHex(0xFFD23F);
