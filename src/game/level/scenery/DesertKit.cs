@@ -59,7 +59,7 @@ static class DesertKit
         var right = Facets.Build(MeshFactory.Tube([new(0.2f, 1.9f * size, 0f), new(0.8f, 2.0f * size, 0f), new(0.95f, 2.5f * size, 0f), new(0.95f, 3.4f * size, 0f)], 0.23f, arms), ribs, null, "arm");
         var left = Facets.Build(MeshFactory.Tube([new(-0.2f, 2.6f * size, 0f), new(-0.7f, 2.7f * size, 0f), new(-0.8f, 3.1f * size, 0f), new(-0.8f, 3.8f * size, 0f)], 0.2f, arms), ribs, null, "arm");
         // The stem stands at least 14 cm deep and the arms grow out of it: its buried end and their ends inside it are never seen.
-        stem = Facets.Keep(stem, f => Highest(stem, f) > 0.12f);
+        stem = Facets.Keep(stem, f => Facets.Highest(stem, f) > 0.12f);
         right = Facets.Keep(right, f => !InsideStem(right, f));
         left = Facets.Keep(left, f => !InsideStem(left, f));
         return seed % 2 == 0
@@ -68,8 +68,6 @@ static class DesertKit
     }
 
     const float StemRadius = 0.34f;
-
-    static float Highest(Mesh facets, int f) => MathF.Max(facets.Vertices[3 * f].Y, MathF.Max(facets.Vertices[3 * f + 1].Y, facets.Vertices[3 * f + 2].Y));
 
     static bool InsideStem(Mesh facets, int f)
     {
