@@ -42,6 +42,12 @@ public partial class NewAdsSettings_RC
         Debug.Log("Rect banner is hided");
     }
 
+    /// <summary>The normal slot has a banner loaded on either network.</summary>
+    public bool NormalBannerLoaded => NormalMax?.LoadedBanner != null || NormalAdMob?.LoadedBanner != null;
+
+    /// <summary>The adaptive slot has a banner loaded on either network.</summary>
+    public bool AdaptiveBannerLoaded => AdaptiveMax?.LoadedBanner != null || AdaptiveAdMob?.LoadedBanner != null;
+
     static ISlotBanner<MaxAdPosition>? NormalMax => Live(ApplovinNBannerMM_AdManager.Instance);
     static ISlotBanner<AdMobPosition>? NormalAdMob => Live(BannerNormal_AdManager.Instance);
     static ISlotBanner<MaxAdPosition>? AdaptiveMax => Live(ApplovinABannerMM_AdManager.Instance);

@@ -8,6 +8,21 @@ public partial class MenuController
 {
     static NewAdsSettings_RC? Ads => NewAdsSettings_RC.Instance;
 
+    /// <summary>The screens' last word on the normal banner: shown, or put away for a pop-up.</summary>
+    bool normalBannerWanted = true;
+
+    void ShowNormalBanner()
+    {
+        normalBannerWanted = true;
+        Ads?.ShowNormalBanner(true);
+    }
+
+    void HideNormalBanner()
+    {
+        normalBannerWanted = false;
+        Ads?.HideNormalBanner();
+    }
+
     public void open_spin_panel() => ShowPanel(spin_panel, true);
     public void close_spin_panel() => ShowPanel(spin_panel, false);
     public void open_lottery_panel() => ShowPanel(lottery_panel, true);
@@ -73,7 +88,7 @@ public partial class MenuController
     public void playbtn()
     {
         ads_counter();
-        Ads?.ShowNormalBanner(true);
+        ShowNormalBanner();
     }
 
     /// <summary>Steering scheme 0 (on-screen buttons) or 1 (tilt).</summary>
@@ -113,13 +128,13 @@ public partial class MenuController
     {
         ads_counter();
         Ads?.ShowRectangleBannerRightCorner(true);
-        Ads?.HideNormalBanner();
+        HideNormalBanner();
     }
 
     /// <summary>Settings closed.</summary>
     public void settng_back()
     {
-        Ads?.ShowNormalBanner(true);
+        ShowNormalBanner();
         Ads?.HideRectBanner();
         show_ads();
     }
@@ -127,7 +142,7 @@ public partial class MenuController
     /// <summary>The exit question opened.</summary>
     public void exit_ads()
     {
-        Ads?.HideNormalBanner();
+        HideNormalBanner();
         Ads?.ShowRectangleBannerRightCorner(true);
         ads_counter();
     }
@@ -136,7 +151,7 @@ public partial class MenuController
     public void no()
     {
         Ads?.HideRectBanner();
-        Ads?.ShowNormalBanner(true);
+        ShowNormalBanner();
         ads_counter();
     }
 
@@ -144,7 +159,7 @@ public partial class MenuController
     {
         BtnClickSound();
         privacy_panel?.SetActive(true);
-        Ads?.HideNormalBanner();
+        HideNormalBanner();
         ads_counter();
     }
 
@@ -152,7 +167,7 @@ public partial class MenuController
     {
         privacy_panel?.SetActive(false);
         Ads?.HideRectBanner();
-        Ads?.ShowNormalBanner(true);
+        ShowNormalBanner();
         ads_counter();
     }
 

@@ -58,17 +58,39 @@ public partial class MenuController : MonoBehaviour
             SetScreens(RideTypeScreen);
         }
         LevelSelection.instance?.resetting_levels();
-        All_AdsManager.Instance?.InitAds_onMainMenu();
-        Applovin_AdsManager.Instance?.InitAds_onMainMenu();
+        InitMenuAds();
         NewAdsSettings_RC.Instance?.HideRectBanner();
-        Invoke(nameof(ShowMenuAds), MenuAdsDelay);
+        InvokeRepeating(nameof(ShowMenuAds), MenuAdsDelay, MenuAdsDelay);
         AudioListener.volume = 1f;
     }
 
+    static void InitMenuAds()
+    {
+        All_AdsManager.Instance?.InitAds_onMainMenu();
+        Applovin_AdsManager.Instance?.InitAds_onMainMenu();
+    }
+
+    /// <summary>Tries of <see cref="ShowMenuAds"/>, one a second, before the menu leaves its banners to the screens' own calls.</summary>
+    const int MenuAdsTries = 30;
+
+    int menuAdsTried;
+
+    /// <summary>
+    /// The normal banner at the top (unless a pop-up has put it away meanwhile) and the adaptive one at
+    /// the bottom. A menu opened before the ad networks are up asks again each second, and the menu's
+    /// own ad loads with it, until both banners have loaded: a banner that loads hidden stays hidden
+    /// until it is shown.
+    /// </summary>
     public void ShowMenuAds()
     {
-        NewAdsSettings_RC.Instance?.ShowNormalBanner(true);
-        NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(false);
+        var ads = NewAdsSettings_RC.Instance;
+        if (ads == null) return;
+        // Only where nothing else has its say on the normal slot: the start screen, no pop-up, no ad break.
+        if (menuAdsTried == 0 || (normalBannerWanted && ActiveScreen == StartScreen && loading_for_ads is not { activeInHierarchy: true }))
+            ads.ShowNormalBanner(true);
+        ads.ShowAdaptiveBanner(false);
+        if ((ads.NormalBannerLoaded && ads.AdaptiveBannerLoaded) || ++menuAdsTried >= MenuAdsTries) CancelInvoke(nameof(ShowMenuAds));
+        else InitMenuAds();
     }
 
     public void BtnClickSound()

@@ -65,8 +65,18 @@ public sealed class UiRenderer
         float turn = box.CanvasRotationDegrees;
         if (MathF.Abs(turn) < 0.01f)
         {
-            if (texture is null && image.cornerRadius > 0f)
-                overlay.RoundedRect(box.CanvasBounds(), image.cornerRadius * AxisScales(box.ToCanvas).Y, color);
+            float scale = AxisScales(box.ToCanvas).Y;
+            if (texture is null && image.outlineWidth > 0f)
+            {
+                var bounds = box.CanvasBounds();
+                float width = image.outlineWidth * scale;
+                // A rounded rim is stroked outward from its rectangle: set in by its width, it lies inside the box as a square one does.
+                var inner = new Rect(bounds.X + width, bounds.Y + width, bounds.Width - 2f * width, bounds.Height - 2f * width);
+                if (image.cornerRadius > 0f) overlay.RoundedRectOutline(inner, MathF.Max(0f, image.cornerRadius * scale - width), width, color);
+                else overlay.RectOutline(bounds, width, color);
+            }
+            else if (texture is null && image.cornerRadius > 0f)
+                overlay.RoundedRect(box.CanvasBounds(), image.cornerRadius * scale, color);
             else overlay.Image(box.CanvasBounds(), texture, color, uv);
             return;
         }
@@ -80,10 +90,11 @@ public sealed class UiRenderer
 
     static void DrawText(OverlayList overlay, Text text, LayoutBox box, Color color)
     {
-        if (text.text.Length == 0) return;
+        var characters = text.characters;
+        if (characters.IsEmpty) return;
         var (across, upDown) = Alignment(text.alignment);
         float size = text.fontSize * AxisScales(box.ToCanvas).Y;
-        overlay.Text(box.CanvasBounds(), text.text, size, color, across, upDown, text.fontStyle, text.wrap);
+        overlay.Text(box.CanvasBounds(), characters, size, color, across, upDown, text.fontStyle, text.wrap);
     }
 
     /// <summary>Each shape is mapped from the icon's unit square onto the largest square in its box, turned with the box.</summary>

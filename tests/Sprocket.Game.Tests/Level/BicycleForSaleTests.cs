@@ -72,6 +72,8 @@ public class BicycleForSaleTests
         h.Click(PurchasePanel.BuyButton);
         Assert.Equal((100, 1), (PlayerPrefs.GetInt(StoredKeys.TotalCash), PlayerPrefs.GetInt(StoredKeys.PurchasedCar(1))));
         Assert.Null(h.World.Find(PurchasePanel.BuyButton));
+        Assert.Null(h.World.Find(PurchasePanel.NoThanks));
+        Assert.NotNull(h.World.Find(PurchasePanel.KeepButton));
         h.Step();
         Assert.Equal(PurchasePanel.RideButton, Focused);
         Assert.Equal("100", h.Level.purchaseBicycle!.TotalCash!.text);
@@ -82,6 +84,17 @@ public class BicycleForSaleTests
         Assert.False(ForSale(h));
         Assert.True(h.RunUntil(() => h.Shown(h.Level.ads_panel), 2.5f), "the win panel never came");
         Assert.Equal(100 + GameController.EmptyRunCoins, PlayerPrefs.GetInt(StoredKeys.TotalCash));
+    }
+
+    [Fact]
+    public void Bought_but_kept_the_bicycle_ridden_stays_chosen_and_the_win_chain_pays_on()
+    {
+        using var h = FinishWith(600);
+        h.Click(PurchasePanel.BuyButton);
+        h.Click(PurchasePanel.KeepButton);
+        Assert.False(ForSale(h));
+        Assert.True(h.RunUntil(() => h.Shown(h.Level.ads_panel), 2.5f), "the win panel never came");
+        Assert.Equal((1, 0), (PlayerPrefs.GetInt(StoredKeys.PurchasedCar(1)), PlayerPrefs.GetInt(StoredKeys.SelectedCar)));
     }
 
     [Fact]

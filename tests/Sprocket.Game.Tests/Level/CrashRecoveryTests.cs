@@ -3,6 +3,7 @@ using Sprocket.Game.Level;
 using Sprocket.Game.Riding;
 using Sprocket.Game.Scenes;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Tests.Level;
 
@@ -55,6 +56,27 @@ public class CrashRecoveryTests
         Assert.False(h.Bike.crashed);
         Assert.True(h.Level.playCoverdDistance > kept + 5f, $"{h.Level.playCoverdDistance:F1} m after {kept:F1} m");
         Assert.Equal("riding", LevelRunReport.Result(h.World));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void The_rider_who_falls_off_keeps_the_jersey_of_the_chosen_bicycle(int bicycle)
+    {
+        using var h = new LevelHarness(prefs: () => PlayerPrefs.SetInt(StoredKeys.SelectedCar, bicycle));
+        h.StartRide();
+        h.Input.Vertical = 1f;
+        h.Seconds(1.5f);
+        h.Bike.crashed = true;
+        h.Step(2);
+        var rider = h.BikeObject.GetComponentInChildren<biker_logic_anim>(includeInactive: true)!;
+        var doll = h.World.Find(biker_logic_anim.RagdollCopyName)!;
+        foreach (var piece in new[] { $"{RiderBones.Chest}/Chest_mesh", $"{RiderBones.Spine}/Spine_mesh", $"{RiderBones.Chest}/rShoulder/rArm/rArm_mesh" })
+        {
+            var worn = rider.transform.Find(piece)!.GetComponent<MeshRenderer>()!.material;
+            Assert.Same(worn, doll.transform.Find(piece)!.GetComponent<MeshRenderer>()!.material);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Riding;
 
@@ -16,14 +17,15 @@ public static class RagdollTemplate
     public const string Name = "malcolm 1";
     public const string Tag = "Ragdoll";
 
-    public static Template Instance { get; } = new(Name, Build);
+    /// <summary>The rag-doll in a rider's own kit, so the rider who falls off a bicycle keeps its jersey.</summary>
+    public static Template Wearing((Material Jersey, Material Helmet) kit) => new(Name, world => Build(world, kit));
 
-    static GameObject Build(World world)
+    static GameObject Build(World world, (Material Jersey, Material Helmet) kit)
     {
         var doll = new GameObject(world, Name) { tag = Tag };
         var rig = doll.transform;
         RiderSkeleton.Build(world, rig);
-        RiderLook.Dress(world, rig);
+        RiderLook.Dress(world, rig, kit);
         foreach (var bone in RiderPoses.BodyBones) rig.Find(bone)!.localRotation = Rotations.Euler(RiderPoses.Ride[bone]);
 
         var hips = Part(rig, RiderBones.Hips, 12f);

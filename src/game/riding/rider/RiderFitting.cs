@@ -30,7 +30,8 @@ public static class RiderFitting
     /// <param name="jersey">The jersey of the bicycle's rider.</param>
     public static void Fit(GameObject bicycle, Material jersey)
     {
-        var seat = Seat(bicycle, "bicycle_pedals", RiderLook.PlayerKit(jersey));
+        var kit = RiderLook.PlayerKit(jersey);
+        var seat = Seat(bicycle, "bicycle_pedals", kit);
         var logic = seat.Rider.AddComponent<biker_logic_anim>();
         logic.IK_rightHandTarget = seat.RightHand;
         logic.IK_leftHandTarget = seat.LeftHand;
@@ -39,7 +40,7 @@ public static class RiderFitting
         logic.camPoint = seat.LookPoint;
         logic.fakeCharPhysJoint = seat.Joint;
         logic.bikeRideOn = bicycle;
-        logic.ragDoll = RagdollTemplate.Instance;
+        logic.ragDoll = RagdollTemplate.Wearing(kit);
     }
 
     /// <summary>The seated rider's object (with its animator) and the targets its animation component is wired to.</summary>
