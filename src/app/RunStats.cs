@@ -17,12 +17,30 @@ public sealed class RunStats
     readonly List<double> updateMs = new(1 << 16), sceneMs = new(1 << 16), interfaceMs = new(1 << 16), presentMs = new(1 << 16);
     readonly List<double> drawCalls = new(1 << 16), triangles = new(1 << 16);
     readonly Stopwatch wall = Stopwatch.StartNew();
+    /// <summary>How long the process had run when the measuring began (starting the program, reading the command line).</summary>
+    readonly TimeSpan beforeStart = SinceProcessStart();
     long allocatedAtSteadyStart = -1;
     int steadyFrom = WarmUpFrames;
     int frames;
 
     public int Frames => frames;
-    public double WallSeconds => wall.Elapsed.TotalSeconds;
+    /// <summary>Seconds since the process started: the whole run, its start-up included.</summary>
+    public double WallSeconds => (beforeStart + wall.Elapsed).TotalSeconds;
+
+    /// <summary>The system's start time of this process is kept to the clock tick (10 ms); none known counts as none.</summary>
+    static TimeSpan SinceProcessStart()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            var since = DateTime.Now - self.StartTime;
+            return since > TimeSpan.Zero ? since : TimeSpan.Zero;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return TimeSpan.Zero;
+        }
+    }
 
     public void FixedStepMeasured(long ticks)
     {

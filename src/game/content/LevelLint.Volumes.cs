@@ -12,6 +12,8 @@ public static partial class LevelLint
     {
         var track = layout.Track;
         var volumes = layout.FallVolumes;
+        // Every probe below asks every volume: their boxes in an array make that a plain loop.
+        var boxes = volumes.Select(v => v.Box).ToArray();
 
         foreach (var g in track.Ground)
         {
@@ -23,7 +25,7 @@ public static partial class LevelLint
             foreach (int side in new[] { -1, 1 })
             {
                 var probe = middle + across * side * (half + 1f) - Vector3.UnitY * 1.5f;
-                if (!InAny(volumes, probe))
+                if (!InAny(boxes, probe))
                 {
                     problems.Add($"pieces[{g.PieceIndex}]", $"no fall volume beside the {(side < 0 ? "left" : "right")} edge at {M(track.StationOf(middle))}");
                     break;
@@ -40,7 +42,7 @@ public static partial class LevelLint
                 foreach (float lane in new[] { -gap.Width / 2f, 0f, gap.Width / 2f })
                 {
                     var p = track.PointAt(s, lane, 0f);
-                    covered &= InAny(volumes, new Vector3(p.X, gap.FallVolumeTop - 0.5f, p.Z));
+                    covered &= InAny(boxes, new Vector3(p.X, gap.FallVolumeTop - 0.5f, p.Z));
                 }
                 if (!covered)
                 {
@@ -52,9 +54,9 @@ public static partial class LevelLint
 
         var first = track.Pieces[0];
         var last = track.Pieces[^1];
-        if (!InAny(volumes, first.StartPosition - TrackMath.Forward(first.StartYaw) * 1f - Vector3.UnitY * 1.5f))
+        if (!InAny(boxes, first.StartPosition - TrackMath.Forward(first.StartYaw) * 1f - Vector3.UnitY * 1.5f))
             problems.Add("pieces[0]", "no fall volume behind the start of the track");
-        if (!InAny(volumes, last.EndPosition + TrackMath.Forward(last.EndYaw) * 1f - Vector3.UnitY * 1.5f))
+        if (!InAny(boxes, last.EndPosition + TrackMath.Forward(last.EndYaw) * 1f - Vector3.UnitY * 1.5f))
             problems.Add($"pieces[{last.Index}]", "no fall volume past the end of the track");
 
         // The space a rider rides through, over the whole width, never touches a fall volume.
@@ -67,20 +69,20 @@ public static partial class LevelLint
                 {
                     var p = track.PointAt(s, lane, 0f);
                     var probe = new Vector3(p.X, line + h, p.Z);
-                    foreach (var v in volumes)
-                        if (v.Box.Contains(probe))
+                    for (int v = 0; v < boxes.Length; v++)
+                        if (boxes[v].Contains(probe))
                         {
-                            problems.Add($"pieces[{track.PieceAt(s).Index}]", $"a {v.Kind} fall volume reaches into the riding space at {M(s)}");
+                            problems.Add($"pieces[{track.PieceAt(s).Index}]", $"a {volumes[v].Kind} fall volume reaches into the riding space at {M(s)}");
                             return;
                         }
                 }
         }
     }
 
-    static bool InAny(IReadOnlyList<FallVolume> volumes, Vector3 p)
+    static bool InAny(OrientedBox[] boxes, Vector3 p)
     {
-        foreach (var v in volumes)
-            if (v.Box.Contains(p)) return true;
+        foreach (var box in boxes)
+            if (box.Contains(p)) return true;
         return false;
     }
 }

@@ -13,6 +13,9 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 Size, Quaterni
 
     public bool Contains(Vector3 world)
     {
+        // A point farther from the centre than the corners (with a hair to spare for rounding) is outside
+        // whichever way the box is turned: the level check asks this of every fall volume, and most are far.
+        if (Vector3.DistanceSquared(world, Center) > Size.LengthSquared() * 0.2501f + 1e-4f) return false;
         var local = ToLocal(world);
         return MathF.Abs(local.X) <= Size.X / 2f && MathF.Abs(local.Y) <= Size.Y / 2f && MathF.Abs(local.Z) <= Size.Z / 2f;
     }

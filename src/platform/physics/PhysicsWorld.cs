@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 
@@ -54,6 +56,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             // handed out in creation order.
             SolveMode = SolveMode.Deterministic,
         };
+        // Two static shapes never meet in the solver, so the broad phase keeps no pair of them: a level's
+        // hundreds of abutting track boxes would otherwise fill its pair table, and every step walks it.
+        jitter.DynamicTree.Filter = NotBothStatic;
         rayPre = RayCandidate;
         rayPost = RayResult;
         sweepPre = SweepCandidate;
@@ -169,6 +174,17 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
             => !(a is IColliderShape sa && sa.Collider.isTrigger) && !(b is IColliderShape sb && sb.Collider.isTrigger);
     }
+
+    /// <summary>The broad phase's pair test: shapes of two different bodies, at least one of which can move.</summary>
+    static bool NotBothStatic(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        => JWorld.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
+
+    /// <summary>
+    /// A shape that never moves in the solver: a collider without a rigid body gets a static body of its
+    /// own, tagged with the collider before it takes its shapes (and only then is made static).
+    /// </summary>
+    static bool IsStatic(IDynamicTreeProxy p)
+        => p is RigidBodyShape s && (s.RigidBody.MotionType == MotionType.Static || s.RigidBody.Tag is Collider);
 
     /// <summary>Frees the physics engine's memory for its bodies; the world's game is over.</summary>
     public void Dispose() => jitter.Dispose();

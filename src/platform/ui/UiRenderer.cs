@@ -90,10 +90,11 @@ public sealed class UiRenderer
 
     static void DrawText(OverlayList overlay, Text text, LayoutBox box, Color color)
     {
-        if (text.text.Length == 0) return;
+        var characters = text.characters;
+        if (characters.IsEmpty) return;
         var (across, upDown) = Alignment(text.alignment);
         float size = text.fontSize * AxisScales(box.ToCanvas).Y;
-        overlay.Text(box.CanvasBounds(), text.text, size, color, across, upDown, text.fontStyle, text.wrap);
+        overlay.Text(box.CanvasBounds(), characters, size, color, across, upDown, text.fontStyle, text.wrap);
     }
 
     /// <summary>Each shape is mapped from the icon's unit square onto the largest square in its box, turned with the box.</summary>

@@ -28,8 +28,9 @@ internal sealed class UiTree
         public int FirstGraphic, GraphicEnd, FirstSelectable, SelectableEnd;
     }
 
-    readonly List<UiGraphicEntry> graphics = new();
-    readonly List<UiSelectableEntry> selectables = new();
+    // Room for a level's whole interface from the start, so a panel shown mid-ride does not grow them.
+    readonly List<UiGraphicEntry> graphics = new(512);
+    readonly List<UiSelectableEntry> selectables = new(128);
     Node[] nodes = new Node[64];
     int nodeCount;
     World? walked;

@@ -44,6 +44,44 @@ public class ShippedLevelsTests
             }
     }
 
+    /// <summary>
+    /// The station of a point is that of the nearest centre-line sample segment, the first of equally
+    /// near ones, exactly as a search of every metre of the track finds it: on the line, beside it, far
+    /// off, and where the track passes close to itself.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_station_of_a_point_is_the_nearest_one_on_the_centre_line(int number)
+    {
+        var track = new TrackGeometry(Level(number));
+        var line = new List<System.Numerics.Vector2>();
+        for (float s = 0f; s < track.Length; s += 1f) line.Add(Plan(track.PointAt(s, 0f, 0f)));
+        line.Add(Plan(track.PointAt(track.Length, 0f, 0f)));
+        var random = new Random(number);
+        for (float s = 0f; s <= track.Length; s += 0.37f)
+            foreach (float lane in new[] { 0f, 1.3f, -6f, 40f, -250f })
+            {
+                var p = track.PointAt(s, lane, 0f) + new Vector3((float)random.NextDouble() - 0.5f, 0f, (float)random.NextDouble() - 0.5f);
+                Assert.Equal(EverySegment(line, Plan(p), track.Length), track.StationOf(p));
+            }
+    }
+
+    static System.Numerics.Vector2 Plan(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>The nearest point of the whole line, found by asking every segment in turn.</summary>
+    static float EverySegment(List<System.Numerics.Vector2> line, System.Numerics.Vector2 p, float length)
+    {
+        float best = float.MaxValue, station = 0f;
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            var ab = line[i + 1] - line[i];
+            float t = ab.LengthSquared() > 0f ? Math.Clamp(System.Numerics.Vector2.Dot(p - line[i], ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            float d = System.Numerics.Vector2.DistanceSquared(p, line[i] + ab * t);
+            if (d < best) (best, station) = (d, MathF.Min(length, i + t));
+        }
+        return station;
+    }
+
     /// <summary>Within 2 cm of a stair's riser, where the surface is a vertical step.</summary>
     static bool OnARiser(PieceLayout piece, float station)
     {
@@ -104,13 +142,20 @@ public class ShippedLevelsTests
         return 0;
     }
 
+    /// <summary>A copy of the shipped level files in a folder of its own, for a test to break.</summary>
+    static DirectoryInfo CopyOfTheLevels()
+    {
+        var folder = Directory.CreateTempSubdirectory("sprocket-levels-");
+        foreach (var file in Directory.GetFiles(ContentFolder.Levels, "level*.json")) File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+        return folder;
+    }
+
     [Fact]
     public void A_broken_or_missing_level_file_takes_only_its_own_level_down()
     {
-        var folder = Directory.CreateTempSubdirectory("sprocket-levels-");
+        var folder = CopyOfTheLevels();
         try
         {
-            foreach (var file in Directory.GetFiles(ContentFolder.Levels, "level*.json")) File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
             string seventh = Path.Combine(folder.FullName, "level07.json");
             File.WriteAllText(seventh, File.ReadAllText(seventh).Replace("\"length\": 44", "\"length\": 2e7"));
             File.Delete(Path.Combine(folder.FullName, "level12.json"));
@@ -127,6 +172,39 @@ public class ShippedLevelsTests
                 if (i is not 6 and not 11) Assert.Equal(Level(i + 1).Name, loaded.Layouts[i].Definition.Name);
             // The stand-in rides: a plain straight with its finish.
             Assert.Empty(LevelLint.Check(loaded.Layouts[6]));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// What start-up tells before the first frame is known as soon as the files are read: the unreadable
+    /// ones. The ride check of the others comes from the workers, level by level, and the whole list
+    /// keeps level order with both kinds in it.
+    /// </summary>
+    [Fact]
+    public async Task Unreadable_files_are_known_at_once_and_the_ride_check_of_the_others_follows_in_level_order()
+    {
+        var folder = CopyOfTheLevels();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "level05.json"), "{ not json");
+            string third = Path.Combine(folder.FullName, "level03.json");
+            File.WriteAllText(third, File.ReadAllText(third).Replace("\"speed\": 7.55", "\"speed\": 40"));
+
+            var loaded = ShippedLevels.Load(folder.FullName);
+
+            var unreadable = Assert.Single(loaded.Unreadable);
+            Assert.StartsWith("level05.json: ", unreadable);
+            var linted = await loaded.Linted;
+            Assert.Equal(LevelLoader.LevelCount, linted.Length);
+            Assert.Contains(linted[2], p => p.StartsWith("level03.json: rival.speed: ", StringComparison.Ordinal) && p.Contains("cannot be won", StringComparison.Ordinal));
+            // The stand-in is not linted: its file's problem is the one told.
+            Assert.Empty(linted[4]);
+            Assert.All(linted.Where((_, i) => i is not 2), Assert.Empty);
+            Assert.Equal([.. linted[2], unreadable], loaded.Problems);
         }
         finally
         {

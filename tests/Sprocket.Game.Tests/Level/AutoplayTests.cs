@@ -40,6 +40,38 @@ public class AutoplayTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>What a ride leaves behind, to the last bit: the bicycle's pose and speed, the time it took and the coins.</summary>
+    static (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, float Kmh, float Seconds, int Coins, int Frames) Ride(int level, bool batch)
+    {
+        var rider = new AutoRider();
+        using var h = new LevelHarness(content: true, rider: rider, prefs: () =>
+        {
+            Application.Services = new DeviceServices { IsBatchMode = batch };
+            LevelChoice.Store(level % 3, level, 0, night: false);
+        });
+        int frames = 0;
+        while (!rider.Done && frames < 150 * 60)
+        {
+            h.Step();
+            frames++;
+        }
+        // A run that draws nothing and plays nothing makes no track picture and no music.
+        Assert.Equal(batch, h.Level.Track_textures.All(t => t.Width == 1));
+        if (batch) Assert.All(h.Level.audioSources, s => Assert.Null(s.clip));
+        return (h.BikeObject.transform.position, h.BikeObject.transform.rotation, h.Bike.bikeSpeed, Time.timeSinceLevelLoad, PlayerPrefs.GetInt("levelcoins"), frames);
+    }
+
+    /// <summary>A headless run leaves out what is only seen or heard, and rides the very same ride as one that shows it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(19)]
+    public void A_run_that_draws_nothing_rides_exactly_as_one_that_draws(int level)
+    {
+        var drawn = Ride(level, batch: false);
+        var headless = Ride(level, batch: true);
+        Assert.Equal(drawn, headless);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

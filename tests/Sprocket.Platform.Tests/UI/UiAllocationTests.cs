@@ -43,4 +43,29 @@ public class UiAllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_number_text_counting_up_every_frame_allocates_nothing()
+    {
+        var ui = new UiHarness();
+        var balance = ui.Placed("balance", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        var renderer = new UiRenderer();
+        var overlay = new OverlayList();
+        int coins = 0;
+        void Frame()
+        {
+            // Every length from one digit to nine, as a balance grows.
+            coins = coins * 3 + 7;
+            if (coins > 100_000_000) coins = 0;
+            balance.SetNumber(coins);
+            overlay.Clear();
+            renderer.Draw(ui.World, overlay);
+        }
+        for (int i = 0; i < 20; i++) Frame();
+
+        long allocated = Allocations.Fewest(() => { for (int i = 0; i < 1000; i++) Frame(); });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), overlay.Commands[0].Text.ToString());
+    }
 }

@@ -113,9 +113,45 @@ public class UiRendererTests
         var c = Assert.Single(Draw());
 
         Assert.Equal(OverlayCommandKind.Text, c.Kind);
-        Assert.Same(balance, c.Text);
+        Assert.True(System.Runtime.InteropServices.MemoryMarshal.TryGetString(c.Text, out string? drawn, out _, out _));
+        Assert.Same(balance, drawn);
         Assert.Equal((48f, across, upDown, FontStyle.Bold), (c.Size, c.Alignment, c.VerticalAlignment, c.FontStyle));
         Assert.Equal(new Rect(1500, 40, 300, 60), c.Rect);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(-42, "-42")]
+    [InlineData(1250, "1250")]
+    [InlineData(int.MaxValue, "2147483647")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_number_text_draws_its_decimal_digits_and_reads_as_them(int value, string digits)
+    {
+        var text = ui.Placed("coins", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        text.text = "COINS";
+        text.SetNumber(999);
+        text.SetNumber(value);
+
+        Assert.Equal(digits, Assert.Single(Draw()).Text.ToString());
+        Assert.Equal(digits, text.text);
+        Assert.Equal(digits, Assert.Single(Draw()).Text.ToString());
+    }
+
+    [Fact]
+    public void Whichever_came_last_of_a_string_and_a_number_is_shown()
+    {
+        var text = ui.Placed("coins", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        text.SetNumber(12);
+        text.text = "NONE YET";
+        Assert.Equal("NONE YET", Assert.Single(Draw()).Text.ToString());
+
+        _ = text.text;
+        text.SetNumber(3);
+        Assert.Equal("3", Assert.Single(Draw()).Text.ToString());
+        Assert.Equal("3", text.text);
+        text.text = "";
+        Assert.Empty(Draw());
     }
 
     [Fact]

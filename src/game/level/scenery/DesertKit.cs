@@ -55,12 +55,24 @@ static class DesertKit
         var ribs = Ribbed(seed);
         int round = detail switch { PropDetail.Full => 8, PropDetail.Coarse => 6, _ => 5 }, arms = detail switch { PropDetail.Full => 7, PropDetail.Coarse => 4, _ => 3 };
         int ends = detail == PropDetail.Full ? 2 : 1;
-        var stem = Facets.Build(MeshFactory.Capsule(0.34f, 4.8f * size, round, ends), ribs, p => p + new Vector3(0f, 2.4f * size, 0f), "stem");
+        var stem = Facets.Build(MeshFactory.Capsule(StemRadius, 4.8f * size, round, ends), ribs, p => p + new Vector3(0f, 2.4f * size, 0f), "stem");
         var right = Facets.Build(MeshFactory.Tube([new(0.2f, 1.9f * size, 0f), new(0.8f, 2.0f * size, 0f), new(0.95f, 2.5f * size, 0f), new(0.95f, 3.4f * size, 0f)], 0.23f, arms), ribs, null, "arm");
         var left = Facets.Build(MeshFactory.Tube([new(-0.2f, 2.6f * size, 0f), new(-0.7f, 2.7f * size, 0f), new(-0.8f, 3.1f * size, 0f), new(-0.8f, 3.8f * size, 0f)], 0.2f, arms), ribs, null, "arm");
+        // The stem stands at least 14 cm deep and the arms grow out of it: its buried end and their ends inside it are never seen.
+        stem = Facets.Keep(stem, f => Facets.Highest(stem, f) > 0.12f);
+        right = Facets.Keep(right, f => !InsideStem(right, f));
+        left = Facets.Keep(left, f => !InsideStem(left, f));
         return seed % 2 == 0
             ? Join("saguaro", (stem, Matrix4x4.Identity), (right, Matrix4x4.Identity), (left, Matrix4x4.Identity))
             : Join("saguaro", (stem, Matrix4x4.Identity), (right, Matrix4x4.CreateRotationY(0.6f)));
+    }
+
+    const float StemRadius = 0.34f;
+
+    static bool InsideStem(Mesh facets, int f)
+    {
+        var centre = (facets.Vertices[3 * f] + facets.Vertices[3 * f + 1] + facets.Vertices[3 * f + 2]) / 3f;
+        return centre.X * centre.X + centre.Z * centre.Z < StemRadius * StemRadius;
     }
 
     static Mesh BarrelCactus(PropDetail detail)

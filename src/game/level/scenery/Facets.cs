@@ -61,6 +61,9 @@ public static class Facets
         return new Mesh(name ?? facets.Name) { Vertices = [.. positions], Normals = [.. normals], Colors = [.. colours], Triangles = [.. Enumerable.Range(0, positions.Count)] };
     }
 
+    /// <summary>The height of the highest corner of facet <paramref name="f"/> of a faceted mesh.</summary>
+    public static float Highest(Mesh facets, int f) => MathF.Max(facets.Vertices[3 * f].Y, MathF.Max(facets.Vertices[3 * f + 1].Y, facets.Vertices[3 * f + 2].Y));
+
     /// <summary>Every facet one colour, nudged lighter or darker per facet by up to <paramref name="variation"/> for a hand-made look.</summary>
     public static FacetColour Plain(Color colour, float variation = 0.06f, int seed = 1) => (centre, _) => Vary(colour, centre, variation, seed);
 

@@ -59,6 +59,8 @@ public static class PropMeshes
             Mesh shape = peak.Hill
                 ? LowPolyShapes.Blob(1f, 1f, 0.12f, seed, LowPolyShapes.SkyLit(style.Hills, style.Hills, style.Hills, seed, 0.05f), 8, 4, 0f)
                 : style.Mesas ? DesertKit.Mesa(seed, 1f, 1f) : Mountain(style, seed);
+            // The ring stands two metres under the lowest valley floor: what lies below its foot is under the land.
+            shape = Facets.Keep(shape, f => Facets.Highest(shape, f) > 1e-4f);
             var scale = new Vector3(peak.Radius, peak.Height, peak.Radius);
             grid.Add(shape, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(seed % 360 * MathF.PI / 180f) * Matrix4x4.CreateTranslation(peak.Foot));
         }

@@ -15,10 +15,25 @@ public sealed class TrackLooks
     /// <summary>Element of <see cref="Skies"/> that is the night sky.</summary>
     public const int NightSky = 3;
 
+    /// <summary>
+    /// The track sets' textures never change: made once per process (the three side by side on worker
+    /// threads), shared by every level built after, whose window copies then stay uploaded.
+    /// </summary>
+    static readonly Lazy<Texture>[] madeTextures = [.. Enumerable.Range(0, TrackSetLooks.Count).Select(t => new Lazy<Texture>(() => Scenery.TrackTextures.Create(t)))];
+
+    /// <summary>What a run that draws nothing (<see cref="Application.isBatchMode"/>) puts on the track: one plain texel.</summary>
+    static readonly Lazy<Texture> plain = new(() => new Texture(1, 1, "track"));
+
+    static Texture[] Textures()
+    {
+        if (Application.isBatchMode) return [.. madeTextures.Select(_ => plain.Value)];
+        Parallel.For(0, madeTextures.Length, t => _ = madeTextures[t].Value);
+        return [.. madeTextures.Select(t => t.Value)];
+    }
+
     TrackLooks()
     {
-        TrackTextures = new Texture[TrackSetLooks.Count];
-        for (int t = 0; t < TrackSetLooks.Count; t++) TrackTextures[t] = Scenery.TrackTextures.Create(t);
+        TrackTextures = Textures();
         TrackMaterials =
         [
             new Material(Color.White, TrackTextures[TrackSetLooks.Grass]),
