@@ -20,7 +20,7 @@ static class AnalyticsEvents
         if (AdChecks.IsOnline) Always(name);
     }
 
-    public static void Always(string name) => All_AdsManager.Guarded(static n => FirebaseAnalytics.LogEvent(n), name);
+    public static void Always(string name) => All_AdsManager.Guarded(static n => FirebaseAnalytics.LogEvent(EventNames.Fit(n)), name);
 
     /// <summary>The diagnostic line after an event other than a visit: the name of the object that logged it.</summary>
     public static void Logged(MonoBehaviour logger) => All_AdsManager.Log("Logging an Event: " + logger.gameObject.name);
@@ -53,8 +53,8 @@ sealed class VisitEvents
         if (!ReferenceEquals(screenName, namedFor))
         {
             namedFor = screenName;
-            online = screenName + "_Online_Visit";
-            always = screenName + "_Visit";
+            online = EventNames.Fit(screenName + "_Online_Visit");
+            always = EventNames.Fit(screenName + "_Visit");
         }
         AnalyticsEvents.Online(online);
         AnalyticsEvents.Always(always);

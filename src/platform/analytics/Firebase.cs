@@ -71,7 +71,8 @@ public sealed class Firebase : IWorldSystem
     internal void LogEvent(string name, Parameter[] parameters)
     {
         if (!collectionEnabled) return;
-        if (name.Length == 0 || name.Length > 40) throw new ArgumentException($"analytics event names have 1 to 40 characters: '{name}'", nameof(name));
+        if (name.Length == 0 || name.Length > FirebaseAnalytics.MaxEventNameLength)
+            throw new ArgumentException($"analytics event names have 1 to {FirebaseAnalytics.MaxEventNameLength} characters: '{name}'", nameof(name));
         Store.AddEvent(name, Parameter.Describe(parameters), online());
     }
 

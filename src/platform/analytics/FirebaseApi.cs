@@ -11,9 +11,12 @@ public static class FirebaseApp
 /// <summary>Firebase Analytics: events by name, with or without parameters.</summary>
 public static class FirebaseAnalytics
 {
+    /// <summary>The longest event name analytics takes.</summary>
+    public const int MaxEventNameLength = 40;
+
     public static void SetAnalyticsCollectionEnabled(bool enabled) => Firebase.Current?.SetCollectionEnabled(enabled);
 
-    /// <summary>Logs an event; throws on a name analytics refuses (empty, or longer than 40 characters).</summary>
+    /// <summary>Logs an event; throws on a name analytics refuses (empty, or longer than <see cref="MaxEventNameLength"/>).</summary>
     public static void LogEvent(string name) => Firebase.Current?.LogEvent(name, []);
 
     public static void LogEvent(string name, params Parameter[] parameters) => Firebase.Current?.LogEvent(name, parameters);

@@ -1,3 +1,4 @@
+using Sprocket.Game.Ads;
 using Sprocket.Game.Analytics;
 using Sprocket.Game.Tests.Ads.Mediation;
 using Sprocket.Platform;
@@ -153,7 +154,63 @@ public sealed class LoggerEventTests : IDisposable
     [Fact]
     public void A_name_analytics_refuses_is_caught_and_the_action_goes_on()
     {
-        var logger = Active(Place<FirebaseScreenViewLogger>(new string('x', 41)));
-        Assert.Empty(Logged(() => logger.LogEvent_ButtonClickWithScreenName("Buy")));
+        var logger = Active(Place<FirebaseScreenViewLogger>());
+        Assert.Equal(["_Buy_Online_Click", "_Buy_Click"], Logged(() =>
+        {
+            AnalyticsEvents.Always("");
+            logger.LogEvent_ButtonClickWithScreenName("Buy");
+        }));
     }
+
+    // The result panels' button clicks that outgrew analytics' 40 characters, and longer made-up ones.
+    public static TheoryData<string, string> LongPopupClicks => new()
+    {
+        { "LevelCompletePanel", "DoubleCoinsButton" },
+        { "MultiplierPanel", "MultiplierVideoButton" },
+        { "MultiplierPanel", "MultiplierNoThanksButton" },
+        { "TrialOfferPanel", "TrialNoThanksButton" },
+        { "OutOfTimePanel", "ExtraTimeVideoButton" },
+        { "SettingsPanel", "OnScreenButtonsButton" },
+        { new string('P', 60), "B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongPopupClicks))]
+    public void A_click_name_over_40_characters_is_logged_as_its_start_and_a_tag_of_the_whole_name(string panel, string button)
+    {
+        var popup = Active(Place<FirebaseScreenViewLogger_forpopups>(panel));
+        string full = panel + "_" + button + "_Click";
+
+        string logged = Assert.Single(Logged(() => popup.LogEvent_ButtonClickWithScreenName(button)));
+
+        Assert.Equal(40, logged.Length);
+        Assert.Matches("^[A-Za-z0-9_]+_[0-9A-F]{4}$", logged);
+        Assert.Equal(full[..35], logged[..35]);
+    }
+
+    [Fact]
+    public void The_coordinators_long_events_are_shortened_by_the_same_rule()
+    {
+        const string spinImpression = "BigDailyLuckySpinWheelPanel_Online_RVD_Imp";
+        string logged = Assert.Single(Logged(() => All_AdsManager.Track(spinImpression, null)));
+        Assert.Equal(EventNames.Fit(spinImpression), logged);
+        Assert.NotEqual(spinImpression, logged);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("RevivePanel_ReviveVideoButton_Click")]
+    [InlineData("MultiplierPanel_MultiplierNoThanks_Click")]
+    public void A_name_that_fits_is_logged_as_it_is(string name) => Assert.Same(name, EventNames.Fit(name));
+
+    [Theory]
+    [InlineData("MultiplierPanel_MultiplierNoThanksButton_Online_Click", "MultiplierPanel_MultiplierNoThanksButton_Click")]
+    [InlineData("MainMenu_GarageScreen_BuyBicycleButton_Click", "MainMenu_GarageScreen_BuyBicycleButton_Clicks")]
+    [InlineData("LevelCompletePanel_DoubleCoinsButton_Click", "LevelCompletePanel_DoubleCoinsButton_Klick")]
+    public void Long_names_that_differ_only_late_stay_apart(string one, string other) =>
+        Assert.NotEqual(EventNames.Fit(one), EventNames.Fit(other));
+
+    [Fact]
+    public void A_long_name_shortens_the_same_in_every_run_so_counts_add_up_across_sessions() =>
+        Assert.Equal("MultiplierPanel_MultiplierNoThanksB_68B2", EventNames.Fit("MultiplierPanel_MultiplierNoThanksButton_Click"));
 }

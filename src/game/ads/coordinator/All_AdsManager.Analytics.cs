@@ -1,3 +1,4 @@
+using Sprocket.Game.Analytics;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
 using Sprocket.Platform.Ads;
@@ -93,7 +94,7 @@ public partial class All_AdsManager
     {
         Guarded(() =>
         {
-            FirebaseAnalytics.LogEvent(name);
+            FirebaseAnalytics.LogEvent(EventNames.Fit(name));
             if (line != null) Log(line);
         });
     }
