@@ -61,4 +61,13 @@ public sealed class Text : Graphic
 
     /// <summary>Long lines break at spaces to fit the width; off, they run past the rectangle.</summary>
     public bool wrap { get; set; } = true;
+
+    /// <summary>
+    /// Width in reference units of a dark rim drawn round the letters, so light text over a bright
+    /// sky or snow stays readable; 0 draws none.
+    /// </summary>
+    public float outline { get; set; }
+
+    /// <summary>The rim's colour; its alpha is scaled by the text's own, so a fading text fades its rim too.</summary>
+    public Color outlineColor { get; set; } = new(0.02f, 0.04f, 0.09f, 0.55f);
 }

@@ -96,8 +96,22 @@ public sealed class UiRenderer
         var characters = text.characters;
         if (characters.IsEmpty) return;
         var (across, upDown) = Alignment(text.alignment);
-        float size = text.fontSize * AxisScales(box.ToCanvas).Y;
-        overlay.Text(box.CanvasBounds(), characters, size, color, across, upDown, text.fontStyle, text.wrap);
+        float scale = AxisScales(box.ToCanvas).Y;
+        float size = text.fontSize * scale;
+        var bounds = box.CanvasBounds();
+        if (text.outline > 0f)
+        {
+            // Four copies set off along the diagonals overlap into a soft rim under the letters.
+            float o = text.outline * scale;
+            var rim = text.outlineColor;
+            rim = rim.WithAlpha(rim.A * color.A);
+            for (int i = 0; i < 4; i++)
+            {
+                var at = new Rect(bounds.X + ((i & 1) == 0 ? -o : o), bounds.Y + ((i & 2) == 0 ? -o : o), bounds.Width, bounds.Height);
+                overlay.Text(at, characters, size, rim, across, upDown, text.fontStyle, text.wrap);
+            }
+        }
+        overlay.Text(bounds, characters, size, color, across, upDown, text.fontStyle, text.wrap);
     }
 
     /// <summary>Each shape is mapped from the icon's unit square onto the largest square in its box, turned with the box.</summary>

@@ -53,11 +53,14 @@ public class UiAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    [Fact]
-    public void A_number_text_counting_up_every_frame_allocates_nothing()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void A_number_text_counting_up_every_frame_allocates_nothing(float outline)
     {
         var ui = new UiHarness();
         var balance = ui.Placed("balance", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        balance.outline = outline;
         var renderer = new UiRenderer();
         var overlay = new OverlayList();
         int coins = 0;
@@ -75,6 +78,6 @@ public class UiAllocationTests
         long allocated = Allocations.Fewest(() => { for (int i = 0; i < 1000; i++) Frame(); });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), overlay.Commands[0].Text.ToString());
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), overlay.Commands[^1].Text.ToString());
     }
 }

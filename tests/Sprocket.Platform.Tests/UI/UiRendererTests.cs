@@ -154,6 +154,35 @@ public class UiRendererTests
         Assert.Empty(Draw());
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(1.5f, 0.5f)]
+    public void An_outlined_text_draws_its_rim_on_the_four_diagonals_under_its_letters(float scale, float alpha)
+    {
+        var text = ui.Placed("coins", new Rect(100, 200, 300, 60)).gameObject.AddComponent<Text>();
+        text.text = "COINS";
+        text.fontSize = 40;
+        text.color = new Color(1f, 1f, 1f, alpha);
+        text.outline = 2f;
+        text.outlineColor = new Color(0f, 0f, 0.1f, 0.6f);
+        text.transform.localScale = new Vector3(scale, scale, 1f);
+
+        var commands = Draw();
+
+        Assert.Equal(5, commands.Length);
+        Assert.All(commands, c => Assert.Equal(("COINS", 40f * scale), (c.Text.ToString(), c.Size)));
+        var letters = commands[^1];
+        AssertColor(new Color(1f, 1f, 1f, alpha), letters.Color);
+        float o = 2f * scale;
+        var offsets = commands[..^1].Select(c => (c.Rect.X - letters.Rect.X, c.Rect.Y - letters.Rect.Y, c.Rect.Width, c.Rect.Height)).ToHashSet();
+        Assert.Equal(new HashSet<(float, float, float, float)>
+        {
+            (-o, -o, letters.Rect.Width, letters.Rect.Height), (o, -o, letters.Rect.Width, letters.Rect.Height),
+            (-o, o, letters.Rect.Width, letters.Rect.Height), (o, o, letters.Rect.Width, letters.Rect.Height),
+        }, offsets);
+        Assert.All(commands[..^1], c => AssertColor(new Color(0f, 0f, 0.1f, 0.6f * alpha), c.Color));
+    }
+
     [Fact]
     public void A_scaled_text_draws_its_letters_scaled()
     {

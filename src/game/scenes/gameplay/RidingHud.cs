@@ -78,22 +78,22 @@ public static class RidingHud
         var tl = HudKit.TopLeft;
         var coin = UiFactory.Box("CoinIcon", t, tl, BelowBanner(60f, -60f), new Vector2(56f, 56f));
         UiFactory.Panel(coin, HudKit.Gold);
-        HudKit.Caption("CoinsLabel", t, tl, BelowBanner(190f, -60f), new Vector2(180f, 70f), "COINS", 34, TextAnchor.MiddleLeft);
-        level.coinsText = HudKit.Caption("CoinsText", t, tl, BelowBanner(420f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
-        HudKit.Caption("LevelCoinsLabel", t, tl, BelowBanner(190f, -125f), new Vector2(180f, 50f), "THIS RUN", 30, TextAnchor.MiddleLeft, HudKit.Gold);
-        level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, BelowBanner(420f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
+        Readable("CoinsLabel", t, tl, BelowBanner(190f, -60f), new Vector2(180f, 70f), "COINS", 34, TextAnchor.MiddleLeft);
+        level.coinsText = Readable("CoinsText", t, tl, BelowBanner(420f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
+        Readable("LevelCoinsLabel", t, tl, BelowBanner(190f, -125f), new Vector2(180f, 50f), "THIS RUN", 30, TextAnchor.MiddleLeft, HudKit.Gold);
+        level.levelcoins = Readable("LevelCoinsText", t, tl, BelowBanner(420f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
         // Counters from the start: their digits have their room before the first coin is taken.
         level.coinsText.SetNumber(0);
         level.levelcoins.SetNumber(0);
 
         var tc = HudKit.TopCentre;
-        HudKit.Caption("LevelLabel", t, tc, BelowBanner(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
-        level.levelNo = HudKit.Caption("LevelNo", t, tc, BelowBanner(100f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
+        Readable("LevelLabel", t, tc, BelowBanner(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);
+        level.levelNo = Readable("LevelNo", t, tc, BelowBanner(100f, -60f), new Vector2(120f, 70f), "1", 60, TextAnchor.MiddleLeft, HudKit.Gold);
         level.playerSlider = ProgressBar("PlayerSlider", t, BelowBanner(0f, -140f), HudKit.Go);
         level.opponent_slider = ProgressBar("OpponentSlider", t, BelowBanner(0f, -185f), HudKit.Stop);
         var names = UiFactory.Box("SliderNames", t, tc, BelowBanner(-380f, -162f), new Vector2(140f, 90f));
-        HudKit.Caption("You", names.transform, tc, new Vector2(0f, -22f), new Vector2(140f, 40f), "YOU", 30, TextAnchor.MiddleRight);
-        HudKit.Caption("Rival", names.transform, tc, new Vector2(0f, -67f), new Vector2(140f, 40f), "RIVAL", 30, TextAnchor.MiddleRight);
+        Readable("You", names.transform, tc, new Vector2(0f, -22f), new Vector2(140f, 40f), "YOU", 30, TextAnchor.MiddleRight);
+        Readable("Rival", names.transform, tc, new Vector2(0f, -67f), new Vector2(140f, 40f), "RIVAL", 30, TextAnchor.MiddleRight);
         level._SliderNames = names.gameObject;
 
         var tr = HudKit.TopRight;
@@ -109,6 +109,18 @@ public static class RidingHud
         rider.dummyr = Guard("RestartCover", restart.transform, new Color(0.1f, 0.1f, 0.12f, 0.6f));
         rider.dummyr.SetActive(true);
         KeyHint(UiFactory.Button("BellButton", t, tr, BelowBanner(-500f, -80f), new Vector2(120f, 120f), "♪", HudKit.ControlFill, level, nameof(GameController.bell_play), 56), "bell");
+    }
+
+    /// <summary>Outline width of the top bar's texts, in reference units.</summary>
+    public const float TextOutline = 3f;
+
+    /// <summary>A top-bar text: it sits straight on the scene, so it gets a dark rim to read against a bright sky or snow.</summary>
+    static Text Readable(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize,
+        TextAnchor alignment, Color? color = null)
+    {
+        var caption = HudKit.Caption(name, parent, anchor, position, size, text, fontSize, alignment, color);
+        caption.outline = TextOutline;
+        return caption;
     }
 
     /// <summary>A point of the top bar, <paramref name="y"/> measured from the bottom of the adaptive banner's slot rather than the screen's edge.</summary>
