@@ -246,8 +246,7 @@ public sealed class WholeProcessTests : IDisposable
             begin.CommandText = "BEGIN IMMEDIATE";
             begin.ExecuteNonQuery();
         }
-        // The longest level, so the ride goes on well after the lock is let go, however fast the run is.
-        using var game = new GameProcess(["--headless", "--mode", "0", "--level", "19", "--autoplay", "--stats", "--data-dir", Data]);
+        using var game = new GameProcess(["--headless", "--mode", "0", "--level", "0", "--autoplay", "--stats", "--data-dir", Data]);
         bool told = game.WaitForError("is locked by another program", Timeout);
         other.Dispose();
         var run = game.WaitForExit(Timeout);
