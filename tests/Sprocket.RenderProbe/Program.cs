@@ -8,7 +8,8 @@ namespace Sprocket.RenderProbe;
 /// Opens the real window and draws a scene: "smoke" (the fixed scene the render smoke test checks)
 /// or "demo" (a look at the renderer's style), or "empty" (a window that only clears the screen: the
 /// floor a level's frame time is measured against), or "uploads" (props coming into view, see
-/// <see cref="ComingIntoView"/>), then saves a screenshot. With --frames it keeps
+/// <see cref="ComingIntoView"/>), or "coins" (a field of spinning coins, drawn together or with
+/// --separate one by one, see <see cref="CoinField"/>), then saves a screenshot. With --frames it keeps
 /// drawing and prints frame-time figures as one line of JSON. --out saves the last frame from inside
 /// it, --out-after once the frames are done.
 /// </summary>
@@ -41,7 +42,8 @@ public static class Program
             bool empty = scene == "empty";
             var demo = scene == "demo" ? new DemoScene() : null;
             var road = scene == "uploads" ? new ComingIntoView() : null;
-            var smoke = demo is null && road is null && !empty ? new SmokeScene() : null;
+            var coins = scene == "coins" ? new CoinField(args.Contains("--separate")) : null;
+            var smoke = demo is null && road is null && coins is null && !empty ? new SmokeScene() : null;
             smoke?.Build(renderScene);
             road?.Build(renderScene);
             if (road is not null) window.Keep(road.Meshes);
@@ -52,6 +54,7 @@ public static class Program
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 demo?.Build(renderScene, frame / 60f);
                 road?.Advance(renderScene, frame);
+                coins?.Build(renderScene, frame / 60f);
                 window.BeginFrame();
                 if (empty) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
                 else window.Render(renderScene);

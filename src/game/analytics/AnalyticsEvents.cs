@@ -20,7 +20,7 @@ static class AnalyticsEvents
         if (AdChecks.IsOnline) Always(name);
     }
 
-    public static void Always(string name) => All_AdsManager.Guarded(() => FirebaseAnalytics.LogEvent(name));
+    public static void Always(string name) => All_AdsManager.Guarded(static n => FirebaseAnalytics.LogEvent(n), name);
 
     /// <summary>The diagnostic line after an event other than a visit: the name of the object that logged it.</summary>
     public static void Logged(MonoBehaviour logger) => All_AdsManager.Log("Logging an Event: " + logger.gameObject.name);
@@ -36,5 +36,27 @@ static class AnalyticsEvents
         PlayerPrefs.SetInt(lockKey, 1);
         logger.Invoke(release, UniqueLockSeconds);
         Online(name);
+    }
+}
+
+/// <summary>
+/// A screen's two visit events ("_Online_Visit" online, "_Visit" always), named once per screen name
+/// rather than at every visit: a panel opened again and again mid-ride makes no garbage.
+/// </summary>
+sealed class VisitEvents
+{
+    string? namedFor;
+    string online = "", always = "";
+
+    public void Log(string screenName)
+    {
+        if (!ReferenceEquals(screenName, namedFor))
+        {
+            namedFor = screenName;
+            online = screenName + "_Online_Visit";
+            always = screenName + "_Visit";
+        }
+        AnalyticsEvents.Online(online);
+        AnalyticsEvents.Always(always);
     }
 }

@@ -12,11 +12,12 @@ public class FirebaseScreenViewLogger : MonoBehaviour
     /// <summary>The screen's name in its events; set in the scene.</summary>
     public string _ScreenName = "";
 
+    readonly VisitEvents visits = new();
+
     public override void OnEnable()
     {
         PlayerPrefs.SetString(StoredKeys.Screen_name, _ScreenName);
-        AnalyticsEvents.Online(_ScreenName + "_Online_Visit");
-        AnalyticsEvents.Always(_ScreenName + "_Visit");
+        visits.Log(_ScreenName);
     }
 
     /// <summary>A button of the screen was pressed; <paramref name="ButtonName"/> is its name.</summary>

@@ -8,10 +8,11 @@ public class FirebaseScreenViewLogger_forpopups : MonoBehaviour
     /// <summary>The pop-up's name in its events; set in the scene.</summary>
     public string _ScreenName = "";
 
+    readonly VisitEvents visits = new();
+
     public override void OnEnable()
     {
-        AnalyticsEvents.Online(_ScreenName + "_Online_Visit");
-        AnalyticsEvents.Always(_ScreenName + "_Visit");
+        visits.Log(_ScreenName);
     }
 
     public void LogEvent_ButtonClickWithScreenName(string ButtonName)

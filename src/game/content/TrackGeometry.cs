@@ -19,6 +19,7 @@ public sealed class TrackGeometry
     readonly List<GroundSegment> ground = new();
     readonly List<GapLayout> gaps = new();
     readonly List<Vector3> centreLine = new();
+    readonly CentreLine search;
 
     public TrackGeometry(LevelDefinition definition)
     {
@@ -40,6 +41,7 @@ public sealed class TrackGeometry
             if (!p.IsGround) AddGap(p);
         for (float s = 0f; s < Length; s += CentreLineStep) centreLine.Add(PointAt(s, 0f, 0f));
         centreLine.Add(PointAt(Length, 0f, 0f));
+        search = new CentreLine(centreLine);
     }
 
     public LevelDefinition Definition { get; }
@@ -89,22 +91,8 @@ public sealed class TrackGeometry
     /// <summary>The station of the centre-line point nearest to <paramref name="world"/> in plan; allocation-free.</summary>
     public float StationOf(Vector3 world)
     {
-        float best = float.MaxValue, bestStation = 0f;
-        for (int i = 0; i + 1 < centreLine.Count; i++)
-        {
-            var a = new Vector2(centreLine[i].X, centreLine[i].Z);
-            var b = new Vector2(centreLine[i + 1].X, centreLine[i + 1].Z);
-            var p = new Vector2(world.X, world.Z);
-            var ab = b - a;
-            float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-            float d = Vector2.DistanceSquared(p, a + ab * t);
-            if (d < best)
-            {
-                best = d;
-                bestStation = MathF.Min(Length, (i + t) * CentreLineStep);
-            }
-        }
-        return bestStation;
+        var (segment, t) = search.Nearest(new Vector2(world.X, world.Z));
+        return segment < 0 ? 0f : MathF.Min(Length, (segment + t) * CentreLineStep);
     }
 
     /// <summary>A chord of a ground piece with its ends in the world.</summary>

@@ -20,7 +20,7 @@ public class CheckPoint : MonoBehaviour
     /// The bicycle's colliders inside the volume now. A bicycle has several (its frame and its hubs):
     /// a pass starts when the first goes in and ends when the last has left.
     /// </summary>
-    readonly List<Collider> inside = new();
+    readonly List<Collider> inside = new(8);
 
     public override void Start() => PlayerPrefs.SetInt(StoredKeys.CheckPoint, 0);
 

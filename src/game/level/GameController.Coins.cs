@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sprocket.Game.Menus;
 using Sprocket.Platform;
 
@@ -15,11 +14,11 @@ public partial class GameController
         ShowCoins();
     }
 
-    /// <summary>The coin texts show the stored balance and this run's coins.</summary>
+    /// <summary>The coin texts show the stored balance and this run's coins (as numbers: a coin taken mid-ride makes no garbage).</summary>
     public void ShowCoins()
     {
         Toatalcoins = PlayerPrefs.GetInt(StoredKeys.TotalCash);
-        if (levelcoins != null) levelcoins.text = PlayerPrefs.GetInt(StoredKeys.levelcoins).ToString(CultureInfo.InvariantCulture);
-        if (coinsText != null) coinsText.text = Toatalcoins.ToString(CultureInfo.InvariantCulture);
+        levelcoins?.SetNumber(PlayerPrefs.GetInt(StoredKeys.levelcoins));
+        coinsText?.SetNumber(Toatalcoins);
     }
 }

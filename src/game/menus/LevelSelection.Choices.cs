@@ -1,3 +1,4 @@
+using Sprocket.Game.Level;
 using Sprocket.Game.Ads;
 using Sprocket.Platform;
 using Sprocket.Platform.UI;
@@ -63,9 +64,21 @@ public partial class LevelSelection
     /// <summary>Opens menu screen <paramref name="index"/>, draws its level locks a moment later, and takes a pacing step.</summary>
     public void after_select_mode(int index)
     {
+        StoreModeOfChoice();
         Menu?.SetScreens(index);
         Invoke(nameof(On_Select_Mode), SelectModeDelay);
         Menu?.show_ads();
+    }
+
+    /// <summary>
+    /// The stored mode follows the ride type on screen. Cards kept from before and confirmed by NEXT
+    /// alone store nothing, so a track set stored by an earlier run (or with the other ride type) is
+    /// stored again with this ride type: the locks, the level and its unlock all read the ride shown.
+    /// </summary>
+    static void StoreModeOfChoice()
+    {
+        int track = TrackSet.Of(PlayerPrefs.GetInt(StoredKeys.selected_mode)) ?? 0;
+        PlayerPrefs.SetInt(StoredKeys.selected_mode, SINGLEMULTI_MODE != 0 ? track + 3 : track);
     }
 
     public void left_btn() => TurnPage(-1);

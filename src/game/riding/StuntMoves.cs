@@ -39,6 +39,10 @@ public static class StuntMoves
     /// <summary>Seconds between rotation pulses, and after the last one.</summary>
     const float PulseGap = 0.1f, RotationSettle = 0.7f;
 
+    // The waits between a stunt's pushes, made once: a wait only says how long, so every stunt shares them
+    // and a flip's eleven pulses make no garbage.
+    static readonly WaitForSeconds Tenth = new(0.1f), Pulse = new(PulseGap), Fifth = new(0.2f), Half = new(0.5f), Settle = new(RotationSettle);
+
     static Rigidbody BodyOf(IStuntCrank c) => c.stuntBike.GetComponent<Rigidbody>()!;
 
     /// <summary>A torque in world axes, as a force over one physics step (the flip's pulses ask for far more spin than the body's 7 rad/s limit lets through).</summary>
@@ -51,9 +55,9 @@ public static class StuntMoves
     {
         c.PlayA("bannyhope");
         BodyOf(c).AddForce(Vector3.UnitY * 40000f);
-        yield return new WaitForSeconds(0.1f);
+        yield return Tenth;
         TorquePulse(c, c.transform.right * -14000f);
-        yield return new WaitForSeconds(0.2f);
+        yield return Fifth;
         TorquePulse(c, c.transform.right * 20000f);
     }
 
@@ -67,7 +71,7 @@ public static class StuntMoves
             for (int pulse = 0; pulse < 11; pulse++)
             {
                 TorquePulse(c, c.transform.right * BackFlipTorque);
-                yield return new WaitForSeconds(pulse < 10 ? PulseGap : RotationSettle);
+                yield return pulse < 10 ? Pulse : Settle;
             }
         }
         finally { EndRotationStunt(c); }
@@ -83,7 +87,7 @@ public static class StuntMoves
             for (int pulse = 0; pulse < 6; pulse++)
             {
                 RelativeTorquePulse(c, Vector3.UnitY * 10000f);
-                yield return new WaitForSeconds(pulse < 5 ? PulseGap : RotationSettle);
+                yield return pulse < 5 ? Pulse : Settle;
             }
         }
         finally { EndRotationStunt(c); }
@@ -95,13 +99,13 @@ public static class StuntMoves
         c.PlayA("bannyhope");
         var body = BodyOf(c);
         body.AddForce(Vector3.UnitY * 45000f);
-        yield return new WaitForSeconds(0.1f);
+        yield return Tenth;
         RelativeTorquePulse(c, Vector3.UnitX * -4000f);
-        yield return new WaitForSeconds(0.1f);
+        yield return Tenth;
         RelativeTorquePulse(c, Vector3.UnitY * 1000f);
-        yield return new WaitForSeconds(0.1f);
+        yield return Tenth;
         body.AddRelativeForce(Vector3.UnitX * 24000f);
-        yield return new WaitForSeconds(0.2f);
+        yield return Fifth;
         RelativeTorquePulse(c, Vector3.UnitY * -3000f);
     }
 
@@ -109,7 +113,7 @@ public static class StuntMoves
     public static IEnumerator HoldForOneSecond(IStuntCrank c)
     {
         c.stuntIsOn = true;
-        try { yield return new WaitForSeconds(0.5f); }
+        try { yield return Half; }
         finally { if (!c.inStunt) c.stuntIsOn = false; }
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Sprocket.Platform.Analytics;
 
@@ -13,8 +14,16 @@ public sealed class AnalyticsStore : IDisposable
     /// <summary>The analytics file's name inside the player's data folder.</summary>
     public const string FileName = "analytics.db";
 
+    const int SqliteDone = 101;
+
     readonly object gate = new();
     readonly SqliteConnection connection;
+
+    // The writes of every event, prepared once: a panel's visit logged mid-ride makes no garbage.
+    readonly sqlite3_stmt insertEvent, sendQueued;
+
+    /// <summary>The empty text as SQLite takes it, ended by its zero.</summary>
+    static readonly byte[] emptyText = [0];
 
     AnalyticsStore(SqliteConnection connection)
     {
@@ -23,6 +32,8 @@ public sealed class AnalyticsStore : IDisposable
         Execute("PRAGMA journal_mode = WAL");
         Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, name TEXT NOT NULL, parameters TEXT NOT NULL, queued INTEGER NOT NULL)");
         Execute("CREATE TABLE IF NOT EXISTS revenue (id INTEGER PRIMARY KEY, source TEXT NOT NULL, unit TEXT NOT NULL, value REAL NOT NULL, currency TEXT NOT NULL)");
+        insertEvent = Prepare("INSERT INTO events (name, parameters, queued) VALUES ($n, $p, $q)");
+        sendQueued = Prepare("UPDATE events SET queued = 0 WHERE queued = 1");
     }
 
     /// <summary>Opens (or creates) the analytics file in <paramref name="folder"/>.</summary>
@@ -40,13 +51,15 @@ public sealed class AnalyticsStore : IDisposable
     {
         lock (gate)
         {
+            ArgumentNullException.ThrowIfNull(name);
+            ArgumentNullException.ThrowIfNull(parameters);
             if (online) SendQueued();
-            using var c = connection.CreateCommand();
-            c.CommandText = "INSERT INTO events (name, parameters, queued) VALUES ($n, $p, $q)";
-            c.Parameters.AddWithValue("$n", name);
-            c.Parameters.AddWithValue("$p", parameters);
-            c.Parameters.AddWithValue("$q", online ? 0 : 1);
-            c.ExecuteNonQuery();
+            raw.sqlite3_bind_text(insertEvent, 1, name);
+            // Most events have no parameters, and binding the empty text makes a new buffer each time.
+            if (parameters.Length == 0) raw.sqlite3_bind_text(insertEvent, 2, utf8z.FromSpan(emptyText));
+            else raw.sqlite3_bind_text(insertEvent, 2, parameters);
+            raw.sqlite3_bind_int64(insertEvent, 3, online ? 0 : 1);
+            Step(insertEvent);
         }
     }
 
@@ -112,7 +125,22 @@ public sealed class AnalyticsStore : IDisposable
         }
     }
 
-    void SendQueued() => Execute("UPDATE events SET queued = 0 WHERE queued = 1");
+    void SendQueued() => Step(sendQueued);
+
+    sqlite3_stmt Prepare(string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(connection.Handle!, sql, out var statement);
+        if (rc != 0) throw new SqliteException($"SQLite Error {rc}: '{raw.sqlite3_errmsg(connection.Handle!).utf8_to_string()}'.", rc);
+        return statement;
+    }
+
+    void Step(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
+        if (rc != SqliteDone) throw new SqliteException($"SQLite Error {rc}: '{raw.sqlite3_errmsg(connection.Handle!).utf8_to_string()}'.", rc);
+    }
 
     void Execute(string sql)
     {
@@ -123,6 +151,11 @@ public sealed class AnalyticsStore : IDisposable
 
     public void Dispose()
     {
-        lock (gate) connection.Dispose();
+        lock (gate)
+        {
+            insertEvent.Dispose();
+            sendQueued.Dispose();
+            connection.Dispose();
+        }
     }
 }

@@ -7,7 +7,7 @@ public sealed class InvokeScheduler
     {
         public MonoBehaviour Target;
         public string Name;
-        public Action Call;
+        public System.Reflection.MethodInvoker Call;
         public double Due;
         public float Rate; // seconds between repeats; negative for a single call
         public bool Dead;
@@ -24,7 +24,7 @@ public sealed class InvokeScheduler
 
     internal void Add(MonoBehaviour target, string name, float delay, float rate)
     {
-        var call = target.Bind(name);
+        var call = target.OpenCall(name);
         if (call is null)
         {
             Debug.Log($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");
@@ -78,7 +78,7 @@ public sealed class InvokeScheduler
                 pending[next] = call;
             }
             else Kill(next);
-            try { call.Call(); }
+            try { call.Call.Invoke(call.Target); }
             catch (Exception e) { Guarded.Failed(call.Target, call.Name, e); }
         }
         if (anyDead)

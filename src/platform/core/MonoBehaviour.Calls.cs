@@ -6,19 +6,33 @@ namespace Sprocket.Platform;
 public abstract partial class MonoBehaviour
 {
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methodsByName = new();
+    static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> invokersByName = new();
     Dictionary<string, Action>? boundCalls;
 
     /// <summary>Calls an own parameterless operation by name (public or private), as delayed calls and buttons do.</summary>
     internal bool CallByName(string methodName, bool quietIfMissing = false)
     {
-        var action = Bind(methodName);
-        if (action is null)
+        var call = OpenCall(methodName);
+        if (call is null)
         {
             if (!quietIfMissing) Debug.Log($"Trying to Invoke method: {GetType().Name}.{methodName} couldn't be called.");
             return false;
         }
-        action();
+        call.Invoke(this);
         return true;
+    }
+
+    /// <summary>
+    /// The own parameterless operation by name, as a call on any component of this type: one per
+    /// component type and name, so the hundredth coin's delayed call costs no more than the first's.
+    /// What the operation throws comes out as it is.
+    /// </summary>
+    internal MethodInvoker? OpenCall(string methodName)
+    {
+        var type = GetType();
+        if (invokersByName.TryGetValue((type, methodName), out var invoker)) return invoker;
+        var method = ComponentMethods.Find(type, methodName, Type.EmptyTypes);
+        return invokersByName.GetOrAdd((type, methodName), method is null ? null : MethodInvoker.Create(method));
     }
 
     /// <summary>The bound operation, cached per component so repeated calls do not allocate.</summary>

@@ -16,9 +16,15 @@ public sealed partial class World
         if (destroyLater.Count > 0)
         {
             double now = Clock.time;
+            // Kept in order, in place: a coin effect waiting out its last half second costs no garbage a frame.
+            int kept = 0;
             for (int i = 0; i < destroyLater.Count; i++)
-                if (destroyLater[i].due <= now) destroyAtFrameEnd.Add(destroyLater[i].target);
-            destroyLater.RemoveAll(d => d.due <= now);
+            {
+                var d = destroyLater[i];
+                if (d.due <= now) destroyAtFrameEnd.Add(d.target);
+                else destroyLater[kept++] = d;
+            }
+            destroyLater.RemoveRange(kept, destroyLater.Count - kept);
         }
         // Destroy calls made from OnDestroy join the same pass.
         for (int i = 0; i < destroyAtFrameEnd.Count; i++) DestroyNow(destroyAtFrameEnd[i]);
@@ -48,9 +54,13 @@ public sealed partial class World
     {
         bool live = go.activeInHierarchy;
         go.transform.InterfacePartChanged();
-        foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go.components.ToArray())
-            if (c is not Transform) TearDown(c, live);
+        int start = SnapshotChildren(go);
+        for (int i = start, end = snapshots.Count; i < end; i++) DestroyObject(snapshots[i].gameObject);
+        DropSnapshot(start);
+        start = SnapshotComponents(go);
+        for (int i = start, end = snapshots.Count; i < end; i++)
+            if (snapshots[i] is not Transform) TearDown(snapshots[i], live);
+        DropSnapshot(start);
         Invokes.CancelAllOf(go);
         go.transform.parentInternal?.ChildrenList.Remove(go.transform);
         go.transform.parentInternal = null;

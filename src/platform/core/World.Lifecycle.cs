@@ -98,14 +98,42 @@ public sealed partial class World
 
     internal void OnHierarchyActiveChanged(GameObject go, bool live)
     {
-        foreach (var c in go.components.ToArray())
+        int start = SnapshotComponents(go);
+        for (int i = start, end = snapshots.Count; i < end; i++)
+        {
+            var c = snapshots[i];
             if (!c.IsDestroyed && !c.pendingBuild)
             {
                 if (live) Activate(c); else Deactivate(c);
             }
-        foreach (var child in go.transform.Children.ToArray())
-            if (child.gameObject.activeSelf) OnHierarchyActiveChanged(child.gameObject, live);
+        }
+        DropSnapshot(start);
+        start = SnapshotChildren(go);
+        for (int i = start, end = snapshots.Count; i < end; i++)
+            if (snapshots[i].gameObject.activeSelf) OnHierarchyActiveChanged(snapshots[i].gameObject, live);
+        DropSnapshot(start);
     }
+
+    // An object's components or children as they were when its turn came, for the hooks called on them
+    // to change freely: one stack shared by nested calls, each dropping back to where it began, so
+    // switching panels and coins on and off or destroying them makes no garbage.
+    readonly List<Component> snapshots = new();
+
+    int SnapshotComponents(GameObject go)
+    {
+        int start = snapshots.Count;
+        snapshots.AddRange(go.components);
+        return start;
+    }
+
+    int SnapshotChildren(GameObject go)
+    {
+        int start = snapshots.Count;
+        foreach (var child in go.transform.ChildrenList) snapshots.Add(child);
+        return start;
+    }
+
+    void DropSnapshot(int start) => snapshots.RemoveRange(start, snapshots.Count - start);
 
     internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
     {

@@ -142,11 +142,23 @@ public sealed partial class PhysicsWorld
         }
         if (c.staticBody != null)
         {
-            c.staticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
-            jitter.Remove(c.staticBody);
+            TakeOut(jitter, c.staticBody);
             c.staticBody = null;
         }
         c.shapes.Clear();
+    }
+
+    /// <summary>
+    /// Takes a body out of the solver in the very order that clearing its shapes and removing it would
+    /// (its contacts as it holds them, then its shapes last to first), so the simulation after it is the
+    /// same, but without the set of shape ids that clearing builds: a coin taken or a panel opened mid-ride
+    /// makes no garbage.
+    /// </summary>
+    internal static void TakeOut(Jitter2.World world, RigidBody body)
+    {
+        foreach (var contact in body.Contacts) world.Remove(contact);
+        for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+        world.Remove(body);
     }
 
     void RemoveShapeIds(Collider c)

@@ -62,8 +62,7 @@ public sealed partial class Rigidbody
         if (body == null) return;
         restingVelocity = body.Velocity.ToNumerics();
         restingAngularVelocity = body.AngularVelocity.ToNumerics();
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        world.Remove(body);
+        PhysicsWorld.TakeOut(world, body);
         body = null;
         simulating = false;
         ClearForces();

@@ -19,6 +19,9 @@ public sealed class Image : Graphic
     /// <summary>Round corners of this radius (reference units) for a plain upright panel; 0 keeps them square.</summary>
     public float cornerRadius { get; set; }
 
+    /// <summary>Only a rim of this width (reference units) is drawn, following the round corners; 0 fills the panel. For a plain upright panel.</summary>
+    public float outlineWidth { get; set; }
+
     public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>0 (nothing) to 1 (all) of the rectangle, for a filled image; clamped.</summary>

@@ -17,8 +17,11 @@ public sealed class UiRenderer
 
     internal UiTree Tree => tree;
 
-    /// <summary>How many times the interface has been laid out anew for drawing: only after something in it changed.</summary>
-    public int Layouts => tree.Walks;
+    /// <summary>
+    /// How many times the interface has been walked anew for drawing: only after its make-up changed
+    /// (a moved rectangle is laid out again in place and does not count).
+    /// </summary>
+    public int TreeWalks => tree.Walks;
 
     /// <summary>The colour of the frame around the focused widget.</summary>
     public Color focusColor { get; set; } = Color.FromHex(0xFFD23F);
@@ -65,8 +68,18 @@ public sealed class UiRenderer
         float turn = box.CanvasRotationDegrees;
         if (MathF.Abs(turn) < 0.01f)
         {
-            if (texture is null && image.cornerRadius > 0f)
-                overlay.RoundedRect(box.CanvasBounds(), image.cornerRadius * AxisScales(box.ToCanvas).Y, color);
+            float scale = AxisScales(box.ToCanvas).Y;
+            if (texture is null && image.outlineWidth > 0f)
+            {
+                var bounds = box.CanvasBounds();
+                float width = image.outlineWidth * scale;
+                // A rounded rim is stroked outward from its rectangle: set in by its width, it lies inside the box as a square one does.
+                var inner = new Rect(bounds.X + width, bounds.Y + width, bounds.Width - 2f * width, bounds.Height - 2f * width);
+                if (image.cornerRadius > 0f) overlay.RoundedRectOutline(inner, MathF.Max(0f, image.cornerRadius * scale - width), width, color);
+                else overlay.RectOutline(bounds, width, color);
+            }
+            else if (texture is null && image.cornerRadius > 0f)
+                overlay.RoundedRect(box.CanvasBounds(), image.cornerRadius * scale, color);
             else overlay.Image(box.CanvasBounds(), texture, color, uv);
             return;
         }
@@ -80,10 +93,11 @@ public sealed class UiRenderer
 
     static void DrawText(OverlayList overlay, Text text, LayoutBox box, Color color)
     {
-        if (text.text.Length == 0) return;
+        var characters = text.characters;
+        if (characters.IsEmpty) return;
         var (across, upDown) = Alignment(text.alignment);
         float size = text.fontSize * AxisScales(box.ToCanvas).Y;
-        overlay.Text(box.CanvasBounds(), text.text, size, color, across, upDown, text.fontStyle, text.wrap);
+        overlay.Text(box.CanvasBounds(), characters, size, color, across, upDown, text.fontStyle, text.wrap);
     }
 
     /// <summary>Each shape is mapped from the icon's unit square onto the largest square in its box, turned with the box.</summary>
@@ -146,12 +160,26 @@ public sealed class UiRenderer
             float m = focusMargin;
             var frame = new Rect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m);
             // A rounded button gets a rounded frame that follows its corners.
-            float radius = focused.GetComponent<Image>() is { cornerRadius: > 0f } rounded ? rounded.cornerRadius * AxisScales(entries[i].Box.ToCanvas).Y + m : 0f;
-            if (radius > 0f) overlay.RoundedRectOutline(frame, radius, m * 0.5f, focusColor);
-            else overlay.RectOutline(frame, m * 0.5f, focusColor);
+            var face = focused.GetComponent<Image>();
+            float radius = face is { cornerRadius: > 0f } ? face.cornerRadius * AxisScales(entries[i].Box.ToCanvas).Y + m : 0f;
+            var color = FrameColourOn(face);
+            if (radius > 0f) overlay.RoundedRectOutline(frame, radius, m * 0.5f, color);
+            else overlay.RectOutline(frame, m * 0.5f, color);
             return;
         }
     }
+
+    /// <summary>The focus frame's colour round a widget of this face: white round a face of nearly the frame's own colour, where the frame would vanish.</summary>
+    Color FrameColourOn(Image? face)
+    {
+        if (face is null) return focusColor;
+        var c = face.color;
+        float dr = c.R - focusColor.R, dg = c.G - focusColor.G, db = c.B - focusColor.B;
+        return dr * dr + dg * dg + db * db < SameColourDistance * SameColourDistance ? Color.White : focusColor;
+    }
+
+    /// <summary>Faces this close to the focus colour (red, green, blue distance) take the white frame.</summary>
+    const float SameColourDistance = 0.25f;
 
     /// <summary>How long a unit of the own x and y axes is on the canvas.</summary>
     static Vector2 AxisScales(Matrix3x2 m) =>

@@ -28,9 +28,11 @@ internal sealed class UiTree
         public int FirstGraphic, GraphicEnd, FirstSelectable, SelectableEnd;
     }
 
-    readonly List<UiGraphicEntry> graphics = new();
-    readonly List<UiSelectableEntry> selectables = new();
-    Node[] nodes = new Node[64];
+    // Room for a level's whole interface from the start, so a panel shown mid-ride does not grow them.
+    readonly List<UiGraphicEntry> graphics = new(512);
+    readonly List<UiSelectableEntry> selectables = new(128);
+    // As the lists: room for a level's interface with its panels, so one shown mid-ride grows nothing.
+    Node[] nodes = new Node[1024];
     int nodeCount;
     World? walked;
     int walkedVersion, laidOutVersion;

@@ -44,6 +44,44 @@ public class ShippedLevelsTests
             }
     }
 
+    /// <summary>
+    /// The station of a point is that of the nearest centre-line sample segment, the first of equally
+    /// near ones, exactly as a search of every metre of the track finds it: on the line, beside it, far
+    /// off, and where the track passes close to itself.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_station_of_a_point_is_the_nearest_one_on_the_centre_line(int number)
+    {
+        var track = new TrackGeometry(Level(number));
+        var line = new List<System.Numerics.Vector2>();
+        for (float s = 0f; s < track.Length; s += 1f) line.Add(Plan(track.PointAt(s, 0f, 0f)));
+        line.Add(Plan(track.PointAt(track.Length, 0f, 0f)));
+        var random = new Random(number);
+        for (float s = 0f; s <= track.Length; s += 0.37f)
+            foreach (float lane in new[] { 0f, 1.3f, -6f, 40f, -250f })
+            {
+                var p = track.PointAt(s, lane, 0f) + new Vector3((float)random.NextDouble() - 0.5f, 0f, (float)random.NextDouble() - 0.5f);
+                Assert.Equal(EverySegment(line, Plan(p), track.Length), track.StationOf(p));
+            }
+    }
+
+    static System.Numerics.Vector2 Plan(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>The nearest point of the whole line, found by asking every segment in turn.</summary>
+    static float EverySegment(List<System.Numerics.Vector2> line, System.Numerics.Vector2 p, float length)
+    {
+        float best = float.MaxValue, station = 0f;
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            var ab = line[i + 1] - line[i];
+            float t = ab.LengthSquared() > 0f ? Math.Clamp(System.Numerics.Vector2.Dot(p - line[i], ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            float d = System.Numerics.Vector2.DistanceSquared(p, line[i] + ab * t);
+            if (d < best) (best, station) = (d, MathF.Min(length, i + t));
+        }
+        return station;
+    }
+
     /// <summary>Within 2 cm of a stair's riser, where the surface is a vertical step.</summary>
     static bool OnARiser(PieceLayout piece, float station)
     {

@@ -45,6 +45,33 @@ public sealed class ChoiceChainTests : IDisposable
         Assert.Equal(summary, h.Find("ChoiceSummary/line")!.GetComponent<Text>()!.text);
     }
 
+    [Theory]
+    [InlineData(3, null, 0, "STUNT RIDE  \u00B7  GRASS  \u00B7  DAY")]
+    [InlineData(5, "SoloCard", 2, "STUNT RIDE  \u00B7  SNOW  \u00B7  DAY")]
+    [InlineData(1, "RaceCard", 4, "RACE  \u00B7  DESERT  \u00B7  DAY")]
+    public void Cards_kept_from_before_and_confirmed_by_NEXT_alone_store_the_ride_the_level_screen_shows(int stored, string? ride, int mode, string summary)
+    {
+        // An earlier run left its mode stored; this time the player takes the marked cards as they stand.
+        PlayerPrefs.SetInt(StoredKeys.selected_mode, stored);
+        PlayerPrefs.SetInt(StoredKeys.UnlockLevel, 1);
+        PlayerPrefs.SetInt(StoredKeys.UnlockLevel2, 1);
+        PlayerPrefs.SetInt(StoredKeys.UnlockLevel4, 1);
+        var steps = new List<string> { StartScreen.PlayButton };
+        if (ride != null) steps.Add(ride);
+        steps.AddRange([ChoiceScreens.NextButton, ChoiceScreens.NextButton, ChoiceScreens.NextButton]);
+        foreach (var step in steps)
+        {
+            h.Click(step);
+            h.Seconds(SlideSeconds);
+        }
+        h.Seconds(2.6f);
+        Assert.Equal(MenuController.LevelScreen, h.Menu.ActiveScreen);
+        Assert.Equal(mode, PlayerPrefs.GetInt(StoredKeys.selected_mode));
+        Assert.Equal(summary, h.Find("ChoiceSummary/line")!.GetComponent<Text>()!.text);
+        // The locks are the shown ride's: its second level is open.
+        Assert.True(Playable("Level02"));
+    }
+
     [Fact]
     public void The_chosen_card_wears_the_marker_and_the_others_do_not()
     {

@@ -36,7 +36,7 @@ public sealed class FrameTimeOverlayTests
         var bars = overlay.Commands.ToArray().Where(c => c.Kind == OverlayCommandKind.FillRect).ToList();
         // One backing, then four parts for each of the 120 frames kept.
         Assert.Equal(1 + 4 * 120, bars.Count);
-        Assert.Contains(overlay.Commands.ToArray(), c => c.Kind == OverlayCommandKind.Text && c.Text == graph.Caption);
+        Assert.Contains(overlay.Commands.ToArray(), c => c.Kind == OverlayCommandKind.Text && c.Text.ToString() == graph.Caption);
         // No bar leaves the graph.
         var area = bars[0].Rect;
         Assert.All(bars.Skip(1), b => Assert.InRange(b.Rect.Y, area.Y, area.YMax));

@@ -130,7 +130,7 @@ public class UiRefreshTests
         badge.color = Color.Red;
         var drawn = Draw(renderer);
         Assert.Equal(1, tree.Walks);
-        Assert.Contains(drawn, c => c.Kind == OverlayCommandKind.Text && c.Text == "GO");
+        Assert.Contains(drawn, c => c.Kind == OverlayCommandKind.Text && c.Text.ToString() == "GO");
         Assert.Contains(drawn, c => c.Color == Color.Red);
 
         // A rectangle that moves lays out only what is below it again; the make-up of the tree stays.

@@ -60,6 +60,23 @@ public class UiRendererTests
     }
 
     [Fact]
+    public void An_outlined_panel_draws_only_its_rim_inside_its_box()
+    {
+        var square = ui.Panel("square", new Rect(100, 200, 300, 400));
+        square.outlineWidth = 8f;
+        // The rounded rim is stroked outward from its rectangle, so that rectangle is set in by the rim's width.
+        var rounded = ui.Panel("rounded", new Rect(500, 200, 300, 400));
+        rounded.outlineWidth = 8f;
+        rounded.cornerRadius = 36f;
+
+        var commands = Draw();
+
+        Assert.Equal(2, commands.Length);
+        Assert.Equal((OverlayCommandKind.RectOutline, new Rect(100, 200, 300, 400), 8f), (commands[0].Kind, commands[0].Rect, commands[0].Thickness));
+        Assert.Equal((OverlayCommandKind.RoundedRectOutline, new Rect(508, 208, 284, 384), 8f, 28f), (commands[1].Kind, commands[1].Rect, commands[1].Thickness, commands[1].Size));
+    }
+
+    [Fact]
     public void A_panel_is_an_untextured_image_and_a_sprite_brings_its_texture_and_region()
     {
         var panel = ui.Panel("panel", new Rect(10, 20, 30, 40));
@@ -96,9 +113,45 @@ public class UiRendererTests
         var c = Assert.Single(Draw());
 
         Assert.Equal(OverlayCommandKind.Text, c.Kind);
-        Assert.Same(balance, c.Text);
+        Assert.True(System.Runtime.InteropServices.MemoryMarshal.TryGetString(c.Text, out string? drawn, out _, out _));
+        Assert.Same(balance, drawn);
         Assert.Equal((48f, across, upDown, FontStyle.Bold), (c.Size, c.Alignment, c.VerticalAlignment, c.FontStyle));
         Assert.Equal(new Rect(1500, 40, 300, 60), c.Rect);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(-42, "-42")]
+    [InlineData(1250, "1250")]
+    [InlineData(int.MaxValue, "2147483647")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_number_text_draws_its_decimal_digits_and_reads_as_them(int value, string digits)
+    {
+        var text = ui.Placed("coins", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        text.text = "COINS";
+        text.SetNumber(999);
+        text.SetNumber(value);
+
+        Assert.Equal(digits, Assert.Single(Draw()).Text.ToString());
+        Assert.Equal(digits, text.text);
+        Assert.Equal(digits, Assert.Single(Draw()).Text.ToString());
+    }
+
+    [Fact]
+    public void Whichever_came_last_of_a_string_and_a_number_is_shown()
+    {
+        var text = ui.Placed("coins", new Rect(1500, 40, 300, 60)).gameObject.AddComponent<Text>();
+        text.SetNumber(12);
+        text.text = "NONE YET";
+        Assert.Equal("NONE YET", Assert.Single(Draw()).Text.ToString());
+
+        _ = text.text;
+        text.SetNumber(3);
+        Assert.Equal("3", Assert.Single(Draw()).Text.ToString());
+        Assert.Equal("3", text.text);
+        text.text = "";
+        Assert.Empty(Draw());
     }
 
     [Fact]
@@ -216,6 +269,23 @@ public class UiRendererTests
         Assert.Equal(0, framesBefore);
         Assert.Equal(new Rect(792, 392, 316, 216), frame.Rect);
         Assert.Equal(0, framesAfterClick);
+    }
+
+    [Theory]
+    [InlineData(0xF2B632, true)]
+    [InlineData(0xFFD23F, true)]
+    [InlineData(0x3FA34D, false)]
+    [InlineData(0x4A5A7A, false)]
+    public void The_focus_frame_turns_white_round_a_button_of_its_own_gold(int face, bool white)
+    {
+        var (button, _) = ui.Button("button", new Rect(800, 400, 300, 200));
+        button.GetComponent<Image>()!.color = Color.FromHex((uint)face);
+        ui.EventSystem.SetSelectedGameObject(button.gameObject);
+        ui.Nudge(MoveDirection.Down);
+
+        var frame = Draw().Single(c => c.Kind == OverlayCommandKind.RectOutline);
+
+        AssertColor(white ? Color.White : renderer.focusColor, frame.Color);
     }
 
     [Fact]

@@ -104,4 +104,11 @@ public partial class All_AdsManager
         try { call(); }
         catch (Exception e) { Log("Exception Generated" + e.Message); }
     }
+
+    /// <summary>The same for a call that takes one value, so the caller need not capture it (no garbage per call).</summary>
+    internal static void Guarded<T>(Action<T> call, T value)
+    {
+        try { call(value); }
+        catch (Exception e) { Log("Exception Generated" + e.Message); }
+    }
 }

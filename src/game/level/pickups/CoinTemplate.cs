@@ -66,6 +66,7 @@ public static class CoinTemplate
 
         var collection = root.AddComponent<CoinsCollection>();
         collection.coinsParticle = effect;
+        HideAfterPhysics.Prepare(root);
         return collection;
     }
 

@@ -82,6 +82,9 @@ public static class RidingHud
         level.coinsText = HudKit.Caption("CoinsText", t, tl, BelowBanner(420f, -60f), new Vector2(260f, 70f), "0", 56, TextAnchor.MiddleLeft);
         HudKit.Caption("LevelCoinsLabel", t, tl, BelowBanner(190f, -125f), new Vector2(180f, 50f), "THIS RUN", 30, TextAnchor.MiddleLeft, HudKit.Gold);
         level.levelcoins = HudKit.Caption("LevelCoinsText", t, tl, BelowBanner(420f, -125f), new Vector2(260f, 50f), "0", 40, TextAnchor.MiddleLeft, HudKit.Gold);
+        // Counters from the start: their digits have their room before the first coin is taken.
+        level.coinsText.SetNumber(0);
+        level.levelcoins.SetNumber(0);
 
         var tc = HudKit.TopCentre;
         HudKit.Caption("LevelLabel", t, tc, BelowBanner(-80f, -60f), new Vector2(220f, 70f), "LEVEL", 52, TextAnchor.MiddleRight);

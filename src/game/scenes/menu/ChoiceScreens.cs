@@ -84,7 +84,7 @@ public static class ChoiceScreens
         MenuKit.Label("title", open.transform, MenuKit.TopCentre, new Vector2(0f, -360f), new Vector2(440f, 80f), title, 58);
         MenuKit.Label("line", open.transform, MenuKit.TopCentre, new Vector2(0f, -430f), new Vector2(440f, 60f), line, MenuKit.SmallSize, bold: false, color: MenuKit.Soft);
 
-        var marker = MenuKit.Frame("marker", rt.transform, 10f, 8f, HudKit.Gold);
+        var marker = MenuKit.Frame("marker", rt.transform, 10f, 8f, HudKit.Gold, 36f);
         var badge = UiFactory.Box("badge", marker.transform, MenuKit.TopRight, new Vector2(-30f, -30f), new Vector2(90f, 90f));
         MenuKit.Panel(badge, HudKit.Gold, 45f).raycastTarget = false;
         MenuKit.Icon("tick", badge.transform, MenuKit.Centre, Vector2.Zero, 60f, MenuIcons.Check, HudKit.Night);

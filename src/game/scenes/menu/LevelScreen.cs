@@ -82,7 +82,7 @@ public static class LevelScreen
         cleared.gameObject.SetActive(false);
         MenuKit.Label("number", rt.transform, MenuKit.TopCentre, new Vector2(0f, -130f), new Vector2(300f, 170f),
             (level + 1).ToString(CultureInfo.InvariantCulture), 140);
-        MenuKit.Frame("highlight", rt.transform, 10f, 8f, HudKit.Gold).gameObject.SetActive(false);
+        MenuKit.Frame("highlight", rt.transform, 10f, 8f, HudKit.Gold, 34f).gameObject.SetActive(false);
         return button;
     }
 

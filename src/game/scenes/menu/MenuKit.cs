@@ -111,25 +111,17 @@ public static class MenuKit
         return Label("amount", box.transform, Centre, new Vector2(40f, 0f), new Vector2(180f, 90f), "0", 48, TextAnchor.MiddleLeft, color: HudKit.Gold);
     }
 
-    /// <summary>A crisp frame round its parent, <paramref name="thickness"/> wide, standing <paramref name="outset"/> outside it; takes no pointer.</summary>
-    public static RectTransform Frame(string name, Transform parent, float outset, float thickness, Color color)
+    /// <summary>
+    /// A crisp frame round its parent, <paramref name="thickness"/> wide, standing <paramref name="outset"/>
+    /// outside it, its corners rounded to follow a card of <paramref name="cardRadius"/>; takes no pointer.
+    /// </summary>
+    public static RectTransform Frame(string name, Transform parent, float outset, float thickness, Color color, float cardRadius)
     {
         var frame = UiFactory.Fill(name, parent, -outset);
-        (Vector2 min, Vector2 max, Vector2 size)[] sides =
-        [
-            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, thickness)),
-            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, thickness)),
-            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(thickness, 0f)),
-            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(thickness, 0f)),
-        ];
-        foreach (var (min, max, size) in sides)
-        {
-            var side = UiFactory.Box("side", frame.transform, min, Vector2.Zero, size);
-            side.anchorMin = min;
-            side.anchorMax = max;
-            side.pivot = new Vector2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
-            UiFactory.Panel(side, color).raycastTarget = false;
-        }
+        var rim = UiFactory.Panel(frame, color);
+        rim.outlineWidth = thickness;
+        rim.cornerRadius = cardRadius + outset;
+        rim.raycastTarget = false;
         return frame;
     }
 

@@ -47,7 +47,8 @@ public readonly struct OverlayCommand
     /// <summary>Whether a radial fill sweeps clockwise on screen.</summary>
     public bool Clockwise { get; init; }
 
-    public string? Text { get; init; }
+    /// <summary>The characters of a text, as the caller keeps them (a string, or a reused buffer of digits).</summary>
+    public ReadOnlyMemory<char> Text { get; init; }
     public HorizontalAlignment Alignment { get; init; }
     public VerticalAlignment VerticalAlignment { get; init; }
     public FontStyle FontStyle { get; init; }

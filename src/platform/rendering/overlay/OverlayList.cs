@@ -106,11 +106,17 @@ public sealed class OverlayList
     /// line aligned across the rectangle and the block of lines aligned up and down it. '\n' starts a
     /// new line; with <paramref name="wrap"/> long lines also break at spaces to fit the width.
     /// </summary>
-    public void Text(Rect rect, string text, float fontSize, Color color,
+    public void Text(Rect rect, string? text, float fontSize, Color color,
+        HorizontalAlignment alignment = HorizontalAlignment.Left, VerticalAlignment verticalAlignment = VerticalAlignment.Top,
+        FontStyle style = FontStyle.Normal, bool wrap = false) =>
+        Text(rect, text.AsMemory(), fontSize, color, alignment, verticalAlignment, style, wrap);
+
+    /// <summary>Text from characters the caller keeps unchanged until the overlay is drawn.</summary>
+    public void Text(Rect rect, ReadOnlyMemory<char> text, float fontSize, Color color,
         HorizontalAlignment alignment = HorizontalAlignment.Left, VerticalAlignment verticalAlignment = VerticalAlignment.Top,
         FontStyle style = FontStyle.Normal, bool wrap = false)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
+        if (text.IsEmpty || fontSize <= 0f) return;
         Add(new OverlayCommand
         {
             Kind = OverlayCommandKind.Text,

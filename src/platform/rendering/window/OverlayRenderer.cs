@@ -143,7 +143,7 @@ internal sealed unsafe class OverlayRenderer : IDisposable
     {
         GpuFont font = c.FontStyle == FontStyle.Bold ? bold : regular;
         FontFace face = font.Face;
-        ReadOnlySpan<char> text = c.Text;
+        ReadOnlySpan<char> text = c.Text.Span;
         float size = c.Size;
         int count = TextLayout.Lines(face, text, size, c.Rect.Width, c.Wrap, lines);
         float lineHeight = face.LineHeight(size);

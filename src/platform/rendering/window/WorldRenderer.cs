@@ -17,6 +17,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly GpuMeshCache meshes;
     readonly GpuTextureCache textures;
     readonly DrawBatches batches = new();
+    readonly DirectDraw direct;
     Raylib_cs.Material material, instancedMaterial;
     float[] transparentKeys = new float[256];
     int[] transparentOrder = new int[256];
@@ -30,6 +31,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Shader = lit.Shader;
         instancedMaterial = LoadMaterialDefault();
         instancedMaterial.Shader = litInstanced.Shader;
+        direct = new DirectDraw(lit);
     }
 
     public int Culled { get; private set; }
@@ -79,7 +81,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         BeginMode3D(eye);
         lit.SetFrame(scene.Environment, camera.Position);
         litInstanced.SetFrame(scene.Environment, camera.Position);
+        direct.BeginFrame();
         for (int b = 0; b < batches.Count; b++) DrawBatch(items, batches[b], frame);
+        direct.End();
         sky.Draw(camera, scene.Environment, framebufferWidth, framebufferHeight);
         if (transparent > 0)
         {
@@ -90,6 +94,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 bool additive = item.Material.BlendMode == BlendMode.Additive;
                 if (additive) BeginBlendMode(Raylib_cs.BlendMode.Additive);
                 DrawOne(item, frame);
+                direct.End();
                 if (additive) EndBlendMode();
             }
             Rlgl.EnableDepthMask();
@@ -118,6 +123,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (pieces.IsEmpty) return;
         if (instances.Length < batch.Count) Array.Resize(ref instances, Math.Max(batch.Count, instances.Length * 2));
         for (int k = 0; k < batch.Count; k++) instances[k] = RaylibSpace.Model(items[batches.SceneIndex(batch.First + k)].World);
+        direct.End();
         Use(ref instancedMaterial, litInstanced, first.Material, frame);
         // Copies that mirror their mesh are batched apart from the others: their faces turn the other way.
         Facing(first.Material, batch.Mirrored, begin: true);
@@ -137,12 +143,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (pieces.IsEmpty) return;
         Material look = item.Material;
         Use(ref material, lit, look, frame);
+        direct.Use(material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id, material.Maps[(int)MaterialMapIndex.Albedo].Color);
         bool mirrored = item.World.GetDeterminant() < 0f;
         Facing(look, mirrored, begin: true);
         Matrix4x4 model = RaylibSpace.Model(item.World);
         foreach (Raylib_cs.Mesh piece in pieces)
         {
-            DrawMesh(piece, material, model);
+            direct.Draw(piece, model);
             DrawCalls++;
             Triangles += piece.TriangleCount;
         }

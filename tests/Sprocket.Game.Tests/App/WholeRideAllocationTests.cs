@@ -1,0 +1,135 @@
+using Sprocket.App;
+using Sprocket.Game.Level;
+using Sprocket.Game.Scenes;
+using Sprocket.Platform;
+
+namespace Sprocket.Game.Tests.App;
+
+/// <summary>
+/// A real level ridden from start to finish by the built-in rider, as `--headless --autoplay` plays it:
+/// settings written through to their file, analytics, the ad networks, music, coins taken, the clock of
+/// a timed level ticking. Once the game has ridden the level once, a ride makes no garbage at all.
+/// </summary>
+public sealed class WholeRideAllocationTests : IDisposable
+{
+    /// <summary>Frames after a (re)start left out: the ride gets going, the first banner is asked for.</summary>
+    const int SettleFrames = 150;
+
+    /// <summary>Ample for any shipped level's ride to its finish.</summary>
+    const int MaxRideFrames = 60 * 120;
+
+    readonly string dataDir = Directory.CreateTempSubdirectory("sprocket-ride-alloc-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Theory]
+    [InlineData(0, 0, false)] // level 1: coins on the way
+    [InlineData(0, 2, true)]  // level 3: coins, and ridden against the clock
+    public void A_whole_ride_of_a_level_allocates_nothing_once_the_level_was_ridden(int mode, int level, bool timed)
+    {
+        using var host = Host(mode, level);
+        RideFigures Ride() => RideLevel(host, mode, level);
+        Ride(); // the first ride meets every kind of moment once
+
+        // A restart builds the level anew, so its coins, effects and panels are fresh objects each time:
+        // the quietest of three rides counts, as the runtime may recompile hot code during any one of them.
+        var rides = new[] { Ride(), Ride(), Ride() };
+        var quietest = rides.MinBy(r => r.Bytes)!;
+
+        foreach (var ride in rides)
+        {
+            Assert.True(ride.CoinsTaken > 0, $"the rider took no coins after the first {SettleFrames} frames");
+            Assert.True(ride.MusicPlayed, "the level's music was not playing");
+            if (timed) Assert.True(ride.ClockTicked > 5f, $"the clock ticked {ride.ClockTicked} s");
+        }
+        Assert.True(quietest.Bytes == 0, $"{quietest.Bytes} bytes in {quietest.Frames} frames of a ride that took {quietest.CoinsTaken} coins");
+    }
+
+    [Theory]
+    [InlineData(nameof(GameController.PuseMethod), nameof(GameController.ResumeButton))]
+    [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
+    public void Pausing_mid_ride_makes_no_garbage_while_paused_or_riding_on(string open, string close)
+    {
+        using var host = Host(0, 0);
+        LevelChoice.Store(0, 0, 0, false);
+        host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
+        var level = LevelRunReport.LevelOf(host.World)!;
+        var openPanel = typeof(GameController).GetMethod(open)!;
+        var closePanel = typeof(GameController).GetMethod(close)!;
+        long Measure(Action action)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++) host.StepFrame(GameHost.SimulatedFrame);
+        }
+        Frames(300);
+        long fewestFrames = long.MaxValue, fewestSwitches = long.MaxValue;
+        for (int round = 0; round < 6; round++)
+        {
+            long frames = 0, switches = 0;
+            switches += Measure(() => openPanel.Invoke(level, null));
+            frames += Measure(() => Frames(30));
+            Assert.True(level.pausePanel!.activeSelf || level.settingPanel!.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
+            switches += Measure(() => closePanel.Invoke(level, null));
+            frames += Measure(() => Frames(30));
+            // The first rounds meet the panel's first showing; the quietest of the later ones counts.
+            if (round < 3) continue;
+            fewestFrames = Math.Min(fewestFrames, frames);
+            fewestSwitches = Math.Min(fewestSwitches, switches);
+        }
+
+        Assert.True(fewestFrames == 0, $"{fewestFrames} bytes in the frames of a pause and of riding on");
+        Assert.Equal("riding", LevelRunReport.Result(host.World));
+        // Closing the panel brings the hidden bicycle back, and the physics makes its body anew: 424 bytes,
+        // the whole cost. The panels' own work (their visits' analytics, the world off and on) is free.
+        Assert.True(fewestSwitches <= 424, $"{fewestSwitches} bytes to open and close the panel");
+    }
+
+    /// <summary>A headless game that still composes and plays its music (on the silent device), as a window run does.</summary>
+    GameHost Host(int mode, int level)
+    {
+        var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true });
+        host.Device.IsBatchMode = false;
+        return host;
+    }
+
+    sealed record RideFigures(long Bytes, int Frames, int CoinsTaken, bool MusicPlayed, float ClockTicked);
+
+    /// <summary>
+    /// (Re)starts the level and rides it to its finish, measuring every frame from the first ones to the
+    /// last before the finish (the finish itself starts the win's sequence, which is not steady play).
+    /// </summary>
+    static RideFigures RideLevel(GameHost host, int mode, int level)
+    {
+        var world = host.World;
+        LevelChoice.Store(mode, level, 0, false);
+        world.Scenes.LoadNow(world.Scenes.Get(GameScenes.GamePlay));
+        for (int i = 0; i < SettleFrames; i++) host.StepFrame(GameHost.SimulatedFrame);
+        var controller = LevelRunReport.LevelOf(world)!;
+        int coinsBefore = PlayerPrefs.GetInt(StoredKeys.levelcoins);
+        float clockBefore = controller.timer is { isGameStarted: true } t ? t.Timer : 0f;
+        bool music = false;
+
+        int frames = 0;
+        long bytes = 0;
+        while (frames < MaxRideFrames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrame(GameHost.SimulatedFrame);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (LevelRunReport.Result(world) != "riding") break;
+            bytes += frameBytes;
+            frames++;
+            music |= controller.audioSources[controller.musicNo].isPlaying;
+        }
+
+        Assert.Equal("finished", LevelRunReport.Result(world));
+        float clockAfter = controller.timer is { isGameStarted: true } after ? after.Timer : 0f;
+        return new RideFigures(bytes, frames, PlayerPrefs.GetInt(StoredKeys.levelcoins) - coinsBefore, music, clockBefore - clockAfter);
+    }
+}
