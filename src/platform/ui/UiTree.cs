@@ -31,7 +31,8 @@ internal sealed class UiTree
     // Room for a level's whole interface from the start, so a panel shown mid-ride does not grow them.
     readonly List<UiGraphicEntry> graphics = new(512);
     readonly List<UiSelectableEntry> selectables = new(128);
-    Node[] nodes = new Node[64];
+    // As the lists: room for a level's interface with its panels, so one shown mid-ride grows nothing.
+    Node[] nodes = new Node[1024];
     int nodeCount;
     World? walked;
     int walkedVersion, laidOutVersion;

@@ -3,13 +3,13 @@ using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Tests.Level;
 
-/// <summary>Steady riding leaves the level's interface as it is laid out: it is laid out again only when a panel, a read-out's place or a button changes.</summary>
+/// <summary>Steady riding keeps the level's interface tree as it was walked: the progress bars slide within it, and it is walked again only when a panel, a button or a read-out comes or goes.</summary>
 public class SteadyRideLayoutTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Riding_a_level_lays_the_interface_out_only_when_it_changes(bool race)
+    public void Riding_a_level_walks_the_interface_again_only_when_its_make_up_changes(bool race)
     {
         using var h = new LevelHarness(race: race);
         h.StartRide();
@@ -17,7 +17,7 @@ public class SteadyRideLayoutTests
         h.Seconds(2f);
         var renderer = UiRegistry.Of(h.World).Renderer;
         var overlay = new OverlayList();
-        int before = renderer.Layouts;
+        int before = renderer.TreeWalks;
 
         for (int frame = 0; frame < 200; frame++)
         {
@@ -26,8 +26,8 @@ public class SteadyRideLayoutTests
             renderer.Draw(h.World, overlay);
         }
 
-        int layouts = renderer.Layouts - before;
-        Assert.True(layouts <= 10, $"laid out {layouts} times in 200 frames of riding");
+        int walks = renderer.TreeWalks - before;
+        Assert.True(walks <= 10, $"the interface was walked {walks} times in 200 frames of riding");
         Assert.True(overlay.Commands.Length > 0);
     }
 }

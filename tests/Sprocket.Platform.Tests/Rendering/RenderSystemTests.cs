@@ -231,4 +231,25 @@ public class RenderSystemTests
             _ = street.B.transform.position;
         }
     }
+
+    [Fact]
+    public void Drawing_frames_where_renderers_move_and_come_and_go_allocates_nothing()
+    {
+        var street = new Street(this);
+        var c = street.C.GetComponent<MeshRenderer>()!;
+        int frame = 0;
+        void Frame()
+        {
+            frame++;
+            street.Holder.transform.position = new Vector3(0, frame % 7, 0);
+            street.A.transform.Rotate(0f, 3f, 0f);
+            c.enabled = frame % 2 == 0;
+            Drawn();
+        }
+        for (int i = 0; i < 10; i++) Frame();
+
+        long allocated = Sprocket.TestSupport.Allocations.Fewest(() => { for (int i = 0; i < 100; i++) Frame(); });
+
+        Assert.Equal(0, allocated);
+    }
 }

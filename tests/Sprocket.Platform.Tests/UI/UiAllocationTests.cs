@@ -7,8 +7,13 @@ namespace Sprocket.Platform.Tests.UI;
 
 public class UiAllocationTests
 {
-    [Fact]
-    public void Handling_and_drawing_a_menu_in_steady_play_allocates_nothing()
+    // Quiet, with a bar sliding along each frame (laid out again below it), and with a panel shown
+    // and hidden each frame (the whole tree walked again).
+    [Theory]
+    [InlineData("quiet")]
+    [InlineData("sliding")]
+    [InlineData("toggled")]
+    public void Handling_and_drawing_a_menu_in_steady_play_allocates_nothing(string change)
     {
         var ui = new UiHarness();
         var menu = ui.Panel("menu", new Rect(400, 100, 1100, 880));
@@ -31,8 +36,12 @@ public class UiAllocationTests
         Assert.True(ui.EventSystem.focusVisible && ui.EventSystem.IsPointerOverGameObject());
 
         // The input state's own update is measured by its own tests; this measures the interface alone.
+        int frame = 0;
         void Frame()
         {
+            frame++;
+            if (change == "sliding") bar.rectTransform!.anchoredPosition = new System.Numerics.Vector2(1000 + frame % 50, -200);
+            if (change == "toggled") bar.enabled = frame % 2 == 0;
             ui.EventSystem.Update();
             overlay.Clear();
             renderer.Draw(ui.World, overlay);
