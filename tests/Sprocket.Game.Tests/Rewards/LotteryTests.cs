@@ -127,9 +127,10 @@ public sealed class LotteryTests : IDisposable
     public void The_sliders_track_stands_out_from_the_panel_and_its_fill_from_the_track()
     {
         var slider = game.Lottery_slider!;
-        Color track = slider.GetComponent<Image>()!.color;
-        Color panel = slider.transform.parent!.GetComponent<Image>()!.color;
-        Color fill = slider.fillRect!.GetComponent<Image>()!.color;
+        h.Step();
+        Color track = slider.GetComponent<Image>()!.displayedColor;
+        Color panel = slider.transform.parent!.GetComponent<Image>()!.displayedColor;
+        Color fill = slider.fillRect!.GetComponent<Image>()!.displayedColor;
         Assert.True(Contrast(track, panel) >= 3f, $"the track is {Contrast(track, panel):0.00}:1 against the panel");
         Assert.True(Contrast(fill, track) >= 2f, $"the fill is {Contrast(fill, track):0.00}:1 against the track");
     }

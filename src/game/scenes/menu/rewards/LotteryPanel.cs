@@ -33,8 +33,10 @@ public static class LotteryPanel
 
         var slider = MenuKit.Bar("LotterySlider", p, MenuKit.Centre, new Vector2(0f, TrackY), new Vector2(TrackWidth, 44f));
         slider.maxValue = SliderTop;
-        // A lit groove with a pale rim, so the track reads clearly against the panel's dark card.
+        // A lit groove with a pale rim, so the track reads clearly against the panel's dark card; the
+        // player never works the slider, so it keeps its colour instead of wearing the dimmed look of a shut control.
         slider.GetComponent<Image>()!.color = TrackColor;
+        slider.colors = slider.colors with { disabledColor = Color.White };
         MenuKit.Frame("rim", slider.transform, 3f, 4f, TrackRim, 22f);
         game.Lottery_slider = slider;
         var handle = UiFactory.Box("handle", slider.transform, Vector2.Zero, Vector2.Zero, new Vector2(110f, 110f));
