@@ -203,8 +203,8 @@ public sealed partial class GameHost : IDisposable
     /// Every level and the bicycle catalogue are read before the first frame. A missing content folder
     /// or an unreadable catalogue (the garage cannot open without its bicycles) is a start-up problem; a
     /// level file that cannot be read, or a bar that misstates its bicycle, is named at once, and the
-    /// game plays on. Whether the levels ride well is checked on worker threads meanwhile and told when
-    /// that check is done (<see cref="TellLevelLint"/>).
+    /// game plays on. Whether the levels ride well is checked on worker threads once the first scene is
+    /// built, and told when that check is done (<see cref="TellLevelLint"/>).
     /// </summary>
     static ShippedLevels.Loaded CheckContent()
     {
@@ -248,6 +248,8 @@ public sealed partial class GameHost : IDisposable
         // Straight into a level: the choice the menu would have stored.
         if (ChoosesLevel) LevelChoice.Store(options.Mode ?? 0, options.Level ?? 0, options.Bike ?? 0, options.Night);
         game.LoadFirstScene(first);
+        // The levels' ride check starts once the first scene stands, leaving it the workers meanwhile.
+        _ = levels.Linted;
         if (game is HeadlessHost headless) headless.Run(options.Frames, Ending, stats.FrameMeasured);
         else RunWindow();
         TellLevelLint(wait: true);

@@ -19,7 +19,8 @@ public sealed class RunStats
     readonly Stopwatch wall = Stopwatch.StartNew();
     /// <summary>How long the process had run when the measuring began (starting the program, reading the command line).</summary>
     readonly TimeSpan beforeStart = SinceProcessStart();
-    long allocatedAtSteadyStart = -1;
+    long allocatedAtSteadyStart = -1, allocatedAtLastFrame;
+    readonly List<double> frameAllocated = new(1 << 16);
     int steadyFrom = WarmUpFrames;
     int frames;
 
@@ -50,7 +51,11 @@ public sealed class RunStats
     public void FrameMeasured(long ticks)
     {
         frames++;
-        if (frames == steadyFrom) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (frames == steadyFrom) allocatedAtSteadyStart = allocated;
+        // Each frame's own garbage, from the end of the frame before: the median says what a plain frame costs.
+        if (frames > steadyFrom) frameAllocated.Add(allocated - allocatedAtLastFrame);
+        allocatedAtLastFrame = allocated;
         if (frames > WarmUpFrames) frameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
     }
 
@@ -112,6 +117,8 @@ public sealed class RunStats
             Number(w, "triangles_p50", Percentile(triangles, 0.5));
             Number(w, "triangles_max", Percentile(triangles, 1.0));
             Number(w, "alloc_bytes_per_frame", alloc is double a ? Math.Round(a, 1) : null);
+            Number(w, "alloc_bytes_p50", Percentile(frameAllocated, 0.5));
+            Number(w, "alloc_bytes_max", Percentile(frameAllocated, 1.0));
             game(w);
             w.WriteEndObject();
         }

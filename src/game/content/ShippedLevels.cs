@@ -22,8 +22,10 @@ public static class ShippedLevels
             Layouts = layouts;
             this.unreadable = unreadable;
             Unreadable = [.. unreadable.OfType<string>()];
-            Linted = Task.Run(Lint);
+            linted = new Lazy<Task<IReadOnlyList<string>[]>>(() => Task.Run(Lint));
         }
+
+        readonly Lazy<Task<IReadOnlyList<string>[]>> linted;
 
         /// <summary>Every level's layout, in level order (a stand-in for a file that cannot be read).</summary>
         public IReadOnlyList<LevelLayout> Layouts { get; }
@@ -31,8 +33,12 @@ public static class ShippedLevels
         /// <summary>The files that could not be read, each naming its field and the stand-in its level got.</summary>
         public IReadOnlyList<string> Unreadable { get; }
 
-        /// <summary>What the lint finds in each level whose file could be read (nothing in the shipped levels), level by level.</summary>
-        public Task<IReadOnlyList<string>[]> Linted { get; }
+        /// <summary>
+        /// What the lint finds in each level whose file could be read (nothing in the shipped levels), level
+        /// by level; asking starts it on worker threads. The game asks once its first scene is built, so the
+        /// lint does not hold the workers that scene's scenery is made on.
+        /// </summary>
+        public Task<IReadOnlyList<string>[]> Linted => linted.Value;
 
         /// <summary>Every problem in level order, the unreadable files among them, waiting for the lint if it is still running.</summary>
         public IReadOnlyList<string> Problems

@@ -65,6 +65,7 @@ public partial class LevelSelection
     public void after_select_mode(int index)
     {
         StoreModeOfChoice();
+        KeepLevelOpen();
         Menu?.SetScreens(index);
         Invoke(nameof(On_Select_Mode), SelectModeDelay);
         Menu?.show_ads();
@@ -79,6 +80,17 @@ public partial class LevelSelection
     {
         int track = TrackSet.Of(PlayerPrefs.GetInt(StoredKeys.selected_mode)) ?? 0;
         PlayerPrefs.SetInt(StoredKeys.selected_mode, SINGLEMULTI_MODE != 0 ? track + 3 : track);
+    }
+
+    /// <summary>
+    /// A level stored from another ride that is locked in this one would leave the level screen with
+    /// nothing chosen and PLAY shut: the highest open level of this ride is chosen instead.
+    /// </summary>
+    void KeepLevelOpen()
+    {
+        if (SelectedModeKey() is not { } key) return;
+        int highest = Math.Min(PlayerPrefs.GetInt(key), Levels.Length - 1);
+        if (highest >= 0 && PlayerPrefs.GetInt(StoredKeys.CurrentLevel) > highest) PlayerPrefs.SetInt(StoredKeys.CurrentLevel, highest);
     }
 
     public void left_btn() => TurnPage(-1);

@@ -22,6 +22,9 @@ public sealed class AnalyticsStore : IDisposable
     // The writes of every event, prepared once: a panel's visit logged mid-ride makes no garbage.
     readonly sqlite3_stmt insertEvent, sendQueued;
 
+    /// <summary>The empty text as SQLite takes it, ended by its zero.</summary>
+    static readonly byte[] emptyText = [0];
+
     AnalyticsStore(SqliteConnection connection)
     {
         this.connection = connection;
@@ -52,7 +55,9 @@ public sealed class AnalyticsStore : IDisposable
             ArgumentNullException.ThrowIfNull(parameters);
             if (online) SendQueued();
             raw.sqlite3_bind_text(insertEvent, 1, name);
-            raw.sqlite3_bind_text(insertEvent, 2, parameters);
+            // Most events have no parameters, and binding the empty text makes a new buffer each time.
+            if (parameters.Length == 0) raw.sqlite3_bind_text(insertEvent, 2, utf8z.FromSpan(emptyText));
+            else raw.sqlite3_bind_text(insertEvent, 2, parameters);
             raw.sqlite3_bind_int64(insertEvent, 3, online ? 0 : 1);
             Step(insertEvent);
         }

@@ -36,7 +36,7 @@ public sealed record WindowRun
 /// world's clock), the input the host installs once the window is open, the world and interface drawn each
 /// frame, F11 for fullscreen, focus changes reported as background and foreground, and the last
 /// frame handed over (for a screenshot); F3 shows the frame-time graph. A scene's meshes go to the GPU
-/// in the frame it is built, so none waits for an upload when it comes into view.
+/// over its first frames, so none waits for an upload when it comes into view.
 /// </summary>
 public static class WindowRunner
 {

@@ -160,12 +160,26 @@ public sealed class UiRenderer
             float m = focusMargin;
             var frame = new Rect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m);
             // A rounded button gets a rounded frame that follows its corners.
-            float radius = focused.GetComponent<Image>() is { cornerRadius: > 0f } rounded ? rounded.cornerRadius * AxisScales(entries[i].Box.ToCanvas).Y + m : 0f;
-            if (radius > 0f) overlay.RoundedRectOutline(frame, radius, m * 0.5f, focusColor);
-            else overlay.RectOutline(frame, m * 0.5f, focusColor);
+            var face = focused.GetComponent<Image>();
+            float radius = face is { cornerRadius: > 0f } ? face.cornerRadius * AxisScales(entries[i].Box.ToCanvas).Y + m : 0f;
+            var color = FrameColourOn(face);
+            if (radius > 0f) overlay.RoundedRectOutline(frame, radius, m * 0.5f, color);
+            else overlay.RectOutline(frame, m * 0.5f, color);
             return;
         }
     }
+
+    /// <summary>The focus frame's colour round a widget of this face: white round a face of nearly the frame's own colour, where the frame would vanish.</summary>
+    Color FrameColourOn(Image? face)
+    {
+        if (face is null) return focusColor;
+        var c = face.color;
+        float dr = c.R - focusColor.R, dg = c.G - focusColor.G, db = c.B - focusColor.B;
+        return dr * dr + dg * dg + db * db < SameColourDistance * SameColourDistance ? Color.White : focusColor;
+    }
+
+    /// <summary>Faces this close to the focus colour (red, green, blue distance) take the white frame.</summary>
+    const float SameColourDistance = 0.25f;
 
     /// <summary>How long a unit of the own x and y axes is on the canvas.</summary>
     static Vector2 AxisScales(Matrix3x2 m) =>

@@ -85,10 +85,9 @@ public sealed class WholeRideAllocationTests : IDisposable
 
         Assert.True(fewestFrames == 0, $"{fewestFrames} bytes in the frames of a pause and of riding on");
         Assert.Equal("riding", LevelRunReport.Result(host.World));
-        // Closing the panel brings the hidden bicycle back, and the physics makes its body anew (424 bytes);
-        // the rest of the panels' work (their visits' analytics, switching the world off and on) is all
-        // but free: 64 bytes for the pause panel, 88 for the settings.
-        Assert.True(fewestSwitches <= 512, $"{fewestSwitches} bytes to open and close the panel");
+        // Closing the panel brings the hidden bicycle back, and the physics makes its body anew: 424 bytes,
+        // the whole cost. The panels' own work (their visits' analytics, the world off and on) is free.
+        Assert.True(fewestSwitches <= 424, $"{fewestSwitches} bytes to open and close the panel");
     }
 
     /// <summary>A headless game that still composes and plays its music (on the silent device), as a window run does.</summary>

@@ -3,6 +3,7 @@ using Sprocket.Game.Level;
 using Sprocket.Game.Level.Pickups;
 using Sprocket.Game.Tests.Riding;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
 
 namespace Sprocket.Game.Tests.Level;
 
@@ -22,6 +23,18 @@ public class SetUpTests
         Assert.Same(h.Level.Track_textures[set], h.Level.track_material[0].MainTexture);
         Assert.Same(h.Level.Track_textures[set], h.Level.track_material[1].MainTexture);
         Assert.Same(h.Level.Materials[set], RenderSettings.skybox);
+    }
+
+    /// <summary>A level built again (a restart, the next level) takes the track textures made before, whose window copies stay uploaded.</summary>
+    [Fact]
+    public void A_level_built_again_reuses_the_track_textures()
+    {
+        Texture[] first;
+        using (var h = new LevelHarness()) first = h.Level.Track_textures;
+        using var again = new LevelHarness(prefs: () => PlayerPrefs.SetInt("selected_mode", 2));
+        Assert.Equal(3, first.Length);
+        Assert.All(first, t => Assert.True(t.Width > 1));
+        for (int set = 0; set < first.Length; set++) Assert.Same(first[set], again.Level.Track_textures[set]);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Sprocket.TestSupport;
+using Sprocket.Platform;
 namespace Sprocket.Game.Tests.Level;
 
 /// <summary>Steady riding through a level makes no garbage: the controller, the interface, the rival and the built-in rider allocate nothing per frame.</summary>
@@ -38,5 +39,33 @@ public class SteadyRideAllocationTests
         long allocated = Allocations.Fewest(() => h.Seconds(3.4f));
         Assert.True(h.Level.isGameStarted);
         Assert.True(allocated == 0, $"{allocated} bytes in 200 frames");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.N)] // back flip: eleven pulses
+    [InlineData(KeyCode.M)] // 180-degree turn: six pulses
+    public void A_stunt_costs_only_its_routine_not_its_pulses(KeyCode key)
+    {
+        using var h = new LevelHarness();
+        h.StartRide();
+        h.Seconds(1f);
+        var crank = h.World.FindObjectsOfType<Sprocket.Game.Riding.pedalControls>().Single();
+        int performed = 0;
+        void Stunt()
+        {
+            h.Input.Press(key);
+            h.Step();
+            if (crank.inStunt) performed++;
+            h.Seconds(2.5f);
+        }
+        Stunt();
+
+        long allocated = Allocations.Fewest(Stunt);
+
+        Assert.Equal(4, performed);
+        Assert.False(crank.inStunt);
+        // The routine's own objects (its steps and its record, 200 bytes) are made when it starts; every
+        // wait between pushes is shared, so a flip costs no more than a turn.
+        Assert.True(allocated <= 256, $"{allocated} bytes for one stunt");
     }
 }

@@ -72,6 +72,20 @@ public sealed class ChoiceChainTests : IDisposable
         Assert.True(Playable("Level02"));
     }
 
+    [Theory]
+    [InlineData(5, 1, 1)]
+    [InlineData(0, 3, 0)]
+    [InlineData(3, 3, 3)]
+    public void A_stored_level_locked_in_this_ride_gives_way_to_its_highest_open_one_and_PLAY_opens(int stored, int unlocked, int chosen)
+    {
+        PlayerPrefs.SetInt(StoredKeys.CurrentLevel, stored);
+        PlayerPrefs.SetInt(StoredKeys.UnlockLevel, unlocked);
+        Choose(h, "SoloCard", "GrassCard", "DayCard");
+        Assert.Equal(chosen, PlayerPrefs.GetInt(StoredKeys.CurrentLevel));
+        Assert.True(h.Find(LevelScreen.PlayButton)!.GetComponent<Button>()!.interactable);
+        Assert.True(h.Selection.Levels[chosen].transform.GetChild(4).gameObject.activeSelf, "the chosen level is not framed");
+    }
+
     [Fact]
     public void The_chosen_card_wears_the_marker_and_the_others_do_not()
     {

@@ -161,9 +161,9 @@ public class LevelSceneryTests
     }
 
     [Theory]
-    [InlineData(0, 28000)]
-    [InlineData(1, 35000)]
-    [InlineData(2, 29000)]
+    [InlineData(0, 27000)]
+    [InlineData(1, 33000)]
+    [InlineData(2, 27000)]
     public void The_scenery_seen_from_the_start_of_the_first_level_stays_within_its_triangles(int set, int most)
     {
         var b = new Built(set, night: false, level: "first");

@@ -271,6 +271,23 @@ public class UiRendererTests
         Assert.Equal(0, framesAfterClick);
     }
 
+    [Theory]
+    [InlineData(0xF2B632, true)]
+    [InlineData(0xFFD23F, true)]
+    [InlineData(0x3FA34D, false)]
+    [InlineData(0x4A5A7A, false)]
+    public void The_focus_frame_turns_white_round_a_button_of_its_own_gold(int face, bool white)
+    {
+        var (button, _) = ui.Button("button", new Rect(800, 400, 300, 200));
+        button.GetComponent<Image>()!.color = Color.FromHex((uint)face);
+        ui.EventSystem.SetSelectedGameObject(button.gameObject);
+        ui.Nudge(MoveDirection.Down);
+
+        var frame = Draw().Single(c => c.Kind == OverlayCommandKind.RectOutline);
+
+        AssertColor(white ? Color.White : renderer.focusColor, frame.Color);
+    }
+
     [Fact]
     public void The_worlds_frame_drawing_carries_the_interface_once()
     {

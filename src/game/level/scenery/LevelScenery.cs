@@ -17,11 +17,11 @@ public static class LevelScenery
     public const float PropRange = 380f, DetailRange = 100f;
 
     /// <summary>
-    /// Metres from the camera beyond which props take their coarse shapes, and their far ones: a chunk
-    /// reaches some 90 m past its nearest point, so the coarse shapes show from about a hundred metres
-    /// on, a few dozen pixels tall, and the far ones where the haze has begun to close over them.
+    /// Metres from the camera to a chunk's nearest point beyond which its props take their coarse shapes,
+    /// and their far ones: no prop shows fewer facets nearer than that, where a tree is still some forty
+    /// pixels tall, and the far shapes show where the haze has begun to close over them.
     /// </summary>
-    public const float CoarseFrom = 50f, FarFrom = 140f;
+    public const float CoarseFrom = 80f, FarFrom = 160f;
 
     /// <summary>Metres from the camera beyond which a block of land takes its coarse look (its facets some 50 pixels across there).</summary>
     public const float LandCoarseFrom = 140f;

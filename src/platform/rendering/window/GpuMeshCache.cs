@@ -1,11 +1,14 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RlMesh = Raylib_cs.Mesh;
 using static Raylib_cs.Raylib;
 
 namespace Sprocket.Platform.Rendering;
 
 /// <summary>
-/// GPU copies of meshes, made on first draw (or ahead, by <see cref="Keep"/>) and remade when a mesh's
+/// GPU copies of meshes, made on first draw (or ahead, by <see cref="Keep"/> and
+/// <see cref="UploadKept"/>) and remade when a mesh's
 /// version changes. raylib indexes with 16 bits, so a mesh of more than 65,535 vertices is uploaded as
 /// several pieces. Copies not drawn for a while are released, so meshes of past scenes do not hold GPU
 /// memory (or themselves), except those kept for the scene in play. Window thread only.
@@ -30,6 +33,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> stale = [];
+    readonly Queue<Mesh> waiting = new();
     int keeping;
 
     public int Count => entries.Count;
@@ -46,27 +50,49 @@ internal sealed class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads <paramref name="meshes"/> now, ahead of their first draw, and keeps them until the next
-    /// call however long they stay out of view, so a scene in play never waits for an upload.
+    /// Keeps <paramref name="meshes"/> until the next call however long they stay out of view, and
+    /// queues those not uploaded yet for <see cref="UploadKept"/>, so a scene in play never waits for
+    /// an upload.
     /// </summary>
     public void Keep(IReadOnlyList<Mesh> meshes, long frame)
     {
         keeping++;
+        waiting.Clear();
         for (int i = 0; i < meshes.Count; i++)
         {
-            Entry entry = Current(meshes[i]);
+            Entry entry = Known(meshes[i]);
             entry.KeptFor = keeping;
             entry.LastUsedFrame = Math.Max(entry.LastUsedFrame, frame);
+            if (entry.Version != meshes[i].Version) waiting.Enqueue(meshes[i]);
         }
     }
 
-    Entry Current(Mesh mesh)
+    /// <summary>Kept meshes still waiting for their upload.</summary>
+    public int Waiting => waiting.Count;
+
+    /// <summary>
+    /// Uploads kept meshes not yet drawn until <paramref name="budgetTicks"/> (stopwatch ticks) are spent:
+    /// a scene's start spreads its uploads over its first frames instead of stalling one.
+    /// </summary>
+    public void UploadKept(long budgetTicks)
+    {
+        long began = Stopwatch.GetTimestamp();
+        while (waiting.Count > 0 && Stopwatch.GetTimestamp() - began < budgetTicks) Current(waiting.Dequeue());
+    }
+
+    Entry Known(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out Entry? entry))
         {
             entry = new Entry { Version = mesh.Version - 1 };
             entries.Add(mesh, entry);
         }
+        return entry;
+    }
+
+    Entry Current(Mesh mesh)
+    {
+        Entry entry = Known(mesh);
         if (entry.Version != mesh.Version)
         {
             Unload(entry);
@@ -126,6 +152,8 @@ internal sealed class GpuMeshCache : IDisposable
     /// <paramref name="triangles"/> in their numbering. The arrays are allocated with raylib's
     /// allocator because UnloadMesh frees them.
     /// </summary>
+    // Runs in a scene's first frames, once per mesh: made fast at once, not first as slow start-up code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static unsafe RlMesh UploadPiece(Mesh mesh, int[]? vertices, int[] triangles)
     {
         int vertexCount = vertices?.Length ?? mesh.VertexCount;

@@ -14,7 +14,7 @@ public readonly record struct RenderStats(
     /// <summary>Stopwatch ticks the world took to draw (the software rasteriser may finish some of it when the frame is shown).</summary>
     public long WorldTicks { get; init; }
 
-    /// <summary>Meshes the frame had to upload to the GPU before drawing them (none in a steady scene).</summary>
+    /// <summary>Meshes the frame uploaded to the GPU: ones drawn for the first time or edited, and ones kept ahead of their first draw (none in a steady scene).</summary>
     public int Uploads { get; init; }
 
     /// <summary>Stopwatch ticks the interface overlay took to draw.</summary>

@@ -19,6 +19,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>GPU copies of meshes and textures not drawn for this many frames are released.</summary>
     const int ReleaseAfterFrames = 600;
 
+    /// <summary>Milliseconds a frame may spend uploading meshes kept ahead of their first draw.</summary>
+    const double KeptUploadBudgetMs = 3.0;
+
     static bool anyOpen;
 
     readonly GpuMeshCache meshes = new();
@@ -112,8 +115,9 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Uploads <paramref name="meshes"/> now and keeps them on the GPU until the next call, so a scene
-    /// that will draw them never stalls on an upload (nor allocates for one) when they come into view.
+    /// Keeps <paramref name="meshes"/> on the GPU until the next call, uploading those not there yet over
+    /// the next frames (a few milliseconds each, after what the frame draws), so a scene that will draw
+    /// them never stalls on an upload (nor allocates for one) when they come into view.
     /// </summary>
     public void Keep(IReadOnlyList<Mesh> meshes)
     {
@@ -139,6 +143,7 @@ public sealed class WindowHost : IDisposable
         long uploads = meshes.Uploads;
         ClearBackground(RaylibSpace.Color(scene.Environment.SkyHorizonColor));
         world.Draw(scene, GetRenderWidth(), GetRenderHeight(), frame);
+        if (meshes.Waiting > 0) meshes.UploadKept((long)(KeptUploadBudgetMs * Stopwatch.Frequency / 1000.0));
         long worldDrawn = Stopwatch.GetTimestamp();
         overlay.Draw(scene.Overlay, Canvas, frame);
         Rlgl.DrawRenderBatchActive();
