@@ -7,8 +7,10 @@ namespace Sprocket.RenderProbe;
 /// A ride down a road of props: forty props of their own meshes (as scenery chunks are) and a row of
 /// coins sharing one mesh and material, met one after another as the camera moves on. Every mesh is
 /// handed to the window before the first frame, as a level's are when it starts; every 50 frames (and once at the start) one
-/// prop is recoloured in place, which uploads it again. Frames where props come into view must then
-/// upload nothing but the edits and allocate nothing.
+/// prop is recoloured in place, which uploads it again. A landmark seen at the start comes back into
+/// view at the end of the road, after more than 1,200 frames out of it (twice the window's release
+/// time for meshes not drawn). Frames where props come into view must then upload nothing but the
+/// edits and allocate nothing.
 /// </summary>
 public sealed class ComingIntoView
 {
@@ -16,7 +18,7 @@ public sealed class ComingIntoView
     const float Spacing = 8f, Speed = 0.6f;
 
     readonly Mesh[] props = new Mesh[Props];
-    readonly Mesh coin = MeshFactory.Cylinder(0.35f, 0.08f, 16);
+    readonly Mesh coin = MeshFactory.Cylinder(0.35f, 0.08f, 16), landmark = MeshFactory.Cylinder(1f, 6f, 12);
     readonly Material stone = new(Color.FromHex(0x9A968C)), gold = new(Color.FromHex(0xFFD13B));
     int edits;
 
@@ -32,7 +34,7 @@ public sealed class ComingIntoView
     /// <summary>Edits after the warm-up frames the figures leave out: each must upload its mesh once.</summary>
     public int SteadyEdits => edits;
 
-    public IReadOnlyList<Mesh> Meshes => [.. props, coin];
+    public IReadOnlyList<Mesh> Meshes => [.. props, coin, landmark];
 
     public void Build(RenderScene scene)
     {
@@ -44,6 +46,9 @@ public sealed class ComingIntoView
         // One prop in view from the start, edited in the first frames: the first use of each drawing
         // path (its native call stubs made) falls in the frames the figures leave out.
         scene.Draw(props[0], stone, Matrix4x4.CreateTranslation(-4f, 1f, 20f));
+        scene.Draw(landmark, stone, Matrix4x4.CreateTranslation(6f, 3f, 30f));
+        scene.Draw(landmark, stone, Matrix4x4.CreateTranslation(6f, 3f, 800f));
+        scene.Draw(landmark, stone, Matrix4x4.CreateTranslation(-6f, 3f, 800f));
         for (int i = 0; i < Coins; i++)
             scene.Draw(coin, gold, Matrix4x4.CreateRotationY(i * 0.3f) * Matrix4x4.CreateTranslation(0f, 1f, 10f + i * Spacing * 1.5f));
     }
@@ -63,9 +68,10 @@ public sealed class ComingIntoView
     public void Advance(RenderScene scene, int frame)
     {
         scene.Camera.Position = new Vector3(0f, 2f, frame * Speed);
-        if (frame != 1 && (frame == 0 || frame % 50 != 0)) return;
-        // The prop some 30 m ahead, well inside the view.
-        Mesh edited = props[Math.Clamp((int)((frame * Speed + 30f - 70f) / Spacing), 0, Props - 1)];
+        // The prop some 30 m ahead, well inside the view, while the road has props ahead.
+        int ahead = Math.Max(0, (int)((frame * Speed + 30f - 70f) / Spacing));
+        if (frame != 1 && (frame == 0 || frame % 50 != 0) || ahead >= Props) return;
+        Mesh edited = props[ahead];
         Array.Fill(edited.Colors, frame % 100 == 0 ? Color.White : Color.FromHex(0xC8C0B0));
         edited.MarkChanged();
         if (frame >= FrameTimings.WarmUpFrames) edits++;

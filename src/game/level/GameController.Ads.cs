@@ -26,6 +26,33 @@ public partial class GameController
         CancelInvoke(nameof(showbannergameplay));
     }
 
+    /// <summary>Tries of <see cref="ShowLevelBanner"/>, one a second, before the level leaves its banner to its own calls.</summary>
+    const int LevelBannerTries = 30;
+
+    int levelBannerTried;
+
+    /// <summary>
+    /// A level started before the adaptive banner has loaded (straight from the command line, with the
+    /// ad networks still starting) asks for it again each second, and for the ads the menu would have
+    /// loaded, until it has loaded: a banner that loads hidden stays hidden until it is shown.
+    /// </summary>
+    void ShowLevelBannerOnceLoaded()
+    {
+        if (NewAdsSettings_RC.Instance is not { AdaptiveBannerLoaded: false }) return;
+        levelBannerTried = 0;
+        MenuAdLoads.Start();
+        InvokeRepeating(nameof(ShowLevelBanner), 1f, 1f);
+    }
+
+    public void ShowLevelBanner()
+    {
+        var ads = NewAdsSettings_RC.Instance;
+        if (ads == null) return;
+        ads.ShowAdaptiveBanner(true);
+        if (ads.AdaptiveBannerLoaded || ++levelBannerTried >= LevelBannerTries) CancelInvoke(nameof(ShowLevelBanner));
+        else MenuAdLoads.Start();
+    }
+
     /// <summary>The rectangle banner at the bottom right, once: it cancels its own repetition.</summary>
     public void showarectangle()
     {

@@ -132,6 +132,7 @@ public partial class GameController
         NewAdsSettings_RC.Instance?.HideNormalBanner();
         NewAdsSettings_RC.Instance?.HideRectBanner();
         NewAdsSettings_RC.Instance?.ShowAdaptiveBanner(true);
+        ShowLevelBannerOnceLoaded();
     }
 
     /// <summary>The race's set-up of the rival at level <paramref name="level"/>: its pose, path and speed, and the "GetDistance" call.</summary>

@@ -58,16 +58,10 @@ public partial class MenuController : MonoBehaviour
             SetScreens(RideTypeScreen);
         }
         LevelSelection.instance?.resetting_levels();
-        InitMenuAds();
+        MenuAdLoads.Start();
         NewAdsSettings_RC.Instance?.HideRectBanner();
         InvokeRepeating(nameof(ShowMenuAds), MenuAdsDelay, MenuAdsDelay);
         AudioListener.volume = 1f;
-    }
-
-    static void InitMenuAds()
-    {
-        All_AdsManager.Instance?.InitAds_onMainMenu();
-        Applovin_AdsManager.Instance?.InitAds_onMainMenu();
     }
 
     /// <summary>Tries of <see cref="ShowMenuAds"/>, one a second, before the menu leaves its banners to the screens' own calls.</summary>
@@ -90,7 +84,7 @@ public partial class MenuController : MonoBehaviour
             ads.ShowNormalBanner(true);
         ads.ShowAdaptiveBanner(false);
         if ((ads.NormalBannerLoaded && ads.AdaptiveBannerLoaded) || ++menuAdsTried >= MenuAdsTries) CancelInvoke(nameof(ShowMenuAds));
-        else InitMenuAds();
+        else MenuAdLoads.Start();
     }
 
     public void BtnClickSound()

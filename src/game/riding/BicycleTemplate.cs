@@ -23,8 +23,9 @@ public static class BicycleTemplate
 
     public static Template Create(BicycleTuning tuning)
     {
-        var look = new BicycleLook(tuning);
-        return new Template(tuning.Name, world => Build(world, tuning, look));
+        // Made when the bicycle is first built: a level holds all fifteen templates and rides one.
+        var look = new Lazy<BicycleLook>(() => new BicycleLook(tuning));
+        return new Template(tuning.Name, world => Build(world, tuning, look.Value));
     }
 
     static GameObject Build(World world, BicycleTuning t, BicycleLook look)

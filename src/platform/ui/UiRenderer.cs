@@ -23,8 +23,11 @@ public sealed class UiRenderer
     /// </summary>
     public int TreeWalks => tree.Walks;
 
-    /// <summary>The colour of the frame around the focused widget.</summary>
-    public Color focusColor { get; set; } = Color.FromHex(0xFFD23F);
+    /// <summary>
+    /// The colour of the frame around the focused widget: a cool sky blue, apart from the warm golds
+    /// that mark chosen things and coins, so where the keys are and what is chosen never look alike.
+    /// </summary>
+    public Color focusColor { get; set; } = Color.FromHex(0x4FD8FF);
 
     /// <summary>How far the focus frame stands out around the widget, reference units; it is as thick as half that.</summary>
     public float focusMargin { get; set; } = 8f;

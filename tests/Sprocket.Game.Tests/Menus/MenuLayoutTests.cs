@@ -124,4 +124,44 @@ public sealed class MenuLayoutTests : IDisposable
     }
 
     static string Path(Transform t) => t.parent == null ? t.gameObject.name : Path(t.parent) + "/" + t.gameObject.name;
+
+    /// <summary>Screens whose cards show which one is chosen while the keys move the focus over them.</summary>
+    public static TheoryData<int, string> ChosenMarks => new()
+    {
+        { MenuController.RideTypeScreen, "marker" },
+        { MenuController.TrackSetScreen, "marker" },
+        { MenuController.DayNightScreen, "marker" },
+        { MenuController.LevelScreen, "highlight" },
+        { MenuController.SettingsScreen, "chosen" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChosenMarks))]
+    public void The_focus_frame_round_the_chosen_card_looks_nothing_like_its_chosen_mark(int index, string mark)
+    {
+        h.Menu.SetScreens(index);
+        // A level wears its highlight once it is picked.
+        if (index == MenuController.LevelScreen) h.Selection.SetCurrentLevel(0);
+        h.Seconds(1.5f);
+        var marks = h.Menu.allScreens[index].GetComponentsInChildren<Image>().Where(i => i.gameObject.name == mark).ToArray();
+        Assert.NotEmpty(marks);
+        var renderer = UiRegistry.Of(h.World).Renderer;
+        var overlay = new OverlayList();
+        foreach (var chosen in marks)
+        {
+            var card = chosen.GetComponentInParent<Selectable>()!;
+            var es = UiRegistry.Of(h.World).EventSystem!;
+            es.SetSelectedGameObject(card.gameObject);
+            es.ShowFocusFrame();
+            overlay.Clear();
+            renderer.Draw(h.World, overlay);
+
+            // The focus frame is the last thing the interface draws.
+            var frame = overlay.Commands[^1];
+            Assert.True(frame.Kind is OverlayCommandKind.RectOutline or OverlayCommandKind.RoundedRectOutline, $"no focus frame round {card.gameObject.name}");
+            Color a = frame.Color, b = chosen.color;
+            float distance = MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+            Assert.True(distance >= 0.5f, $"the focus frame {a} is too like the chosen mark {b} on {card.gameObject.name}");
+        }
+    }
 }

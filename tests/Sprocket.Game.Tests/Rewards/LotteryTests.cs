@@ -2,6 +2,8 @@ using Sprocket.Game.Rewards;
 using Sprocket.Game.Scenes;
 using Sprocket.Game.Tests.Menus;
 using Sprocket.Platform;
+using Sprocket.Platform.Rendering;
+using Sprocket.Platform.UI;
 
 namespace Sprocket.Game.Tests.Rewards;
 
@@ -99,6 +101,47 @@ public sealed class LotteryTests : IDisposable
         Assert.Equal(draw, game.Lottery_slider!.value);
         Assert.Equal(cashBefore + coins, Cash);
         Assert.Equal(coins + " COINS", game.lottery_text!.text);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(6.9f, 1)]
+    [InlineData(10f, 1)]
+    [InlineData(16f, 2)]
+    [InlineData(34f, 5)]
+    [InlineData(68f, 11)]
+    [InlineData(70f, 11)]
+    public void The_sliders_handle_stands_on_the_tile_of_its_value_from_the_very_start(float v, int tile)
+    {
+        game.Lottery_slider!.value = v;
+        float handle = game.Lottery_slider.handleRect!.rect.Center.X;
+        var over = Enumerable.Range(0, 11).Where(i =>
+        {
+            var r = game.lottery_Items[i].GetComponent<RectTransform>()!.rect;
+            return handle >= r.X && handle <= r.XMax;
+        });
+        Assert.Equal([tile - 1], over);
+    }
+
+    [Fact]
+    public void The_sliders_track_stands_out_from_the_panel_and_its_fill_from_the_track()
+    {
+        var slider = game.Lottery_slider!;
+        h.Step();
+        Color track = slider.GetComponent<Image>()!.displayedColor;
+        Color panel = slider.transform.parent!.GetComponent<Image>()!.displayedColor;
+        Color fill = slider.fillRect!.GetComponent<Image>()!.displayedColor;
+        Assert.True(Contrast(track, panel) >= 3f, $"the track is {Contrast(track, panel):0.00}:1 against the panel");
+        Assert.True(Contrast(fill, track) >= 2f, $"the fill is {Contrast(fill, track):0.00}:1 against the track");
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, each lifted by 0.05 as screens show black.</summary>
+    static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     [Fact]

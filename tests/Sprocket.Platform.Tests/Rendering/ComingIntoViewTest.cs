@@ -16,7 +16,7 @@ public sealed class ComingIntoViewTest : IClassFixture<ComingIntoViewTest.Ride>
         {
             using XvfbDisplay display = XvfbDisplay.Acquire(SmokeScene.Width, SmokeScene.Height);
             string probe = Path.Combine(AppContext.BaseDirectory, "Sprocket.RenderProbe.dll");
-            var run = WindowProgram.Run(probe, ["uploads", "--frames", "300"], display.Name, TimeSpan.FromMinutes(2));
+            var run = WindowProgram.Run(probe, ["uploads", "--frames", "1300"], display.Name, TimeSpan.FromMinutes(2));
             string? line = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith('{'));
             if (run.ExitCode != 0 || line is null) throw new InvalidOperationException("the render probe failed:\n" + run);
             return JsonDocument.Parse(line).RootElement.Clone();
@@ -36,7 +36,7 @@ public sealed class ComingIntoViewTest : IClassFixture<ComingIntoViewTest.Ride>
     }
 
     [DisplayFact]
-    public void A_mesh_handed_over_ahead_is_never_uploaded_when_it_comes_into_view_only_when_edited()
+    public void A_mesh_handed_over_ahead_is_never_uploaded_when_it_comes_into_view_only_when_edited_however_long_it_was_out_of_it()
     {
         Assert.True(ride["steady_edits"] >= 3);
         Assert.Equal(ride["steady_edits"], ride["steady_uploads"]);

@@ -301,11 +301,13 @@ public class UiRendererTests
     }
 
     [Theory]
-    [InlineData(0xF2B632, true)]
-    [InlineData(0xFFD23F, true)]
+    [InlineData(0x4FD8FF, true)]
+    [InlineData(0x3FC8F0, true)]
+    [InlineData(0xF2B632, false)]
+    [InlineData(0xFFD23F, false)]
     [InlineData(0x3FA34D, false)]
     [InlineData(0x4A5A7A, false)]
-    public void The_focus_frame_turns_white_round_a_button_of_its_own_gold(int face, bool white)
+    public void The_focus_frame_turns_white_round_a_button_of_its_own_colour(int face, bool white)
     {
         var (button, _) = ui.Button("button", new Rect(800, 400, 300, 200));
         button.GetComponent<Image>()!.color = Color.FromHex((uint)face);

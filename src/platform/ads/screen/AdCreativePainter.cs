@@ -78,36 +78,44 @@ sealed class AdCreativePainter
         return countdown;
     }
 
-    /// <summary>A banner's creative filling <paramref name="area"/>.</summary>
+    /// <summary>A banner's creative filling <paramref name="area"/>, every word sized to fit its part of the banner.</summary>
     public static void DrawBanner(OverlayList o, Rect area, int creative)
     {
         var c = AdCreative.Of(creative);
         o.FillRect(area, c.Back);
         o.RectOutline(area, 3f, c.Accent);
         bool tall = area.Height > area.Width * 0.5f;
-        float name = tall ? 46f : Math.Min(40f, area.Height * 0.42f);
         if (tall)
         {
             o.Circle(new Vector2(area.Center.X, area.Y + area.Height * 0.22f), area.Height * 0.12f, c.Accent);
-            o.Text(new Rect(area.X + 20f, area.Y + area.Height * 0.38f, area.Width - 40f, area.Height * 0.26f), c.Product, name, c.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold, wrap: true);
-            o.Text(new Rect(area.X + 20f, area.Y + area.Height * 0.64f, area.Width - 40f, area.Height * 0.12f), c.Line, 26f, c.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle);
-            var action = new Rect(area.Center.X - 130f, area.YMax - area.Height * 0.2f, 260f, area.Height * 0.15f);
+            var name = new Rect(area.X + 20f, area.Y + area.Height * 0.38f, area.Width - 40f, area.Height * 0.26f);
+            FittedLine(o, name, c.Product, 46f, c.Ink, HorizontalAlignment.Center, FontStyle.Bold, wrap: true);
+            var line = new Rect(area.X + 20f, area.Y + area.Height * 0.64f, area.Width - 40f, area.Height * 0.12f);
+            FittedLine(o, line, c.Line, 26f, c.Ink, HorizontalAlignment.Center, FontStyle.Normal);
+            float actionWidth = MathF.Min(260f, area.Width - 40f);
+            var action = new Rect(area.Center.X - actionWidth * 0.5f, area.YMax - area.Height * 0.2f, actionWidth, area.Height * 0.15f);
             o.RoundedRect(action, action.Height * 0.5f, c.Accent);
-            o.Text(action, c.Action, 30f, c.Back, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
+            FittedLine(o, Padded(action, action.Height * 0.3f), c.Action, 30f, c.Back, HorizontalAlignment.Center, FontStyle.Bold);
         }
         else
         {
             // A narrow strip (the standard banner) gets a smaller button and name, so the two never meet.
             bool narrow = area.Width < 900f;
-            float buttonWidth = narrow ? 118f : 190f;
-            var action = new Rect(area.XMax - buttonWidth - 16f, area.Y + area.Height * 0.2f, buttonWidth, area.Height * 0.6f);
-            o.Text(new Rect(area.X + 66f, area.Y, action.X - area.X - 76f, area.Height), c.Product, narrow ? 21f : name, c.Ink,
-                HorizontalAlignment.Left, VerticalAlignment.Middle, FontStyle.Bold);
+            float buttonWidth = narrow ? 130f : 190f;
+            var action = new Rect(area.XMax - buttonWidth - 12f, area.Y + area.Height * 0.2f, buttonWidth, area.Height * 0.6f);
+            var name = new Rect(area.X + 66f, area.Y, action.X - area.X - 76f, area.Height);
+            FittedLine(o, name, c.Product, narrow ? 21f : Math.Min(40f, area.Height * 0.42f), c.Ink, HorizontalAlignment.Left, FontStyle.Bold);
             o.RoundedRect(action, area.Height * 0.3f, c.Accent);
-            o.Text(action, c.Action, Math.Min(narrow ? 20f : 28f, area.Height * 0.3f), c.Back, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
+            FittedLine(o, Padded(action, 10f), c.Action, Math.Min(narrow ? 20f : 28f, area.Height * 0.3f), c.Back, HorizontalAlignment.Center, FontStyle.Bold);
         }
         var badge = new Rect(area.X + 6f, area.Y + 6f, 52f, 32f);
         o.RoundedRect(badge, 6f, Badge);
         o.Text(badge, "Ad", 24f, Color.FromHex(0x101218), HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
     }
+
+    static void FittedLine(OverlayList o, Rect box, string text, float wanted, Color ink, HorizontalAlignment alignment, FontStyle style, bool wrap = false) =>
+        o.Text(box, text, FittedText.Size(text, wanted, box, style, wrap), ink, alignment, VerticalAlignment.Middle, style, wrap);
+
+    /// <summary>The box less <paramref name="side"/> at the left and right, where a rounded button's ends curve.</summary>
+    static Rect Padded(Rect box, float side) => new(box.X + side, box.Y, box.Width - 2f * side, box.Height);
 }

@@ -9,7 +9,8 @@ namespace Sprocket.Game.Scenes;
 
 /// <summary>
 /// The lottery panel of the menu: eleven prize tiles along a slider track, each tile as wide as the
-/// slider values it stands for, a pointer riding the slider, the play button and the prize card.
+/// slider values it stands for (the first also over the run-up, so the slider starts on it), a
+/// pointer riding the slider, the play button and the prize card.
 /// </summary>
 public static class LotteryPanel
 {
@@ -18,7 +19,10 @@ public static class LotteryPanel
     /// <summary>The slider's top value: past the last draw, so the last tile has room.</summary>
     public const float SliderTop = 74f;
 
-    const float TrackWidth = 1640f, TrackY = -120f, TileY = 60f;
+    const float TrackWidth = 1640f, TrackY = -120f, TileY = 60f, RunUpOverhang = 30f;
+
+    /// <summary>The track's groove and rim: well apart from the card behind them and from the gold fill.</summary>
+    public static readonly Color TrackColor = Color.FromHex(0x5E74A8), TrackRim = Color.FromHex(0xDCE6FA);
 
     public static (GameObject panel, (GameObject, Selectable, Button?)[] layers) Build(MenuScreens s)
     {
@@ -29,6 +33,11 @@ public static class LotteryPanel
 
         var slider = MenuKit.Bar("LotterySlider", p, MenuKit.Centre, new Vector2(0f, TrackY), new Vector2(TrackWidth, 44f));
         slider.maxValue = SliderTop;
+        // A lit groove with a pale rim, so the track reads clearly against the panel's dark card; the
+        // player never works the slider, so it keeps its colour instead of wearing the dimmed look of a shut control.
+        slider.GetComponent<Image>()!.color = TrackColor;
+        slider.colors = slider.colors with { disabledColor = Color.White };
+        MenuKit.Frame("rim", slider.transform, 3f, 4f, TrackRim, 22f);
         game.Lottery_slider = slider;
         var handle = UiFactory.Box("handle", slider.transform, Vector2.Zero, Vector2.Zero, new Vector2(110f, 110f));
         slider.handleRect = handle;
@@ -41,7 +50,8 @@ public static class LotteryPanel
         {
             float from = i < lottery.ItemRanges.Count ? lottery.ItemRanges[i].from : lottery.ItemRanges[^1].to;
             float to = i < lottery.ItemRanges.Count ? lottery.ItemRanges[i].to : SliderTop;
-            float left = X(from), right = X(to);
+            // The first tile reaches back past the track's start, so the resting slider already points at it.
+            float left = i == 0 ? X(0f) - RunUpOverhang : X(from), right = X(to);
             var tile = UiFactory.Box("Item" + RewardPanelKit.Number(i + 1), p, MenuKit.Centre, new Vector2((left + right) * 0.5f, TileY), new Vector2(right - left - 8f, 200f));
             MenuKit.Panel(tile, RewardArt.SegmentColors[i % RewardArt.SegmentColors.Length], 20f);
             MenuKit.Icon("coin", tile.transform, MenuKit.Centre, new Vector2(0f, 40f), 70f, MenuIcons.Coin, MenuKit.Ink);
