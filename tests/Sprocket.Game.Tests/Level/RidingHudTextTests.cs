@@ -25,4 +25,15 @@ public class RidingHudTextTests
         Assert.All(bare, t => Assert.True(t.outline > 0f, $"'{t.gameObject.name}' has no rim"));
         Assert.All(bare, t => Assert.True(t.outlineColor.A > 0f && t.outlineColor.R + t.outlineColor.G + t.outlineColor.B < 0.5f, $"'{t.gameObject.name}' rim is not dark"));
     }
+
+    [Fact]
+    public void The_gift_box_countdown_below_the_box_has_a_dark_rim()
+    {
+        using var h = new LevelHarness();
+        var clock = h.Level.Gift_box!.GetComponentsInChildren<Text>(includeInactive: true)
+            .Where(t => t.gameObject.name is "minutes" or "colon" or "seconds").ToList();
+
+        Assert.Equal(3, clock.Count);
+        Assert.All(clock, t => Assert.True(t.outline > 0f, $"'{t.gameObject.name}' has no rim"));
+    }
 }

@@ -27,7 +27,8 @@ public static class RideOffers
         HudKit.Caption("caption", box.transform, HudKit.Centre, new Vector2(0f, -67f), new Vector2(190f, 56f), "+100  G", 36, color: HudKit.Gold).wrap = false;
         var gift = box.gameObject.AddComponent<TimerGift>();
         gift._Time = GiftSeconds;
-        (gift.minutes, gift.seconds) = Readout(box.transform, new Vector2(0f, -130f), 38);
+        // The countdown hangs below the box, straight on the scene: rimmed like the top bar's texts.
+        (gift.minutes, gift.seconds) = Readout(box.transform, new Vector2(0f, -130f), 38, RidingHud.TextOutline);
         box.gameObject.AddComponent<GiftBoxExit>();
         box.gameObject.AddComponent<GiftKey>().level = level;
         box.gameObject.SetActive(false);
@@ -62,13 +63,14 @@ public static class RideOffers
         return (level.outofTime, [video, coins, replay, home]);
     }
 
-    /// <summary>Minutes and seconds side by side with a colon between, centred on <paramref name="centre"/>.</summary>
-    static (Text, Text) Readout(Transform parent, Vector2 centre, int fontSize)
+    /// <summary>Minutes and seconds side by side with a colon between, centred on <paramref name="centre"/>, each with a dark rim of <paramref name="outline"/>.</summary>
+    static (Text, Text) Readout(Transform parent, Vector2 centre, int fontSize, float outline = 0f)
     {
         float w = fontSize * 1.4f;
         var minutes = HudKit.Caption("minutes", parent, HudKit.Centre, centre + new Vector2(-w * 0.55f, 0f), new Vector2(w, fontSize * 1.2f), "00", fontSize, TextAnchor.MiddleRight);
-        HudKit.Caption("colon", parent, HudKit.Centre, centre, new Vector2(fontSize * 0.4f, fontSize * 1.2f), ":", fontSize);
+        var colon = HudKit.Caption("colon", parent, HudKit.Centre, centre, new Vector2(fontSize * 0.4f, fontSize * 1.2f), ":", fontSize);
         var seconds = HudKit.Caption("seconds", parent, HudKit.Centre, centre + new Vector2(w * 0.55f, 0f), new Vector2(w, fontSize * 1.2f), "00", fontSize, TextAnchor.MiddleLeft);
+        minutes.outline = colon.outline = seconds.outline = outline;
         return (minutes, seconds);
     }
 }
