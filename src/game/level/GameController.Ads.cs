@@ -26,9 +26,6 @@ public partial class GameController
         CancelInvoke(nameof(showbannergameplay));
     }
 
-    /// <summary>Tries of <see cref="ShowLevelBanner"/>, one a second, before the level leaves its banner to its own calls.</summary>
-    const int LevelBannerTries = 30;
-
     int levelBannerTried;
 
     /// <summary>
@@ -49,8 +46,7 @@ public partial class GameController
         var ads = NewAdsSettings_RC.Instance;
         if (ads == null) return;
         ads.ShowAdaptiveBanner(true);
-        if (ads.AdaptiveBannerLoaded || ++levelBannerTried >= LevelBannerTries) CancelInvoke(nameof(ShowLevelBanner));
-        else MenuAdLoads.Start();
+        if (MenuAdLoads.BannersSettled(ads.AdaptiveBannerLoaded, ref levelBannerTried)) CancelInvoke(nameof(ShowLevelBanner));
     }
 
     /// <summary>The rectangle banner at the bottom right, once: it cancels its own repetition.</summary>

@@ -64,9 +64,6 @@ public partial class MenuController : MonoBehaviour
         AudioListener.volume = 1f;
     }
 
-    /// <summary>Tries of <see cref="ShowMenuAds"/>, one a second, before the menu leaves its banners to the screens' own calls.</summary>
-    const int MenuAdsTries = 30;
-
     int menuAdsTried;
 
     /// <summary>
@@ -83,8 +80,7 @@ public partial class MenuController : MonoBehaviour
         if (menuAdsTried == 0 || (normalBannerWanted && ActiveScreen == StartScreen && loading_for_ads is not { activeInHierarchy: true }))
             ads.ShowNormalBanner(true);
         ads.ShowAdaptiveBanner(false);
-        if ((ads.NormalBannerLoaded && ads.AdaptiveBannerLoaded) || ++menuAdsTried >= MenuAdsTries) CancelInvoke(nameof(ShowMenuAds));
-        else MenuAdLoads.Start();
+        if (MenuAdLoads.BannersSettled(ads.NormalBannerLoaded && ads.AdaptiveBannerLoaded, ref menuAdsTried)) CancelInvoke(nameof(ShowMenuAds));
     }
 
     public void BtnClickSound()
