@@ -30,6 +30,9 @@ public sealed class AnalyticsStore : IDisposable
         this.connection = connection;
         connection.Open();
         Execute("PRAGMA journal_mode = WAL");
+        // As the settings file: a kept event survives a killed game, and logging one mid-ride does not
+        // wait for the disk (only a power cut can lose the last few).
+        Execute("PRAGMA synchronous = NORMAL");
         Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, name TEXT NOT NULL, parameters TEXT NOT NULL, queued INTEGER NOT NULL)");
         Execute("CREATE TABLE IF NOT EXISTS revenue (id INTEGER PRIMARY KEY, source TEXT NOT NULL, unit TEXT NOT NULL, value REAL NOT NULL, currency TEXT NOT NULL)");
         insertEvent = Prepare("INSERT INTO events (name, parameters, queued) VALUES ($n, $p, $q)");

@@ -59,11 +59,15 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         // Two static shapes never meet in the solver, so the broad phase keeps no pair of them: a level's
         // hundreds of abutting track boxes would otherwise fill its pair table, and every step walks it.
         jitter.DynamicTree.Filter = NotBothStatic;
+        PairTable.StartSmall(jitter.DynamicTree);
         rayPre = RayCandidate;
         rayPost = RayResult;
         sweepPre = SweepCandidate;
         sweepPost = SweepResult;
     }
+
+    /// <summary>The broad phase's pair table: its slots and the pairs it holds now.</summary>
+    internal (int Slots, int Pairs) PairTableSize => jitter.DynamicTree.HashSetInfo;
 
     /// <summary>The physics of a world, made on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetOrAddSystem(w => new PhysicsWorld(w));
