@@ -9,7 +9,7 @@ namespace Sprocket.Platform.Analytics;
 /// for tests. An event logged while offline is kept as queued until the next event or flush finds
 /// the device online, when the queue is sent (marked sent). Safe to call from any thread.
 /// </summary>
-public sealed class AnalyticsStore : IDisposable
+public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
 {
     /// <summary>The analytics file's name inside the player's data folder.</summary>
     public const string FileName = "analytics.db";
@@ -153,6 +153,9 @@ public sealed class AnalyticsStore : IDisposable
         c.CommandText = sql;
         c.ExecuteNonQuery();
     }
+
+    /// <summary>Closes on a worker thread: folding the log into the file waits for the disk, and the caller need not.</summary>
+    public ValueTask DisposeAsync() => new(Task.Run(Dispose));
 
     public void Dispose()
     {
