@@ -12,12 +12,8 @@ public sealed class BlendTree2D : BlendTree
     readonly ParameterSlot parameterX;
     readonly ParameterSlot parameterY;
     readonly List<Vector2> positions = new();
-    /// <summary>
-    /// Up to this many children, a blend keeps their influences on the stack while it works: each is
-    /// worked out once, not again for its share. Trees are shared by every rider on every thread, so
-    /// nothing of a blend under way is kept in the tree.
-    /// </summary>
-    const int StackChildren = 32;
+    /// <summary>Children whose influences a blend keeps on the stack; a larger tree (none the game has) takes an array.</summary>
+    const int StackChildren = 64;
 
     public BlendTree2D(string blendParameterX, string blendParameterY, string name = "")
     {
@@ -59,10 +55,11 @@ public sealed class BlendTree2D : BlendTree
 
     Vector2 Point(Animator animator) => new(parameterX.Read(animator), parameterY.Read(animator));
 
-    /// <summary>Room for every child's influence: <paramref name="onStack"/> unless the tree has more children than it holds.</summary>
-    Span<float> Scratch(Span<float> onStack) => positions.Count <= onStack.Length ? onStack : new float[positions.Count];
-
-    /// <summary>Fills <paramref name="influences"/> with each child's influence at <paramref name="p"/> and returns their sum.</summary>
+    /// <summary>
+    /// Fills <paramref name="influences"/> with each child's influence at <paramref name="p"/>, worked out
+    /// once for all the shares of a blend, and returns their sum. The influences live with the caller, not
+    /// the tree: one controller's trees are shared by every animator that plays it.
+    /// </summary>
     float TotalInfluence(Vector2 p, Span<float> influences)
     {
         // The child nearest to p always has at least half an influence, so this never is 0.
@@ -74,7 +71,7 @@ public sealed class BlendTree2D : BlendTree
     /// <summary>Child <paramref name="i"/>'s share of the weight at (<paramref name="x"/>, <paramref name="y"/>); the shares add up to 1.</summary>
     internal float Weight(int i, float x, float y)
     {
-        var influences = Scratch(stackalloc float[StackChildren]);
+        Span<float> influences = positions.Count <= StackChildren ? stackalloc float[positions.Count] : new float[positions.Count];
         float total = TotalInfluence(new Vector2(x, y), influences);
         return influences[i] / total;
     }
@@ -82,7 +79,7 @@ public sealed class BlendTree2D : BlendTree
     internal override float Duration(Animator animator)
     {
         if (motions.Count == 0) return 1f;
-        var influences = Scratch(stackalloc float[StackChildren]);
+        Span<float> influences = motions.Count <= StackChildren ? stackalloc float[motions.Count] : new float[motions.Count];
         float total = TotalInfluence(Point(animator), influences);
         float d = 0f;
         for (int i = 0; i < motions.Count; i++)
@@ -96,7 +93,7 @@ public sealed class BlendTree2D : BlendTree
     internal override void Sample(Animator animator, AnimatorPose pose, float normalizedTime, float weight)
     {
         if (motions.Count == 0 || weight <= 0f) return;
-        var influences = Scratch(stackalloc float[StackChildren]);
+        Span<float> influences = motions.Count <= StackChildren ? stackalloc float[motions.Count] : new float[motions.Count];
         float total = TotalInfluence(Point(animator), influences);
         for (int i = 0; i < motions.Count; i++)
         {

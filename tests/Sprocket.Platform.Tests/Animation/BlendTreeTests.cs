@@ -42,63 +42,30 @@ public class BlendTreeTests
     [InlineData(0.5f, 0.5f, 10f / 3f, 10f / 3f)]
     public void TwoParameterBlendWeighsChildrenByWhereTheValuesLie(float lean, float moveAlong, float expectedX, float expectedY)
     {
-        var tree = Cross();
+        // Centre and four sides, each child holding the hips at ten times its own place.
+        var tree = new BlendTree2D("lean", "moveAlong");
+        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            tree.AddChild(TestClips.At(RiderRig.Hips, new Vector3(10f * x, 10f * y, 0f)), x, y);
         rig.Animator.runtimeAnimatorController = TestClips.Playing(tree, "lean", "moveAlong");
         rig.Animator.SetFloat("lean", lean);
         rig.Animator.SetFloat("moveAlong", moveAlong);
         PoseAssert.Near(new Vector3(expectedX, expectedY, 0f), HipsAfterOneFrame());
     }
 
-    /// <summary>Centre and four sides, each child holding the hips at ten times its own place.</summary>
-    static BlendTree2D Cross()
-    {
-        var tree = new BlendTree2D("lean", "moveAlong");
-        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
-            tree.AddChild(TestClips.At(RiderRig.Hips, new Vector3(10f * x, 10f * y, 0f)), x, y);
-        return tree;
-    }
-
-    [Fact]
-    public void One_tree_shared_by_riders_on_two_threads_blends_each_by_its_own_values()
-    {
-        // Riders of several games (and tests) running at once share one built set of motions.
-        var tree = Cross();
-        string? wrong = null;
-        void Ride(float lean)
-        {
-            var rider = new RiderRig(new World());
-            rider.Animator.runtimeAnimatorController = TestClips.Playing(tree, "lean", "moveAlong");
-            for (int frame = 0; frame < 3000 && wrong == null; frame++)
-            {
-                float along = frame % 2 == 0 ? 0f : 0.5f;
-                rider.Animator.SetFloat("lean", lean);
-                rider.Animator.SetFloat("moveAlong", along);
-                rider.Animator.Update(1f / 60f);
-                var hips = rider.Bone(RiderRig.Hips).localPosition;
-                // On an axis the weight slides between two children; at (l, 0.5) as in the table above.
-                var expected = along == 0f ? new Vector3(10f * lean, 0f, 0f) : new Vector3(10f / 3f * MathF.Sign(lean), 10f / 3f, 0f);
-                if (Vector3.Distance(hips, expected) > 1e-3f) wrong = $"lean {lean}, along {along}: hips at {hips}, not {expected}";
-            }
-        }
-        var threads = new[] { new Thread(() => Ride(0.5f)), new Thread(() => Ride(-0.5f)) };
-        foreach (var t in threads) t.Start();
-        foreach (var t in threads) t.Join();
-        Assert.Null(wrong);
-    }
-
     [Fact]
     public void A_tree_with_more_children_than_fit_on_the_stack_still_shares_out_the_whole_weight()
     {
+        const int Children = 70;
         var tree = new BlendTree2D("lean", "moveAlong");
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < Children; i++)
         {
-            float a = i * MathF.Tau / 40f;
+            float a = i * MathF.Tau / Children;
             tree.AddChild(TestClips.At(RiderRig.Hips, Vector3.Zero), MathF.Cos(a), MathF.Sin(a));
         }
         float sum = 0f;
-        for (int i = 0; i < 40; i++) sum += tree.Weight(i, 0.3f, -0.2f);
+        for (int i = 0; i < Children; i++) sum += tree.Weight(i, 0.3f, -0.2f);
         Assert.Equal(1f, sum, 4);
-        Assert.Equal(1f, tree.Weight(7, MathF.Cos(7 * MathF.Tau / 40f), MathF.Sin(7 * MathF.Tau / 40f)), 4);
+        Assert.Equal(1f, tree.Weight(7, MathF.Cos(7 * MathF.Tau / Children), MathF.Sin(7 * MathF.Tau / Children)), 4);
     }
 
     [Theory]
@@ -145,5 +112,41 @@ public class BlendTreeTests
         Assert.Equal(0.5f, info.normalizedTime, 4);
         // Each child is halfway through its own cycle; the hips carry half the weight of the 1 s slide.
         Assert.Equal(0.5f * 0.5f, rig.Bone(RiderRig.Hips).localPosition.X, 4);
+    }
+
+    [Fact]
+    public async Task OneTreeBlendsRidersOnTwoThreadsEachAsIfAlone()
+    {
+        // A controller's trees are shared by every animator that plays it, and each test world (each
+        // level check) runs on its own thread: a blend keeps nothing of its own in the tree.
+        var tree = new BlendTree2D("lean", "moveAlong");
+        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            tree.AddChild(TestClips.At(RiderRig.Hips, new Vector3(10f * x, 10f * y, 0f)), x, y);
+        var controller = TestClips.Playing(tree, "lean", "moveAlong");
+
+        Vector3 Ride(float lean, float moveAlong, int frames)
+        {
+            var rider = new RiderRig(new World());
+            rider.Animator.runtimeAnimatorController = controller;
+            rider.Animator.SetFloat("lean", lean);
+            rider.Animator.SetFloat("moveAlong", moveAlong);
+            // The pose of the frame farthest from the first: any frame disturbed by the other rider shows.
+            rider.Animator.Update(1f / 60f);
+            var first = rider.Bone(RiderRig.Hips).localPosition;
+            var farthest = first;
+            for (int i = 1; i < frames; i++)
+            {
+                rider.Animator.Update(1f / 60f);
+                var hips = rider.Bone(RiderRig.Hips).localPosition;
+                if (Vector3.Distance(hips, first) > Vector3.Distance(farthest, first)) farthest = hips;
+            }
+            return Vector3.Distance(first, farthest) > 1e-4f ? farthest : first;
+        }
+
+        using var start = new Barrier(2);
+        var left = Task.Factory.StartNew(() => { start.SignalAndWait(); return Ride(-1f, 0f, 4000); }, TaskCreationOptions.LongRunning);
+        var ahead = Task.Factory.StartNew(() => { start.SignalAndWait(); return Ride(0.5f, 0.5f, 4000); }, TaskCreationOptions.LongRunning);
+        PoseAssert.Near(new Vector3(-10f, 0f, 0f), await left);
+        PoseAssert.Near(new Vector3(10f / 3f, 10f / 3f, 0f), await ahead);
     }
 }
