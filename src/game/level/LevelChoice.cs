@@ -25,6 +25,6 @@ public static class LevelChoice
         LevelSelection.SINGLEMULTI_MODE = mode >= FirstRaceMode ? 1 : 0;
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
         // The level's scenery is made on a worker while the scene builds the rest.
-        if (level < ShippedLevels.Layouts.Count) Scenery.SceneryMeshCache.Shared.Prepare(ShippedLevels.Layouts[level], TrackSet.Of(mode) ?? 0);
+        if (level < ShippedLevels.Layouts.Count) Scenery.SceneryMeshCache.Shared.Prepare(ShippedLevels.Layouts[level], TrackSet.Of(mode) ?? 0, drawn: !Application.isBatchMode);
     }
 }
