@@ -12,6 +12,8 @@ public sealed class BlendTree2D : BlendTree
     readonly ParameterSlot parameterX;
     readonly ParameterSlot parameterY;
     readonly List<Vector2> positions = new();
+    /// <summary>Each child's influence at the point last blended, so that a blend works them out once and not again for each share.</summary>
+    float[] influences = [];
 
     public BlendTree2D(string blendParameterX, string blendParameterY, string name = "")
     {
@@ -33,6 +35,7 @@ public sealed class BlendTree2D : BlendTree
         if (positions.Contains(p)) throw new ArgumentException($"blend tree \"{name}\" already has a child at ({x}, {y})", nameof(motion));
         positions.Add(p);
         motions.Add(motion);
+        influences = new float[positions.Count];
         return this;
     }
 
@@ -53,19 +56,20 @@ public sealed class BlendTree2D : BlendTree
 
     Vector2 Point(Animator animator) => new(parameterX.Read(animator), parameterY.Read(animator));
 
+    /// <summary>Fills <see cref="influences"/> for <paramref name="p"/> and returns their sum.</summary>
     float TotalInfluence(Vector2 p)
     {
         // The child nearest to p always has at least half an influence, so this never is 0.
         float sum = 0f;
-        for (int i = 0; i < positions.Count; i++) sum += Influence(i, p);
+        for (int i = 0; i < positions.Count; i++) sum += influences[i] = Influence(i, p);
         return sum;
     }
 
     /// <summary>Child <paramref name="i"/>'s share of the weight at (<paramref name="x"/>, <paramref name="y"/>); the shares add up to 1.</summary>
     internal float Weight(int i, float x, float y)
     {
-        var p = new Vector2(x, y);
-        return Influence(i, p) / TotalInfluence(p);
+        float total = TotalInfluence(new Vector2(x, y));
+        return influences[i] / total;
     }
 
     internal override float Duration(Animator animator)
@@ -76,7 +80,7 @@ public sealed class BlendTree2D : BlendTree
         float d = 0f;
         for (int i = 0; i < motions.Count; i++)
         {
-            float h = Influence(i, p);
+            float h = influences[i];
             if (h > 0f) d += h / total * motions[i].Duration(animator);
         }
         return d;
@@ -89,7 +93,7 @@ public sealed class BlendTree2D : BlendTree
         float total = TotalInfluence(p);
         for (int i = 0; i < motions.Count; i++)
         {
-            float h = Influence(i, p);
+            float h = influences[i];
             if (h > 0f) motions[i].Sample(animator, pose, normalizedTime, weight * h / total);
         }
     }

@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         {
             if (c.id == 0) c.id = ++nextColliderId;
             c.liveOrder = ++liveColliderCount;
+            c.transform.MarkHoldsColliders();
             colliders.Add(c);
             c.needsRebuild = true;
             Enqueue(c);
