@@ -12,8 +12,6 @@ public sealed class BlendTree2D : BlendTree
     readonly ParameterSlot parameterX;
     readonly ParameterSlot parameterY;
     readonly List<Vector2> positions = new();
-    /// <summary>Each child's influence at the point last blended, so that a blend works them out once and not again for each share.</summary>
-    float[] influences = [];
 
     public BlendTree2D(string blendParameterX, string blendParameterY, string name = "")
     {
@@ -35,7 +33,6 @@ public sealed class BlendTree2D : BlendTree
         if (positions.Contains(p)) throw new ArgumentException($"blend tree \"{name}\" already has a child at ({x}, {y})", nameof(motion));
         positions.Add(p);
         motions.Add(motion);
-        influences = new float[positions.Count];
         return this;
     }
 
@@ -56,8 +53,12 @@ public sealed class BlendTree2D : BlendTree
 
     Vector2 Point(Animator animator) => new(parameterX.Read(animator), parameterY.Read(animator));
 
-    /// <summary>Fills <see cref="influences"/> for <paramref name="p"/> and returns their sum.</summary>
-    float TotalInfluence(Vector2 p)
+    /// <summary>
+    /// Fills <paramref name="influences"/> with each child's influence at <paramref name="p"/>, so that a
+    /// blend works them out once and not again for each share, and returns their sum. The caller's own
+    /// span: one controller serves every rider, in worlds that may step on other threads.
+    /// </summary>
+    float TotalInfluence(Vector2 p, Span<float> influences)
     {
         // The child nearest to p always has at least half an influence, so this never is 0.
         float sum = 0f;
@@ -68,15 +69,16 @@ public sealed class BlendTree2D : BlendTree
     /// <summary>Child <paramref name="i"/>'s share of the weight at (<paramref name="x"/>, <paramref name="y"/>); the shares add up to 1.</summary>
     internal float Weight(int i, float x, float y)
     {
-        float total = TotalInfluence(new Vector2(x, y));
+        Span<float> influences = stackalloc float[positions.Count];
+        float total = TotalInfluence(new Vector2(x, y), influences);
         return influences[i] / total;
     }
 
     internal override float Duration(Animator animator)
     {
         if (motions.Count == 0) return 1f;
-        var p = Point(animator);
-        float total = TotalInfluence(p);
+        Span<float> influences = stackalloc float[positions.Count];
+        float total = TotalInfluence(Point(animator), influences);
         float d = 0f;
         for (int i = 0; i < motions.Count; i++)
         {
@@ -89,8 +91,8 @@ public sealed class BlendTree2D : BlendTree
     internal override void Sample(Animator animator, AnimatorPose pose, float normalizedTime, float weight)
     {
         if (motions.Count == 0 || weight <= 0f) return;
-        var p = Point(animator);
-        float total = TotalInfluence(p);
+        Span<float> influences = stackalloc float[positions.Count];
+        float total = TotalInfluence(Point(animator), influences);
         for (int i = 0; i < motions.Count; i++)
         {
             float h = influences[i];
