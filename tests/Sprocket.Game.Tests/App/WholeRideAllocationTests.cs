@@ -50,7 +50,11 @@ public sealed class WholeRideAllocationTests : IDisposable
     [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
     public void Pausing_mid_ride_makes_no_garbage_while_paused_or_riding_on(string open, string close)
     {
-        using var host = Host(0, 0);
+        // Offline, so that no full-screen ad follows the pause: the ad networks' loads are not the pause's.
+        using var host = Host(0, 0, offline: true);
+        // A ride first, so that what riding on meets for the first time in a process (the first coin, the
+        // first banner asked for) is not counted against the pause.
+        RideLevel(host, 0, 0);
         LevelChoice.Store(0, 0, 0, false);
         host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
         var level = LevelRunReport.LevelOf(host.World)!;
@@ -76,7 +80,12 @@ public sealed class WholeRideAllocationTests : IDisposable
             Assert.True(level.pausePanel!.activeSelf || level.settingPanel!.activeSelf);
             Assert.Equal(0f, Time.timeScale);
             switches += Measure(() => closePanel.Invoke(level, null));
-            frames += Measure(() => Frames(30));
+            // Riding on: past any full-screen ad the panel's close brought up, and on while the physics runs.
+            frames += Measure(() =>
+            {
+                while (host.World.Suspender is { Suspending: true }) Frames(1);
+                Frames(30);
+            });
             // The first rounds meet the panel's first showing; the quietest of the later ones counts.
             if (round < 3) continue;
             fewestFrames = Math.Min(fewestFrames, frames);
@@ -85,15 +94,15 @@ public sealed class WholeRideAllocationTests : IDisposable
 
         Assert.True(fewestFrames == 0, $"{fewestFrames} bytes in the frames of a pause and of riding on");
         Assert.Equal("riding", LevelRunReport.Result(host.World));
-        // Closing the panel brings the hidden bicycle back, and the physics makes its body anew: 424 bytes,
-        // the whole cost. The panels' own work (their visits' analytics, the world off and on) is free.
-        Assert.True(fewestSwitches <= 424, $"{fewestSwitches} bytes to open and close the panel");
+        // The world and the bicycle hidden and shown again come back as they were put away, solver bodies and
+        // shapes and all; the panels' own work (their visits' analytics) is free too.
+        Assert.True(fewestSwitches == 0, $"{fewestSwitches} bytes to open and close the panel");
     }
 
     /// <summary>A headless game that still composes and plays its music (on the silent device), as a window run does.</summary>
-    GameHost Host(int mode, int level)
+    GameHost Host(int mode, int level, bool offline = false)
     {
-        var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true });
+        var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true, Offline = offline });
         host.Device.IsBatchMode = false;
         return host;
     }
