@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     /// <summary>The colliders under transforms edited since the last step, while a step picks them up.</summary>
     readonly List<Collider> edited = new();
+    // Made with the class, not on a ride's first step as a lambda's cache would be.
+    static readonly Comparison<Collider> ByLiveOrder = static (a, b) => a.liveOrder.CompareTo(b.liveOrder);
+    static readonly Comparison<ColliderPair> ByPairKey = ColliderPair.ByKey;
     /// <summary>Marks the transforms one gathering has been through.</summary>
     int gatherMark;
 
@@ -26,6 +29,7 @@ public sealed partial class PhysicsWorld
                 if (FindOwner(c.transform) != c.owner || (c.owner == null && c.staticBody == null)) { c.needsRebuild = true; Enqueue(c); }
             foreach (var w in wheels) AttachWheel(w);
         }
+        if (queued.Count == 0) return;
         for (int i = 0; i < queued.Count; i++)
         {
             var c = queued[i];
@@ -33,6 +37,24 @@ public sealed partial class PhysicsWorld
             if (c.live) Build(c);
         }
         queued.Clear();
+        ReserveForLevel();
+    }
+
+    /// <summary>The solver bodies the working collections have room for.</summary>
+    int reservedBodies;
+
+    /// <summary>
+    /// Once a level's colliders are in, the step's working collections get room for all of them, so that
+    /// the ride's first steps (every collider moved, every static island put to sleep) and its coins taken
+    /// make no garbage.
+    /// </summary>
+    void ReserveForLevel()
+    {
+        int solverBodies = jitter.RigidBodies.Count;
+        if (solverBodies <= reservedBodies) return;
+        reservedBodies = solverBodies;
+        edited.EnsureCapacity(colliders.Count);
+        SolverCapacity.Reserve(jitter, solverBodies, jitter.DynamicTree.Proxies.Count);
     }
 
     /// <summary>
@@ -77,7 +99,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < roots.Count; i++) CollectColliders(roots[i]);
         changes.ForgetEdits();
         // Rebuilds queue in this order and shape ids follow it: keep the order the colliders came alive.
-        if (edited.Count > 1) edited.Sort(static (a, b) => a.liveOrder.CompareTo(b.liveOrder));
+        if (edited.Count > 1) edited.Sort(ByLiveOrder);
     }
 
     void CollectColliders(Transform t)
@@ -121,6 +143,7 @@ public sealed partial class PhysicsWorld
             b.Position = t.position.ToJ();
             foreach (var s in c.shapes) b.AddShape(s, MassInertiaUpdateMode.Preserve);
             b.MotionType = MotionType.Static;
+            SolverCapacity.ReserveContacts(b);
             b.Friction = c.material?.dynamicFriction ?? DefaultFriction;
             b.Restitution = Math.Clamp(c.material?.bounciness ?? 0f, 0f, 1f);
             c.staticBody = b;

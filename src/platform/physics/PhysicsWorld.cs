@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     internal const float SleepLinearSpeed = 0.05f;
     internal const float SleepAngularSpeed = 0.05f;
     internal static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(0.5);
+    /// <summary>Trigger or touching pairs held at once that the pair lists have room for before they grow.</summary>
+    const int PairRoom = 64;
 
     readonly World world;
     readonly JWorld jitter;
@@ -60,6 +62,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         // hundreds of abutting track boxes would otherwise fill its pair table, and every step walks it.
         jitter.DynamicTree.Filter = NotBothStatic;
         PairTable.StartSmall(jitter.DynamicTree);
+        SolverCapacity.WarmContacts(jitter);
         rayPre = RayCandidate;
         rayPost = RayResult;
         sweepPre = SweepCandidate;

@@ -54,6 +54,7 @@ public sealed partial class Rigidbody
         b.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AllowedMotion = AllowedMotion(frozen);
         body = b;
+        SolverCapacity.ReserveContacts(b);
         seenVersion = PhysicsWorld.ChainVersion(transform);
         massDirty = true;
         if (!kinematic)
