@@ -45,6 +45,51 @@ public sealed class WholeRideAllocationTests : IDisposable
         Assert.True(quietest.Bytes == 0, $"{quietest.Bytes} bytes in {quietest.Frames} frames of a ride that took {quietest.CoinsTaken} coins");
     }
 
+    /// <summary>
+    /// What a first ride in a fresh process still meets once, offline: the interface's first frame, the
+    /// first coin taken, the gift box's first showings and the effects' first delayed calls (some 27 KB on
+    /// levels 1 and 3). A pause in it used to make the level's physics anew (about 700 KB) and the
+    /// physics' first steps grew its working collections (16 to 50 KB): both are gone.
+    /// </summary>
+    const long FirstShowingsBytes = 32 * 1024;
+
+    [Theory]
+    [InlineData(0, 0, false)] // level 1
+    [InlineData(0, 2, true)]  // level 3, against the clock
+    public void A_first_ride_with_a_pause_in_it_makes_no_garbage_beyond_its_first_showings(int mode, int level, bool timed)
+    {
+        // Offline: the ad networks' loads and full-screen ads are theirs, not the ride's.
+        using var host = Host(mode, level, offline: true);
+        LevelChoice.Store(mode, level, 0, false);
+        host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
+        var controller = LevelRunReport.LevelOf(host.World)!;
+        host.StepFrame(GameHost.SimulatedFrame); // the level's first frame
+        long bytes = 0;
+        int frames = 0;
+        bool paused = false;
+        while (frames < MaxRideFrames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (frames == 400) controller.PuseMethod();
+            if (frames == 430)
+            {
+                paused = Time.timeScale == 0f && controller.pausePanel!.activeSelf;
+                controller.ResumeButton();
+            }
+            host.StepFrame(GameHost.SimulatedFrame);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (LevelRunReport.Result(host.World) != "riding") break;
+            bytes += frameBytes;
+            frames++;
+        }
+
+        Assert.Equal("finished", LevelRunReport.Result(host.World));
+        Assert.True(paused, "the ride was not paused");
+        Assert.True(PlayerPrefs.GetInt(StoredKeys.levelcoins) > 0, "no coins taken");
+        if (timed) Assert.True(controller.timer is { isGameStarted: true }, "the clock did not run");
+        Assert.True(bytes <= FirstShowingsBytes, $"{bytes} bytes in the {frames} riding frames of a first ride");
+    }
+
     [Theory]
     [InlineData(nameof(GameController.PuseMethod), nameof(GameController.ResumeButton))]
     [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
