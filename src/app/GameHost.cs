@@ -21,7 +21,7 @@ public sealed partial class GameHost : IDisposable
     public const float SimulatedFrame = HeadlessHost.FrameSeconds;
 
     readonly LaunchOptions options;
-    readonly RunStats stats = new();
+    readonly RunStats stats;
     readonly HostedGame game;
     readonly IKeyValueStore prefs;
     readonly DataFolderClaim folderClaim;
@@ -30,6 +30,8 @@ public sealed partial class GameHost : IDisposable
     readonly LevelRunReport runReport = new();
     readonly AnalyticsStore analytics;
     readonly ShippedLevels.Loaded levels;
+    /// <summary>The bicycle catalogue's problems, told beside the levels' once those are read.</summary>
+    readonly IReadOnlyList<string> bicycleProblems;
 
     /// <summary>How long Firebase's dependency check takes on this desktop stand-in.</summary>
     static readonly TimeSpan FirebaseStartTime = TimeSpan.FromSeconds(0.3);
@@ -55,7 +57,8 @@ public sealed partial class GameHost : IDisposable
     public GameHost(LaunchOptions options)
     {
         this.options = options;
-        levels = CheckContent();
+        stats = new RunStats(window: !options.Headless);
+        (levels, bicycleProblems) = CheckContent();
         var sprocket = new SprocketStunts();
         game = options.Headless ? new HeadlessHost(sprocket) : new HostedGame(sprocket, new RaylibAudioDevice());
         Debug.Enabled = options.Dev;
@@ -72,6 +75,7 @@ public sealed partial class GameHost : IDisposable
         folderClaim = DataFolderClaim.Take(DataFolder);
         if (folderClaim.State == DataFolderState.InUse)
         {
+            TellContentProblems();
             game.Dispose();
             throw new StartupException($"The data folder {DataFolder} is in use by another running Sprocket Stunts; close that one first, or give this one a folder of its own with --data-dir.");
         }
@@ -105,6 +109,7 @@ public sealed partial class GameHost : IDisposable
         AdNetworks.Install(World, adMob, appLovin, ironSource, Device, options.Seed);
         analytics = OpenAnalytics(folderClaim.State == DataFolderState.Ours);
         Firebase.Install(World, analytics, () => Device.Reachability != NetworkReachability.NotReachable, FirebaseStartTime);
+        TellContentProblems();
     }
 
     /// <summary>
@@ -202,21 +207,25 @@ public sealed partial class GameHost : IDisposable
     /// <summary>
     /// Every level and the bicycle catalogue are read before the first frame. A missing content folder
     /// or an unreadable catalogue (the garage cannot open without its bicycles) is a start-up problem; a
-    /// level file that cannot be read, or a bar that misstates its bicycle, is named at once, and the
-    /// game plays on. Whether the levels ride well is checked on worker threads once the first scene is
-    /// built, and told when that check is done (<see cref="TellLevelLint"/>).
+    /// level file that cannot be read, or a bar that misstates its bicycle, is named before the first
+    /// frame (<see cref="TellContentProblems"/>), and the game plays on. The levels are read on worker
+    /// threads while the data folder is claimed and its files opened. Whether the levels ride well is
+    /// checked on worker threads once the first scene is built, and told when that check is done
+    /// (<see cref="TellLevelLint"/>).
     /// </summary>
-    static ShippedLevels.Loaded CheckContent()
+    static (ShippedLevels.Loaded, IReadOnlyList<string>) CheckContent()
     {
         try
         {
             var levels = ShippedLevels.Shipped;
-            TellProblems([.. levels.Unreadable, .. ShippedBicycles.Check()]);
-            return levels;
+            return (levels, ShippedBicycles.Check());
         }
         catch (MissingContentException e) { throw new StartupException($"The game's content is missing: {e.Message}"); }
         catch (ContentFormatException e) { throw new StartupException($"A content file is broken: {e.Message}"); }
     }
+
+    /// <summary>Waits for the levels to be read, then names the files that could not be, and the catalogue's problems.</summary>
+    void TellContentProblems() => TellProblems([.. levels.Unreadable, .. bicycleProblems]);
 
     /// <summary>The levels' ride check is told once: when it is done, at the latest at the end of the run (which then waits for it).</summary>
     void TellLevelLint(bool wait)
@@ -281,10 +290,12 @@ public sealed partial class GameHost : IDisposable
         // The game's components finish what they would finish at a scene's end, with the log still open.
         World.Quit();
         Firebase.Uninstall();
-        analytics.Dispose();
+        // Each file folds its log in and waits for the disk as it closes: the two wait side by side.
+        var analyticsClosed = analytics.DisposeAsync();
         game.Dispose();
         // Settings still waiting for a locked file are written (or their loss told) while the log is open.
         prefs.Dispose();
+        analyticsClosed.GetAwaiter().GetResult();
         Debug.CloseLog();
         // Last: the folder stays this game's until everything of it is written.
         folderClaim.Dispose();

@@ -12,8 +12,8 @@ public static partial class LevelLint
     {
         var track = layout.Track;
         var volumes = layout.FallVolumes;
-        // Every probe below asks every volume: their boxes in an array make that a plain loop.
-        var boxes = volumes.Select(v => v.Box).ToArray();
+        // Thousands of probes each ask which volumes hold them: filed by place, a probe tries only its neighbours.
+        var boxes = new BoxIndex([.. volumes.Select(v => v.Box)]);
 
         foreach (var g in track.Ground)
         {
@@ -22,10 +22,10 @@ public static partial class LevelLint
             var middle = (start + end) / 2f;
             var across = Vector3.Normalize(((g.EndRight - g.EndLeft) + (g.StartRight - g.StartLeft)) / 2f);
             float half = Vector3.Distance(g.StartLeft, g.StartRight) / 2f;
-            foreach (int side in new[] { -1, 1 })
+            foreach (int side in (ReadOnlySpan<int>)[-1, 1])
             {
                 var probe = middle + across * side * (half + 1f) - Vector3.UnitY * 1.5f;
-                if (!InAny(boxes, probe))
+                if (!boxes.Any(probe))
                 {
                     problems.Add($"pieces[{g.PieceIndex}]", $"no fall volume beside the {(side < 0 ? "left" : "right")} edge at {M(track.StationOf(middle))}");
                     break;
@@ -39,10 +39,10 @@ public static partial class LevelLint
             {
                 float s = gap.LipStation + gap.Length * f;
                 bool covered = true;
-                foreach (float lane in new[] { -gap.Width / 2f, 0f, gap.Width / 2f })
+                foreach (float lane in (ReadOnlySpan<float>)[-gap.Width / 2f, 0f, gap.Width / 2f])
                 {
                     var p = track.PointAt(s, lane, 0f);
-                    covered &= InAny(boxes, new Vector3(p.X, gap.FallVolumeTop - 0.5f, p.Z));
+                    covered &= boxes.Any(new Vector3(p.X, gap.FallVolumeTop - 0.5f, p.Z));
                 }
                 if (!covered)
                 {
@@ -54,9 +54,9 @@ public static partial class LevelLint
 
         var first = track.Pieces[0];
         var last = track.Pieces[^1];
-        if (!InAny(boxes, first.StartPosition - TrackMath.Forward(first.StartYaw) * 1f - Vector3.UnitY * 1.5f))
+        if (!boxes.Any(first.StartPosition - TrackMath.Forward(first.StartYaw) * 1f - Vector3.UnitY * 1.5f))
             problems.Add("pieces[0]", "no fall volume behind the start of the track");
-        if (!InAny(boxes, last.EndPosition + TrackMath.Forward(last.EndYaw) * 1f - Vector3.UnitY * 1.5f))
+        if (!boxes.Any(last.EndPosition + TrackMath.Forward(last.EndYaw) * 1f - Vector3.UnitY * 1.5f))
             problems.Add($"pieces[{last.Index}]", "no fall volume past the end of the track");
 
         // The space a rider rides through, over the whole width, never touches a fall volume.
@@ -64,25 +64,17 @@ public static partial class LevelLint
         {
             float half = track.WidthAt(s) / 2f - 0.2f;
             float line = layout.RideLineHeightAt(s);
-            foreach (float lane in new[] { -half, 0f, half })
-                foreach (float h in new[] { 0.45f, 1.2f })
+            foreach (float lane in (ReadOnlySpan<float>)[-half, 0f, half])
+                foreach (float h in (ReadOnlySpan<float>)[0.45f, 1.2f])
                 {
                     var p = track.PointAt(s, lane, 0f);
-                    var probe = new Vector3(p.X, line + h, p.Z);
-                    for (int v = 0; v < boxes.Length; v++)
-                        if (boxes[v].Contains(probe))
-                        {
-                            problems.Add($"pieces[{track.PieceAt(s).Index}]", $"a {volumes[v].Kind} fall volume reaches into the riding space at {M(s)}");
-                            return;
-                        }
+                    int v = boxes.First(new Vector3(p.X, line + h, p.Z));
+                    if (v >= 0)
+                    {
+                        problems.Add($"pieces[{track.PieceAt(s).Index}]", $"a {volumes[v].Kind} fall volume reaches into the riding space at {M(s)}");
+                        return;
+                    }
                 }
         }
-    }
-
-    static bool InAny(OrientedBox[] boxes, Vector3 p)
-    {
-        foreach (var box in boxes)
-            if (box.Contains(p)) return true;
-        return false;
     }
 }

@@ -186,7 +186,8 @@ public static class RideModel
                 var piece = track.PieceAt(s);
                 if (!piece.IsGround)
                 {
-                    crossed = track.Gaps.First(g => g.PieceIndex == piece.Index);
+                    // Looked up once a gap, not at every step over it: a ride check rides thousands of these steps.
+                    if (crossed?.PieceIndex != piece.Index) crossed = GapOf(piece.Index);
                     if (y < crossed.FallVolumeTop)
                     {
                         Record(takeoff, y0, takeoffSpeed, vx, vy, hop, flipped, crossed, s, t, 0f);
@@ -220,6 +221,14 @@ public static class RideModel
                 }
                 return;
             }
+        }
+
+        GapLayout GapOf(int pieceIndex)
+        {
+            var gaps = track.Gaps;
+            for (int i = 0; i < gaps.Count; i++)
+                if (gaps[i].PieceIndex == pieceIndex) return gaps[i];
+            throw new InvalidOperationException($"pieces[{pieceIndex}] is no ground and no gap");
         }
 
         void Record(float takeoff, float y0, float takeoffSpeed, float vx, float vy, bool hop, bool flipped, GapLayout? gap, float touchdown, float airtime, float impact)

@@ -1,7 +1,8 @@
 namespace Sprocket.Game.Content;
 
 /// <summary>
-/// The twenty levels in the content folder, read and laid out once per process, at start-up. A file
+/// The twenty levels in the content folder, read and laid out once per process, on worker threads from
+/// the start (the game claims its data folder and opens its files meanwhile). A file
 /// that cannot be read takes only its own level down: that level becomes a plain straight
 /// (<see cref="StandIn"/>) until the file is mended, and the other nineteen play as ever. Whether each
 /// level rides well (the lint, the slow part) is checked on worker threads meanwhile, so no level
@@ -15,23 +16,37 @@ public static class ShippedLevels
     /// </summary>
     public sealed class Loaded
     {
-        readonly string?[] unreadable;
+        readonly string folder;
+        readonly LevelLayout[] layouts = new LevelLayout[LevelLoader.LevelCount];
+        readonly string?[] unreadable = new string?[LevelLoader.LevelCount];
+        IReadOnlyList<string> unreadableFiles = [];
+        // The last level handed out for reading, and how many are read.
+        int taken = -1, read;
+        Exception? failure;
+        readonly TaskCompletionSource allRead = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        internal Loaded(LevelLayout[] layouts, string?[] unreadable)
+        /// <summary>Worker threads that read levels beside the one that asks for them.</summary>
+        const int MostHelpers = 4;
+
+        internal Loaded(string folder)
         {
-            Layouts = layouts;
-            this.unreadable = unreadable;
-            Unreadable = [.. unreadable.OfType<string>()];
+            this.folder = folder;
+            // The pool's threads start one by one, so the first to ask for the levels reads whatever
+            // is still unread instead of waiting: each level goes to whoever is free first. A few
+            // helpers read the twenty (about 10 ms of work) in the time the data folder takes to open,
+            // and leave the rest of a busy machine's cores alone.
+            int helpers = Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers);
+            for (int i = 0; i < helpers; i++) ThreadPool.UnsafeQueueUserWorkItem(static loaded => loaded.ReadLevels(), this, preferLocal: false);
             linted = new Lazy<Task<IReadOnlyList<string>[]>>(() => Task.Run(Lint));
         }
 
         readonly Lazy<Task<IReadOnlyList<string>[]>> linted;
 
-        /// <summary>Every level's layout, in level order (a stand-in for a file that cannot be read).</summary>
-        public IReadOnlyList<LevelLayout> Layouts { get; }
+        /// <summary>Every level's layout, in level order (a stand-in for a file that cannot be read); waits for the reading.</summary>
+        public IReadOnlyList<LevelLayout> Layouts => WhenRead().layouts;
 
-        /// <summary>The files that could not be read, each naming its field and the stand-in its level got.</summary>
-        public IReadOnlyList<string> Unreadable { get; }
+        /// <summary>The files that could not be read, each naming its field and the stand-in its level got; waits for the reading.</summary>
+        public IReadOnlyList<string> Unreadable => WhenRead().unreadableFiles;
 
         /// <summary>
         /// What the lint finds in each level whose file could be read (nothing in the shipped levels), level
@@ -47,6 +62,42 @@ public static class ShippedLevels
             {
                 var linted = Linted.GetAwaiter().GetResult();
                 return [.. Enumerable.Range(0, Layouts.Count).SelectMany(i => unreadable[i] is string problem ? [problem] : linted[i])];
+            }
+        }
+
+        Loaded WhenRead()
+        {
+            if (!allRead.Task.IsCompleted)
+            {
+                ReadLevels();
+                allRead.Task.Wait();
+            }
+            if (failure != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+            return this;
+        }
+
+        void ReadLevels()
+        {
+            for (int i; (i = Interlocked.Increment(ref taken)) < layouts.Length;)
+            {
+                try { Read(i); }
+                catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
+                if (Interlocked.Increment(ref read) < layouts.Length) continue;
+                unreadableFiles = [.. unreadable.OfType<string>()];
+                allRead.SetResult();
+            }
+        }
+
+        void Read(int i)
+        {
+            try
+            {
+                layouts[i] = new LevelLayout(LevelLoader.Load(Path.Combine(folder, LevelLoader.FileName(i))));
+            }
+            catch (ContentFormatException e)
+            {
+                unreadable[i] = $"{e.Message} (level {i + 1} is a plain straight until its file is mended)";
+                layouts[i] = new LevelLayout(StandIn(i));
             }
         }
 
@@ -69,25 +120,11 @@ public static class ShippedLevels
     /// <summary>The layout of level <paramref name="index"/> (0 to 19).</summary>
     public static LevelLayout Layout(int index) => loaded.Value.Layouts[index];
 
-    /// <summary>Reads and lays out the twenty level files of <paramref name="folder"/>, each on its own, and starts their lint.</summary>
-    public static Loaded Load(string folder)
-    {
-        var layouts = new LevelLayout[LevelLoader.LevelCount];
-        var unreadable = new string?[layouts.Length];
-        Parallel.For(0, layouts.Length, i =>
-        {
-            try
-            {
-                layouts[i] = new LevelLayout(LevelLoader.Load(Path.Combine(folder, LevelLoader.FileName(i))));
-            }
-            catch (ContentFormatException e)
-            {
-                unreadable[i] = $"{e.Message} (level {i + 1} is a plain straight until its file is mended)";
-                layouts[i] = new LevelLayout(StandIn(i));
-            }
-        });
-        return new Loaded(layouts, unreadable);
-    }
+    /// <summary>
+    /// Starts reading and laying out the twenty level files of <paramref name="folder"/> on worker
+    /// threads, each on its own, and returns at once; what is read waits for the reading to end.
+    /// </summary>
+    public static Loaded Load(string folder) => new(folder);
 
     /// <summary>What a level whose file cannot be read is played as: a plain straight to a finish, nothing along it.</summary>
     public static LevelDefinition StandIn(int index) => LevelLoader.Parse(LevelLoader.FileName(index), $$"""

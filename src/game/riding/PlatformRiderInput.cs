@@ -8,6 +8,9 @@ public sealed class PlatformRiderInput : IRiderInputSource
 {
     public float GetAxis(string axisName) => Input.GetAxis(axisName);
 
+    /// <summary>The keys met so far by the names the riding code asks with: it asks for the same few every frame.</summary>
+    readonly Dictionary<string, KeyCode> keysByName = new(StringComparer.Ordinal);
+
     public bool GetKey(string keyName) => Input.GetKey(KeyOf(keyName));
 
     public bool GetKeyDown(string keyName) => Input.GetKeyDown(KeyOf(keyName));
@@ -16,6 +19,11 @@ public sealed class PlatformRiderInput : IRiderInputSource
 
     public void SetKeySteering(KeyAxisResponse response) => InputState.Current.SetKeyResponse(InputAxis.Horizontal, response);
 
-    static KeyCode KeyOf(string keyName)
-        => KeyNames.TryParse(keyName, out var key) ? key : throw new ArgumentException($"'{keyName}' names no key of the game", nameof(keyName));
+    KeyCode KeyOf(string keyName)
+    {
+        if (keysByName.TryGetValue(keyName, out var key)) return key;
+        if (!KeyNames.TryParse(keyName, out key)) throw new ArgumentException($"'{keyName}' names no key of the game", nameof(keyName));
+        keysByName.Add(keyName, key);
+        return key;
+    }
 }

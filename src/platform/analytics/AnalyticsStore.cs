@@ -9,7 +9,7 @@ namespace Sprocket.Platform.Analytics;
 /// for tests. An event logged while offline is kept as queued until the next event or flush finds
 /// the device online, when the queue is sent (marked sent). Safe to call from any thread.
 /// </summary>
-public sealed class AnalyticsStore : IDisposable
+public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
 {
     /// <summary>The analytics file's name inside the player's data folder.</summary>
     public const string FileName = "analytics.db";
@@ -25,16 +25,17 @@ public sealed class AnalyticsStore : IDisposable
     /// <summary>The empty text as SQLite takes it, ended by its zero.</summary>
     static readonly byte[] emptyText = [0];
 
-    AnalyticsStore(SqliteConnection connection)
+    AnalyticsStore(SqliteConnection connection, bool newFile)
     {
         this.connection = connection;
         connection.Open();
-        Execute("PRAGMA journal_mode = WAL");
         // As the settings file: a kept event survives a killed game, and logging one mid-ride does not
         // wait for the disk (only a power cut can lose the last few).
-        Execute("PRAGMA synchronous = NORMAL");
-        Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, name TEXT NOT NULL, parameters TEXT NOT NULL, queued INTEGER NOT NULL)");
-        Execute("CREATE TABLE IF NOT EXISTS revenue (id INTEGER PRIMARY KEY, source TEXT NOT NULL, unit TEXT NOT NULL, value REAL NOT NULL, currency TEXT NOT NULL)");
+        SqliteJournal.UseWriteAheadLog(connection, newFile, () =>
+        {
+            Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, name TEXT NOT NULL, parameters TEXT NOT NULL, queued INTEGER NOT NULL)");
+            Execute("CREATE TABLE IF NOT EXISTS revenue (id INTEGER PRIMARY KEY, source TEXT NOT NULL, unit TEXT NOT NULL, value REAL NOT NULL, currency TEXT NOT NULL)");
+        });
         insertEvent = Prepare("INSERT INTO events (name, parameters, queued) VALUES ($n, $p, $q)");
         sendQueued = Prepare("UPDATE events SET queued = 0 WHERE queued = 1");
     }
@@ -43,11 +44,13 @@ public sealed class AnalyticsStore : IDisposable
     public static AnalyticsStore Open(string folder)
     {
         Directory.CreateDirectory(folder);
-        return new AnalyticsStore(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName) }.ToString()));
+        SqliteLibrary.LoadBesideTheProgram();
+        string path = Path.Combine(folder, FileName);
+        return new AnalyticsStore(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path }.ToString()), SqliteJournal.IsNew(path));
     }
 
     /// <summary>A store that lives as long as the object (tests).</summary>
-    public static AnalyticsStore InMemory() => new(new SqliteConnection("Data Source=:memory:"));
+    public static AnalyticsStore InMemory() => new(new SqliteConnection("Data Source=:memory:"), newFile: true);
 
     /// <summary>Keeps an event; <paramref name="online"/> false queues it.</summary>
     public void AddEvent(string name, string parameters, bool online)
@@ -151,6 +154,9 @@ public sealed class AnalyticsStore : IDisposable
         c.CommandText = sql;
         c.ExecuteNonQuery();
     }
+
+    /// <summary>Closes on a worker thread: folding the log into the file waits for the disk, and the caller need not.</summary>
+    public ValueTask DisposeAsync() => new(Task.Run(Dispose));
 
     public void Dispose()
     {

@@ -12,6 +12,8 @@ public sealed class BlendTree2D : BlendTree
     readonly ParameterSlot parameterX;
     readonly ParameterSlot parameterY;
     readonly List<Vector2> positions = new();
+    /// <summary>Children whose influences a blend keeps on the stack; a larger tree (none the game has) takes an array.</summary>
+    const int StackChildren = 64;
 
     public BlendTree2D(string blendParameterX, string blendParameterY, string name = "")
     {
@@ -53,30 +55,36 @@ public sealed class BlendTree2D : BlendTree
 
     Vector2 Point(Animator animator) => new(parameterX.Read(animator), parameterY.Read(animator));
 
-    float TotalInfluence(Vector2 p)
+    /// <summary>
+    /// Fills <paramref name="influences"/> with each child's influence at <paramref name="p"/>, worked out
+    /// once for all the shares of a blend, and returns their sum. The influences live with the caller, not
+    /// the tree: one controller's trees are shared by every animator that plays it.
+    /// </summary>
+    float TotalInfluence(Vector2 p, Span<float> influences)
     {
         // The child nearest to p always has at least half an influence, so this never is 0.
         float sum = 0f;
-        for (int i = 0; i < positions.Count; i++) sum += Influence(i, p);
+        for (int i = 0; i < positions.Count; i++) sum += influences[i] = Influence(i, p);
         return sum;
     }
 
     /// <summary>Child <paramref name="i"/>'s share of the weight at (<paramref name="x"/>, <paramref name="y"/>); the shares add up to 1.</summary>
     internal float Weight(int i, float x, float y)
     {
-        var p = new Vector2(x, y);
-        return Influence(i, p) / TotalInfluence(p);
+        Span<float> influences = positions.Count <= StackChildren ? stackalloc float[positions.Count] : new float[positions.Count];
+        float total = TotalInfluence(new Vector2(x, y), influences);
+        return influences[i] / total;
     }
 
     internal override float Duration(Animator animator)
     {
         if (motions.Count == 0) return 1f;
-        var p = Point(animator);
-        float total = TotalInfluence(p);
+        Span<float> influences = motions.Count <= StackChildren ? stackalloc float[motions.Count] : new float[motions.Count];
+        float total = TotalInfluence(Point(animator), influences);
         float d = 0f;
         for (int i = 0; i < motions.Count; i++)
         {
-            float h = Influence(i, p);
+            float h = influences[i];
             if (h > 0f) d += h / total * motions[i].Duration(animator);
         }
         return d;
@@ -85,11 +93,11 @@ public sealed class BlendTree2D : BlendTree
     internal override void Sample(Animator animator, AnimatorPose pose, float normalizedTime, float weight)
     {
         if (motions.Count == 0 || weight <= 0f) return;
-        var p = Point(animator);
-        float total = TotalInfluence(p);
+        Span<float> influences = motions.Count <= StackChildren ? stackalloc float[motions.Count] : new float[motions.Count];
+        float total = TotalInfluence(Point(animator), influences);
         for (int i = 0; i < motions.Count; i++)
         {
-            float h = Influence(i, p);
+            float h = influences[i];
             if (h > 0f) motions[i].Sample(animator, pose, normalizedTime, weight * h / total);
         }
     }

@@ -41,7 +41,9 @@ public sealed class GameObject : SceneObject
     {
         get
         {
-            for (var t = transform; t != null; t = t.parentInternal)
+            // A destroyed transform ends the walk as none would, tested here rather than through the scene
+            // objects' comparison: every hook of every frame asks this.
+            for (var t = transform; t is not null && !t.IsDestroyed; t = t.parentInternal)
                 if (!t.gameObject.selfActive) return false;
             return !IsDestroyed;
         }

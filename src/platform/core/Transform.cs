@@ -32,6 +32,12 @@ public sealed partial class Transform : Component
     internal int layoutStamp;
     /// <summary>Left by a walk over subtrees, so that it passes each transform once.</summary>
     internal int walkMark;
+    /// <summary>
+    /// A live collider has been on this transform or below it (never cleared; when set, set on every
+    /// transform above too): the step's look for moved colliders passes by the rider's bones, the
+    /// visible wheels and the camera without walking them.
+    /// </summary>
+    internal bool holdsColliders;
 
     /// <summary>Counts changes made to this transform by anything but the physics step; the physics layer
     /// compares it to notice a teleport.</summary>
@@ -113,6 +119,7 @@ public sealed partial class Transform : Component
         parentInternal?.children.Remove(this);
         parentInternal = newParent;
         newParent?.children.Add(this);
+        if (holdsColliders) newParent?.MarkHoldsColliders();
         if (worldPositionStays)
         {
             localPos = newParent is null ? p : newParent.InverseTransformPoint(p);
@@ -124,6 +131,11 @@ public sealed partial class Transform : Component
         if (inInterface || newParent is { inInterface: true }) changes!.InterfaceChanged();
         bool isLive = gameObject.activeInHierarchy;
         if (wasLive != isLive) gameObject.world.OnHierarchyActiveChanged(gameObject, isLive);
+    }
+
+    internal void MarkHoldsColliders()
+    {
+        for (var t = this; t != null && !t.holdsColliders; t = t.parentInternal) t.holdsColliders = true;
     }
 
     static float SafeDiv(float a, float b) => b == 0f ? a : a / b;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sprocket.Platform;
 
 public sealed partial class World
@@ -31,16 +33,30 @@ public sealed partial class World
         destroyAtFrameEnd.Clear();
         if (objectsDirty)
         {
-            objects.RemoveAll(static o => o.IsDestroyed);
+            DropDestroyed(objects);
             objectsDirty = false;
         }
         if (hookListsDirty)
         {
-            updaters.RemoveAll(static b => b.IsDestroyed);
-            fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            DropDestroyed(updaters);
+            DropDestroyed(fixedUpdaters);
+            DropDestroyed(lateUpdaters);
             hookListsDirty = false;
         }
+    }
+
+    /// <summary>
+    /// Takes the destroyed out of a list in place, keeping the order of the rest. The list of objects is
+    /// long and a level destroys something most frames it takes a coin, so this is a plain pass with no
+    /// call per entry.
+    /// </summary>
+    static void DropDestroyed<T>(List<T> list) where T : SceneObject
+    {
+        var entries = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < entries.Length; i++)
+            if (!entries[i].IsDestroyed) entries[kept++] = entries[i];
+        list.RemoveRange(kept, entries.Length - kept);
     }
 
     internal void DestroyNow(SceneObject target)

@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld
 
     void CollectColliders(Transform t)
     {
-        if (t.walkMark == gatherMark) return;
+        if (!t.holdsColliders || t.walkMark == gatherMark) return;
         t.walkMark = gatherMark;
         var components = t.gameObject.components;
         for (int i = 0; i < components.Count; i++)

@@ -43,6 +43,14 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     // one thread, every world solves its islands on the thread that steps it, like the rest of the step.
     static PhysicsWorld() => Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(1);
 
+    /// <summary>
+    /// Starts the physics library's one-off set-up on a worker thread (its pool starts a thread per
+    /// core, which are then stopped: milliseconds), so that a level about to be built does not wait for
+    /// it. A world made meanwhile waits for the set-up to finish.
+    /// </summary>
+    public static void Prepare()
+        => ThreadPool.QueueUserWorkItem(static _ => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle), null);
+
     public PhysicsWorld(World world)
     {
         this.world = world;
@@ -111,6 +119,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         {
             if (c.id == 0) c.id = ++nextColliderId;
             c.liveOrder = ++liveColliderCount;
+            c.transform.MarkHoldsColliders();
             colliders.Add(c);
             c.needsRebuild = true;
             Enqueue(c);

@@ -50,10 +50,11 @@ public sealed class DataFolderClaim : IDisposable
         {
             Directory.CreateDirectory(folder);
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            // The holder's process id, for a person who wonders which game it is; and bytes that must reach the disk.
+            // The holder's process id, for a person who wonders which game it is. Handed to the system
+            // now, so a full disk refuses it here; it need not wait for the disk: the lock is the claim.
             stream.SetLength(0);
             stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-            stream.Flush(flushToDisk: true);
+            stream.Flush();
             ProveRoom(folder);
             return new DataFolderClaim(DataFolderState.Ours, stream, null);
         }
@@ -73,7 +74,10 @@ public sealed class DataFolderClaim : IDisposable
     /// <summary>Bytes of room the settings and the log need to start; a disk with less is full for the game.</summary>
     const int StartingRoom = 64 * 1024;
 
-    /// <summary>Writes and removes a file of <see cref="StartingRoom"/> bytes: a full disk refuses it.</summary>
+    /// <summary>
+    /// Writes and removes a file of <see cref="StartingRoom"/> bytes: a full disk refuses the write
+    /// itself (the system sets the room aside as it takes the bytes), so the file never waits for the disk.
+    /// </summary>
     static void ProveRoom(string folder)
     {
         string probe = Path.Combine(folder, "sprocket.room");
@@ -81,7 +85,6 @@ public sealed class DataFolderClaim : IDisposable
         {
             using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.DeleteOnClose);
             file.Write(new byte[StartingRoom]);
-            file.Flush(flushToDisk: true);
         }
         finally
         {

@@ -4,8 +4,8 @@ namespace Sprocket.Platform;
 
 /// <summary>
 /// Settings in one SQLite file, written through: every change is committed before
-/// <see cref="Set"/> returns, in WAL mode with synchronous=NORMAL, so it survives a killed game
-/// (not a power cut). All rows are loaded into memory at open; reads never touch the file.
+/// <see cref="Set"/> returns, in WAL mode with synchronous=NORMAL (<see cref="SqliteJournal"/>), so it
+/// survives a killed game (not a power cut). All rows are loaded into memory at open; reads never touch the file.
 /// While another program holds the file's write lock, a write does not wait for it: the change is
 /// kept, said once in the log, and written at the next write or <see cref="Flush"/> after the lock
 /// is let go; closing the store waits a little for it before giving up with a log line.
@@ -46,8 +46,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         // Checked through a read-only connection first, so a file that turns out not to be ours is
         // left exactly as found: a writing connection folds its log into it, or deletes the log, on closing.
-        bool empty = true;
-        if (File.Exists(path))
+        bool empty = true, newFile = SqliteJournal.IsNew(path);
+        if (!newFile)
         {
             using var check = Connect(path, SqliteOpenMode.ReadOnly);
             check.Open();
@@ -58,9 +58,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            if (empty) PrefsFileFormat.CreateSchema(connection);
+            SqliteJournal.UseWriteAheadLog(connection, newFile, () =>
+            {
+                if (empty) PrefsFileFormat.CreateSchema(connection);
+            });
             var store = new SqliteKeyValueStore(path, connection);
             store.LoadRows();
             return store;
@@ -156,15 +157,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return outcome;
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
-        DataSource = path,
-        Mode = mode,
-        // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
-        Pooling = false,
-        // Seconds to wait for another game instance holding the write lock.
-        DefaultTimeout = 2,
-    }.ToString());
+        SqliteLibrary.LoadBesideTheProgram();
+        return new(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
+            Pooling = false,
+            // Seconds to wait for another game instance holding the write lock.
+            DefaultTimeout = 2,
+        }.ToString());
+    }
 
     void LoadRows()
     {
@@ -179,12 +184,5 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             if (PrefsFileFormat.TryReadValue(reader, out var value)) cache.Set(key, value);
             else Debug.Always($"Stored settings: left out key {QuotedText.Of(key)} of {FilePath}: its stored value cannot be read.");
         }
-    }
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -79,4 +79,21 @@ public class ComposedMusicTests
         Assert.Null(s.Waiting.clip);
         Assert.False(s.Composed.enabled);
     }
+
+    /// <summary>The menu does not wait for its music: it shows at once and gets the grass levels' own loop (composed once a process) when the workers are done.</summary>
+    [Fact]
+    public void The_menu_music_is_the_grass_loop_handed_over_once_composed()
+    {
+        using var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        Application.Services = new DeviceServices { IsBatchMode = false };
+        var source = Sounds.MenuMusic(host.World);
+        Assert.True(source.loop);
+
+        var clip = GamePlayMusic.MenuLoop.Value;
+        host.Step();
+
+        Assert.Same(clip, source.clip);
+        Assert.Same(clip, GamePlayMusic.Create(host.World, 0).sources[0].clip);
+    }
 }

@@ -52,6 +52,31 @@ public class BlendTreeTests
         PoseAssert.Near(new Vector3(expectedX, expectedY, 0f), HipsAfterOneFrame());
     }
 
+    [Fact]
+    public void One_two_parameter_tree_serves_riders_in_worlds_stepping_on_other_threads_each_at_its_own_point()
+    {
+        // The game builds one rider controller for every rider: the blend may keep nothing of one rider's
+        // point for another's.
+        var tree = new BlendTree2D("lean", "moveAlong");
+        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            tree.AddChild(TestClips.At(RiderRig.Hips, new Vector3(10f * x, 10f * y, 0f)), x, y);
+        var controller = TestClips.Playing(tree, "lean", "moveAlong");
+        var points = new[] { (1f, 0f, 10f, 0f), (0f, -1f, 0f, -10f), (0.5f, 0.5f, 10f / 3f, 10f / 3f), (-2f, 0f, -10f, 0f) };
+        System.Threading.Tasks.Parallel.ForEach(points, new System.Threading.Tasks.ParallelOptions { MaxDegreeOfParallelism = points.Length }, point =>
+        {
+            var (lean, moveAlong, x, y) = point;
+            var rider = new RiderRig(new World());
+            rider.Animator.runtimeAnimatorController = controller;
+            rider.Animator.SetFloat("lean", lean);
+            rider.Animator.SetFloat("moveAlong", moveAlong);
+            for (int frame = 0; frame < 3000; frame++)
+            {
+                rider.Animator.Update(1f / 60f);
+                PoseAssert.Near(new Vector3(x, y, 0f), rider.Bone(RiderRig.Hips).localPosition);
+            }
+        });
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 45f)]

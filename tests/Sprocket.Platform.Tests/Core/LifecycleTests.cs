@@ -100,6 +100,40 @@ public class LifecycleTests
         Assert.Equal(new[] { "OnDisable", "OnEnable", "Update", "LateUpdate" }, t.FrameHooksOf("c"));
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("object off", false)]
+    [InlineData("parent off", false)]
+    [InlineData("top off", false)]
+    [InlineData("top off and on", true)]
+    [InlineData("object destroyed", false)]
+    [InlineData("parent destroyed", false)]
+    [InlineData("moved from an inactive parent to the top", true)]
+    public void An_object_is_live_while_it_and_every_object_above_it_are_on_and_standing(string change, bool live)
+    {
+        // top > parent > object
+        var top = new GameObject(t.World, "top");
+        var parent = new GameObject(t.World, "parent");
+        var obj = new GameObject(t.World, "object");
+        parent.transform.SetParent(top.transform);
+        obj.transform.SetParent(parent.transform);
+        switch (change)
+        {
+            case "object off": obj.SetActive(false); break;
+            case "parent off": parent.SetActive(false); break;
+            case "top off": top.SetActive(false); break;
+            case "top off and on": top.SetActive(false); top.SetActive(true); break;
+            case "object destroyed": SceneObject.DestroyImmediate(obj); break;
+            case "parent destroyed": SceneObject.DestroyImmediate(parent); break;
+            case "moved from an inactive parent to the top":
+                parent.SetActive(false);
+                obj.transform.SetParent(null);
+                break;
+        }
+        Assert.Equal(live, obj.activeInHierarchy);
+        Assert.True(top.activeInHierarchy || change == "top off");
+    }
+
     [Fact]
     public void Destroy_acts_at_the_end_of_the_frame_after_late_update()
     {
@@ -111,6 +145,29 @@ public class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnDestroy" }, t.Of("d"));
         Assert.True(doomed.gameObject == null);
         Assert.Null(GameObject.Find("d"));
+    }
+
+    [Theory]
+    [InlineData("b")]
+    [InlineData("a,e")]
+    [InlineData("b,c,d")]
+    [InlineData("a,b,c,d,e")]
+    public void Objects_left_after_a_destroy_keep_their_order_in_the_world_and_in_every_hook(string destroyed)
+    {
+        string[] labels = ["a", "b", "c", "d", "e"];
+        foreach (var l in labels) t.AddProbe(l);
+        t.Step(2);
+        var doomed = destroyed.Split(',');
+        foreach (var d in doomed) SceneObject.Destroy(GameObject.Find(d)!);
+        t.Step();
+        t.Journal.Clear();
+
+        t.Step(3); // the third frame of 1/60 s after two brings a fixed step
+        var left = labels.Except(doomed).ToArray();
+        Assert.Equal(left, t.World.Objects.Select(o => o.name));
+        foreach (var hook in new[] { "FixedUpdate", "Update", "LateUpdate" })
+            Assert.Equal(left, t.Journal.Where(j => j.EndsWith("." + hook, StringComparison.Ordinal)).Select(j => j[..j.IndexOf('.')]).Distinct());
+        Assert.Equal(left.Length * 3, t.Journal.Count(j => j.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -46,6 +46,9 @@ public class MovedColliderTests
         { "block reparented", 0f, -30f, 2.5f },
         { "middle reparented", 0f, -20f, 2.5f },
         { "block looked elsewhere and moved", 0f, 7f, 2.5f },
+        // The step that takes in a new parent comes first; the move of the new parent comes alone after it.
+        { "middle reparented, then its new parent moved", 5f, -20f, 2.5f },
+        { "block reparented, then its new parent's parent moved", 8f, -32f, 2.5f },
     };
 
     void Move(string how)
@@ -63,6 +66,19 @@ public class MovedColliderTests
             case "middle moved in world space": middle.transform.position = new Vector3(3f, 0f, 4f); break;
             case "block reparented": block.transform.SetParent(elsewhere.transform, false); break;
             case "middle reparented": middle.transform.SetParent(elsewhere.transform, false); break;
+            case "middle reparented, then its new parent moved":
+                middle.transform.SetParent(elsewhere.transform, false);
+                s.Steps(1);
+                elsewhere.transform.position = new Vector3(5f, 0f, -30f);
+                break;
+            case "block reparented, then its new parent's parent moved":
+                var holder = new GameObject(s.World, "holder");
+                holder.transform.SetParent(elsewhere.transform, false);
+                s.Steps(1);
+                block.transform.SetParent(holder.transform, false);
+                s.Steps(1);
+                elsewhere.transform.position = new Vector3(8f, 0f, -32f);
+                break;
             case "block looked elsewhere and moved":
                 block.transform.LookAt(new Vector3(0f, 2f, -100f));
                 block.transform.localPosition = new Vector3(0f, 2f, -3f);
@@ -105,6 +121,27 @@ public class MovedColliderTests
         Assert.Same(body, box.attachedRigidbody);
         s.Steps(3);
         Assert.Same(box, Down(0f, 3f).Hit);
+    }
+
+    [Fact]
+    public void A_collider_that_comes_alive_below_objects_already_moved_follows_their_next_move()
+    {
+        // elsewhere > holder, both moved and stepped over before any collider is below them.
+        var holder = new GameObject(s.World, "holder");
+        holder.transform.SetParent(elsewhere.transform, false);
+        elsewhere.transform.position = new Vector3(0f, 0f, -40f);
+        s.Steps(1);
+        var late = new GameObject(s.World, "late");
+        late.transform.SetParent(holder.transform, false);
+        var box = late.AddComponent<BoxCollider>();
+        s.Steps(1);
+        Assert.Same(box, Down(0f, -40f).Hit);
+
+        elsewhere.transform.position = new Vector3(6f, 0f, -40f);
+        s.Steps(1);
+
+        Assert.Same(box, Down(6f, -40f).Hit);
+        Assert.Null(Down(0f, -40f).Hit);
     }
 
     [Fact]

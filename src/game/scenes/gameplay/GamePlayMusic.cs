@@ -18,6 +18,9 @@ public static class GamePlayMusic
 
     static readonly Lazy<AudioClip> bell = new(ClipSynth.Bell);
 
+    /// <summary>The grass levels' loop, which the menu plays too.</summary>
+    public static Lazy<AudioClip> MenuLoop => tracks[0];
+
     static int prepared;
 
     /// <summary>

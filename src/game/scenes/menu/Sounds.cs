@@ -6,7 +6,6 @@ namespace Sprocket.Game.Scenes;
 public static class Sounds
 {
     static readonly Lazy<AudioClip> click = new(ClipSynth.Click);
-    static readonly Lazy<AudioClip> music = new(() => ClipSynth.Music(MusicStyle.Bright));
 
     public static AudioSource Click(World world)
     {
@@ -16,12 +15,19 @@ public static class Sounds
         return source;
     }
 
+    /// <summary>
+    /// The menu plays the grass levels' loop, composed once a process on the workers like theirs: the
+    /// menu shows without waiting for it (composing took most of the menu's start), and it starts playing
+    /// when it is done. A run with no sound composes none.
+    /// </summary>
     public static AudioSource MenuMusic(World world)
     {
-        var source = new GameObject(world, "MenuMusic").AddComponent<AudioSource>();
-        source.clip = music.Value;
+        var go = new GameObject(world, "MenuMusic");
+        var source = go.AddComponent<AudioSource>();
         source.loop = true;
         source.volume = 0.5f;
+        GamePlayMusic.Prepare();
+        go.AddComponent<ComposedMusic>().Await(source, GamePlayMusic.MenuLoop);
         return source;
     }
 }
