@@ -51,10 +51,11 @@ public static class GamePlayScene
         level.Track_textures = looks.TrackTextures;
         level.Materials = looks.Skies;
         var slots = LevelSource(looks.TrackMaterials);
-        PlaceLevels(world, level, slots);
+        int played = StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count);
+        PlaceLevels(world, level, slots, played);
         var environment = new GameObject(world, "Environment");
         level.all_env = environment;
-        level.Env = Environments(world, environment.transform, slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)], looks);
+        level.Env = Environments(world, environment.transform, slots[played], looks);
 
         var bicycles = BicycleRoster.Create();
         level.player = bicycles;
@@ -84,15 +85,19 @@ public static class GamePlayScene
         level.gamePlayUI = RidingHud.Build(canvas, level, rider, recovery);
         RivalRig.Build(world, level, slots);
         var clocks = slots.Select(s => s.ClockSeconds ?? 0f).ToArray();
-        bool timed = slots[StoredIndex.Read(StoredKeys.CurrentLevel, slots.Count)].ClockSeconds != null;
+        bool timed = slots[played].ClockSeconds != null;
         var respawn = LevelPanels.Build(canvas, level, rider, recovery, clocks, timed);
         respawn.RespawnPosition = marker;
         respawn.player = bicycles;
         ScreenLoggers.PlaceOnLevel(world);
     }
 
-    /// <summary>The level templates, and under "Paths" and "SpawnPoints" the rival's paths (all inactive) and the start poses.</summary>
-    static void PlaceLevels(World world, GameController level, IReadOnlyList<LevelSlot> slots)
+    /// <summary>
+    /// The level templates, and under "Paths" and "SpawnPoints" the rival's paths (all inactive) and the
+    /// start poses. Only the path of the level <paramref name="played"/> gets its waypoints: the
+    /// controller keeps that one path and destroys the others as it sets the level up.
+    /// </summary>
+    static void PlaceLevels(World world, GameController level, IReadOnlyList<LevelSlot> slots, int played)
     {
         if (slots.Count != LevelCount) throw new InvalidOperationException($"The GamePlay scene needs {LevelCount} levels, not {slots.Count}");
         var paths = new GameObject(world, "Paths");
@@ -112,7 +117,7 @@ public static class GamePlayScene
             var path = new GameObject(world, $"Path{i + 1:00}");
             path.transform.SetParent(paths.transform, false);
             path.AddComponent<Platform.Paths.WaypointPath>();
-            for (int w = 0; w < slot.RivalPath.Count; w++)
+            for (int w = 0; i == played && w < slot.RivalPath.Count; w++)
             {
                 var point = new GameObject(world, "Waypoint");
                 point.transform.SetParent(path.transform, false);

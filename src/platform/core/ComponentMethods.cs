@@ -44,6 +44,19 @@ internal static class ComponentMethods
 
     static readonly ConcurrentDictionary<Type, HookSet> hookSets = new();
 
+    /// <summary>
+    /// Works out the hooks of a component's type on a worker thread when the type is new, so that waking
+    /// a scene being built finds them ready: a published game's first look at a type's methods is slow
+    /// (a level meets about a hundred types), and the scene has much else to build meanwhile.
+    /// </summary>
+    internal static void Foresee(MonoBehaviour component)
+    {
+        if (hookSets.ContainsKey(component.GetType()) || !foreseen.TryAdd(component.GetType(), 0)) return;
+        ThreadPool.QueueUserWorkItem(static c => HooksOf(c), component, preferLocal: false);
+    }
+
+    static readonly ConcurrentDictionary<Type, byte> foreseen = new();
+
     static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string hook)
         => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null)?.DeclaringType != typeof(MonoBehaviour);
 

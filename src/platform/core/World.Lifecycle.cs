@@ -52,6 +52,7 @@ public sealed partial class World
         {
             c.pendingBuild = true;
             pendingBuild.Add(c);
+            if (c is MonoBehaviour mb) ComponentMethods.Foresee(mb);
         }
         else if (c.gameObject.activeInHierarchy) Activate(c);
     }

@@ -82,9 +82,13 @@ public class SetUpTests
         Assert.Equal(FixtureLevel.SpawnOf(6), h.Level.newTransform.transform.position);
         Assert.Equal(FixtureLevel.SpawnOf(6), h.Level.last_pos);
         Assert.Equal("7", h.Level.levelNo!.text);
-        // Only the level's own rival path stays.
+        // Only the level's own rival path stays, with its waypoints where the level puts them.
         Assert.True(h.Level.Opponent_path[6].activeSelf);
         Assert.All(h.Level.Opponent_path.Where((_, i) => i != 6), p => Assert.True(p.IsDestroyed));
+        var path = h.Level.Opponent_path[6].transform;
+        var rival = FixtureLevel.SpawnOf(6) + new System.Numerics.Vector3(2f, 0f, 0f);
+        Assert.Equal([rival, rival + new System.Numerics.Vector3(0f, 0f, new FixtureLevel().FinishAt)],
+            Enumerable.Range(0, path.childCount).Select(w => path.GetChild(w).position));
     }
 
     [Fact]

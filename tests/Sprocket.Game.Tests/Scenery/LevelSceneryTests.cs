@@ -16,11 +16,12 @@ public class LevelSceneryTests
         public readonly RenderScene Frame = new();
         public GameObject Eye = null!;
 
-        public Built(int set, bool night, string level = "course")
+        public Built(int set, bool night, string level = "course", bool drawsNothing = false)
         {
             PlayerPrefs.SetInt("selected_mode", set);
             Parts = Stage.Build(w =>
             {
+                Application.Services = new DeviceServices { IsBatchMode = drawsNothing };
                 Eye = new GameObject(w, "Main Camera") { tag = "MainCamera" };
                 Eye.AddComponent<Camera>();
                 Eye.transform.position = new Vector3(0f, 2f, -5f);
@@ -122,6 +123,29 @@ public class LevelSceneryTests
                 Assert.True(p.Y < corridor.LowAt(sample) - 0.5f, $"solid land at {p} stands close under the track ({corridor.LowAt(sample):F2} m)");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(0, false, "course")]
+    [InlineData(1, true, "first")]
+    [InlineData(2, false, "first")]
+    public void A_run_that_draws_nothing_builds_the_same_solid_land_and_nothing_to_draw(int set, bool night, string level)
+    {
+        var drawn = new Built(set, night, level);
+        var bare = new Built(set, night, level, drawsNothing: true);
+        var solid = drawn.Parts.Root.GetComponentsInChildren<MeshCollider>(includeInactive: true);
+        var bareSolid = bare.Parts.Root.GetComponentsInChildren<MeshCollider>(includeInactive: true);
+        Assert.NotEmpty(solid);
+        Assert.Equal(solid.Select(c => c.name), bareSolid.Select(c => c.name));
+        Assert.Equal(solid.Select(c => c.transform.position), bareSolid.Select(c => c.transform.position));
+        Assert.Equal(solid.SelectMany(c => c.vertices), bareSolid.SelectMany(c => c.vertices));
+        Assert.Equal(solid.SelectMany(c => c.triangles), bareSolid.SelectMany(c => c.triangles));
+        Assert.NotEmpty(drawn.Parts.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        Assert.Empty(bare.Parts.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        Assert.Equal(0, bare.Parts.Triangles);
+        // The day, the night and what the night hides stay, switched as in a drawn run, for the level controller to switch.
+        Assert.Equal(drawn.Parts.Env.Select(e => (e.name, e.activeSelf)), bare.Parts.Env.Select(e => (e.name, e.activeSelf)));
+        Assert.Equal(drawn.Frame.Environment.FogEnd, bare.Frame.Environment.FogEnd);
     }
 
     [Fact]

@@ -39,4 +39,46 @@ public sealed class SceneryMeshCacheTests
         Assert.Same(made, cache.For(Level(8), 2));
         Assert.NotEmpty(made.Props);
     }
+
+    /// <summary>Levels with a gap, a long level and the course of bends, stairs and planks, on every track set.</summary>
+    public static TheoryData<int, int> LevelsAndSets() => new() { { 0, 0 }, { 4, 1 }, { 9, 2 }, { 19, 0 }, { 19, 2 } };
+
+    [Theory]
+    [MemberData(nameof(LevelsAndSets))]
+    public void A_run_that_draws_nothing_gets_the_very_same_solid_land_and_none_of_the_looks(int level, int set)
+    {
+        var drawn = SceneryMeshes.Make(Level(level), set);
+        var bare = SceneryMeshes.Make(Level(level), set, drawn: false);
+        Assert.True(drawn.Drawn);
+        Assert.False(bare.Drawn);
+        Assert.NotEmpty(drawn.Solids);
+        Assert.Equal(drawn.Solids.Count, bare.Solids.Count);
+        for (int i = 0; i < drawn.Solids.Count; i++)
+        {
+            Assert.Equal(drawn.Solids[i].Name, bare.Solids[i].Name);
+            // To the bit: the colliders a fall lands on are the same in both runs.
+            Assert.Equal(drawn.Solids[i].Vertices, bare.Solids[i].Vertices);
+            Assert.Equal(drawn.Solids[i].Triangles, bare.Solids[i].Triangles);
+        }
+        Assert.Equal(drawn.Plan.Props.Count, bare.Plan.Props.Count);
+        Assert.Empty(bare.Land);
+        Assert.Empty(bare.Props);
+        Assert.Empty(bare.Kerbs);
+        Assert.Empty(bare.Detail);
+        Assert.Empty(bare.Backdrop);
+        Assert.Empty(bare.Clouds);
+        Assert.Null(bare.KerbTexture);
+    }
+
+    [Fact]
+    public void A_level_kept_for_drawing_and_one_kept_for_a_run_that_draws_nothing_are_told_apart()
+    {
+        var drawn = cache.For(Level(2), 0);
+        var bare = cache.For(Level(2), 0, drawn: false);
+        Assert.NotSame(drawn, bare);
+        Assert.True(drawn.Drawn);
+        Assert.False(bare.Drawn);
+        Assert.Same(drawn, cache.For(Level(2), 0, drawn: true));
+        Assert.Same(bare, cache.For(Level(2), 0, drawn: false));
+    }
 }

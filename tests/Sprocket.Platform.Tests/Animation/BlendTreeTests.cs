@@ -52,6 +52,47 @@ public class BlendTreeTests
         PoseAssert.Near(new Vector3(expectedX, expectedY, 0f), HipsAfterOneFrame());
     }
 
+    [Fact]
+    public void A_tree_with_more_children_than_fit_on_the_stack_still_shares_out_the_whole_weight()
+    {
+        const int Children = 70;
+        var tree = new BlendTree2D("lean", "moveAlong");
+        for (int i = 0; i < Children; i++)
+        {
+            float a = i * MathF.Tau / Children;
+            tree.AddChild(TestClips.At(RiderRig.Hips, Vector3.Zero), MathF.Cos(a), MathF.Sin(a));
+        }
+        float sum = 0f;
+        for (int i = 0; i < Children; i++) sum += tree.Weight(i, 0.3f, -0.2f);
+        Assert.Equal(1f, sum, 4);
+        Assert.Equal(1f, tree.Weight(7, MathF.Cos(7 * MathF.Tau / Children), MathF.Sin(7 * MathF.Tau / Children)), 4);
+    }
+
+    [Fact]
+    public void One_two_parameter_tree_serves_riders_in_worlds_stepping_on_other_threads_each_at_its_own_point()
+    {
+        // The game builds one rider controller for every rider: the blend may keep nothing of one rider's
+        // point for another's.
+        var tree = new BlendTree2D("lean", "moveAlong");
+        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            tree.AddChild(TestClips.At(RiderRig.Hips, new Vector3(10f * x, 10f * y, 0f)), x, y);
+        var controller = TestClips.Playing(tree, "lean", "moveAlong");
+        var points = new[] { (1f, 0f, 10f, 0f), (0f, -1f, 0f, -10f), (0.5f, 0.5f, 10f / 3f, 10f / 3f), (-2f, 0f, -10f, 0f) };
+        System.Threading.Tasks.Parallel.ForEach(points, new System.Threading.Tasks.ParallelOptions { MaxDegreeOfParallelism = points.Length }, point =>
+        {
+            var (lean, moveAlong, x, y) = point;
+            var rider = new RiderRig(new World());
+            rider.Animator.runtimeAnimatorController = controller;
+            rider.Animator.SetFloat("lean", lean);
+            rider.Animator.SetFloat("moveAlong", moveAlong);
+            for (int frame = 0; frame < 3000; frame++)
+            {
+                rider.Animator.Update(1f / 60f);
+                PoseAssert.Near(new Vector3(x, y, 0f), rider.Bone(RiderRig.Hips).localPosition);
+            }
+        });
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 45f)]
@@ -96,41 +137,5 @@ public class BlendTreeTests
         Assert.Equal(0.5f, info.normalizedTime, 4);
         // Each child is halfway through its own cycle; the hips carry half the weight of the 1 s slide.
         Assert.Equal(0.5f * 0.5f, rig.Bone(RiderRig.Hips).localPosition.X, 4);
-    }
-
-    [Fact]
-    public async Task OneTreeBlendsRidersOnTwoThreadsEachAsIfAlone()
-    {
-        // A controller's trees are shared by every animator that plays it, and each test world (each
-        // level check) runs on its own thread: a blend keeps nothing of its own in the tree.
-        var tree = new BlendTree2D("lean", "moveAlong");
-        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
-            tree.AddChild(TestClips.At(RiderRig.Hips, new Vector3(10f * x, 10f * y, 0f)), x, y);
-        var controller = TestClips.Playing(tree, "lean", "moveAlong");
-
-        Vector3 Ride(float lean, float moveAlong, int frames)
-        {
-            var rider = new RiderRig(new World());
-            rider.Animator.runtimeAnimatorController = controller;
-            rider.Animator.SetFloat("lean", lean);
-            rider.Animator.SetFloat("moveAlong", moveAlong);
-            // The pose of the frame farthest from the first: any frame disturbed by the other rider shows.
-            rider.Animator.Update(1f / 60f);
-            var first = rider.Bone(RiderRig.Hips).localPosition;
-            var farthest = first;
-            for (int i = 1; i < frames; i++)
-            {
-                rider.Animator.Update(1f / 60f);
-                var hips = rider.Bone(RiderRig.Hips).localPosition;
-                if (Vector3.Distance(hips, first) > Vector3.Distance(farthest, first)) farthest = hips;
-            }
-            return Vector3.Distance(first, farthest) > 1e-4f ? farthest : first;
-        }
-
-        using var start = new Barrier(2);
-        var left = Task.Factory.StartNew(() => { start.SignalAndWait(); return Ride(-1f, 0f, 4000); }, TaskCreationOptions.LongRunning);
-        var ahead = Task.Factory.StartNew(() => { start.SignalAndWait(); return Ride(0.5f, 0.5f, 4000); }, TaskCreationOptions.LongRunning);
-        PoseAssert.Near(new Vector3(-10f, 0f, 0f), await left);
-        PoseAssert.Near(new Vector3(10f / 3f, 10f / 3f, 0f), await ahead);
     }
 }

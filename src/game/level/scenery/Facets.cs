@@ -16,38 +16,46 @@ public static class Facets
 
     public static Mesh Build(Mesh source, FacetColour colour, Func<Vector3, Vector3>? displace = null, string? name = null)
     {
-        int[] triangles = source.Triangles;
-        Vector3[] vertices = source.Vertices;
-        int count = triangles.Length;
-        var positions = new Vector3[count];
+        var positions = Corners(source, displace);
+        int count = positions.Length;
         var normals = new Vector3[count];
         var colours = new Color[count];
         var indices = new int[count];
         for (int t = 0; t + 2 < count; t += 3)
         {
-            Vector3 a = Moved(vertices[triangles[t]]), b = Moved(vertices[triangles[t + 1]]), c = Moved(vertices[triangles[t + 2]]);
+            Vector3 a = positions[t], b = positions[t + 1], c = positions[t + 2];
             Vector3 n = Vector3.Cross(b - a, c - a);
             n = n.LengthSquared() > 1e-16f ? Vector3.Normalize(n) : Vector3.UnitY;
             Color shade = colour((a + b + c) / 3f, n);
             for (int k = 0; k < 3; k++)
             {
-                positions[t + k] = k == 0 ? a : k == 1 ? b : c;
                 normals[t + k] = n;
                 colours[t + k] = shade;
                 indices[t + k] = t + k;
             }
         }
         return new Mesh(name ?? source.Name) { Vertices = positions, Normals = normals, Colors = colours, Triangles = indices };
+    }
 
-        Vector3 Moved(Vector3 p) => displace is null ? p : displace(p);
+    /// <summary>
+    /// The corners <see cref="Build"/> gives a mesh's facets, three a triangle in order, moved by
+    /// <paramref name="displace"/>: the shape alone, for what only collides and is never drawn.
+    /// </summary>
+    public static Vector3[] Corners(Mesh source, Func<Vector3, Vector3>? displace = null)
+    {
+        int[] triangles = source.Triangles;
+        Vector3[] vertices = source.Vertices;
+        var corners = new Vector3[triangles.Length - triangles.Length % 3];
+        for (int t = 0; t < corners.Length; t++) corners[t] = displace is null ? vertices[triangles[t]] : displace(vertices[triangles[t]]);
+        return corners;
     }
 
     /// <summary>The facets of a faceted mesh (as <see cref="Build"/> makes) that <paramref name="keep"/> picks by their index, in order.</summary>
     public static Mesh Keep(Mesh facets, Func<int, bool> keep, string? name = null)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colours = new List<Color>();
+        var positions = new List<Vector3>(facets.VertexCount);
+        var normals = new List<Vector3>(facets.VertexCount);
+        var colours = new List<Color>(facets.VertexCount);
         for (int t = 0; t + 2 < facets.Triangles.Length; t += 3)
         {
             if (!keep(t / 3)) continue;

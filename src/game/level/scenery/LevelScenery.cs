@@ -7,8 +7,10 @@ namespace Sprocket.Game.Level.Scenery;
 /// <summary>
 /// Builds the scenery of one level on one track set: the land, the kerbs along the track's edges,
 /// the props that frame the track, the posts it rides on, streams under its gaps, windmills, the distant ring, the day and night
-/// environments with their lights and fog, and the palette component. Visual only: nothing of it
-/// collides. Its meshes are in world space, so the parent stays at the origin, unturned and unscaled.
+/// environments with their lights and fog, and the palette component. Only the land beside the track
+/// collides (a rider who falls off lands on it); a run that draws nothing gets that land and the
+/// environments, and none of what is only seen. Its meshes are in world space, so the parent stays at
+/// the origin, unturned and unscaled.
 /// Called by the "GamePlay" scene builder inside its build.
 /// </summary>
 public static class LevelScenery
@@ -33,7 +35,8 @@ public static class LevelScenery
     /// <param name="looks">The scene's track looks; the palette and skies come from it.</param>
     public static LevelSceneryParts Build(World world, Transform parent, LevelLayout layout, int trackSet, bool night, TrackLooks looks)
     {
-        var made = SceneryMeshCache.Shared.For(layout, trackSet);
+        // A run that draws nothing gets the land's colliders alone: what is only seen is not made.
+        var made = SceneryMeshCache.Shared.For(layout, trackSet, drawn: !Application.isBatchMode);
         var plan = made.Plan;
         var day = TrackSetLooks.Day(trackSet);
         var props = new Material(Color.White);
@@ -52,8 +55,11 @@ public static class LevelScenery
             firstLand ??= land;
         }
         var kerbs = Group(world, root, "kerbs");
-        var kerbLook = new Material(Color.White, made.KerbTexture);
-        foreach (var mesh in made.Kerbs) Place(world, kerbs, mesh, kerbLook);
+        if (made.KerbTexture is { } kerbTexture)
+        {
+            var kerbLook = new Material(Color.White, kerbTexture);
+            foreach (var mesh in made.Kerbs) Place(world, kerbs, mesh, kerbLook);
+        }
         var propRoot = Group(world, root, "props");
         foreach (var chunk in made.Props)
         {
@@ -65,8 +71,8 @@ public static class LevelScenery
         RenderPipelines.Of(world).AddDetailGroup(detail);
         var distant = Group(world, root, "backdrop");
         foreach (var mesh in made.Backdrop) Place(world, distant, mesh, props);
-        WaterCrossings.Build(world, Group(world, root, "water").transform, plan);
-        if (plan.Windmills.Count > 0)
+        if (made.Drawn) WaterCrossings.Build(world, Group(world, root, "water").transform, plan);
+        if (made.Drawn && plan.Windmills.Count > 0)
         {
             var tower = Windmill.Tower();
             var sails = Windmill.Sails();
@@ -85,8 +91,11 @@ public static class LevelScenery
             Environment(world, root, "Env_Night", TrackSetLooks.Night),
             Group(world, root, "Env_DayOnly"),
         };
-        NightLamps.Build(world, env[1].transform, plan, props, out var pools);
-        RenderPipelines.Of(world).AddLampPoolGroup(pools);
+        if (made.Drawn)
+        {
+            NightLamps.Build(world, env[1].transform, plan, props, out var pools);
+            RenderPipelines.Of(world).AddLampPoolGroup(pools);
+        }
         foreach (var mesh in made.Clouds) Place(world, env[2], mesh, props);
 
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))

@@ -11,28 +11,32 @@ public sealed class SceneryMeshCache
     /// <summary>Levels kept: the one played and one chosen next.</summary>
     const int Kept = 2;
 
-    readonly List<(LevelLayout Layout, int TrackSet, Lazy<SceneryMeshes> Meshes)> kept = new();
+    readonly List<(LevelLayout Layout, int TrackSet, bool Drawn, Lazy<SceneryMeshes> Meshes)> kept = new();
 
     /// <summary>The game's own, shared by its worlds and threads.</summary>
     public static SceneryMeshCache Shared { get; } = new();
 
-    /// <summary>The meshes of <paramref name="layout"/> on <paramref name="trackSet"/>: kept ones, or made now (waiting for a worker making them).</summary>
-    public SceneryMeshes For(LevelLayout layout, int trackSet) => Entry(layout, trackSet).Value;
+    /// <summary>
+    /// The meshes of <paramref name="layout"/> on <paramref name="trackSet"/>: kept ones, or made now
+    /// (waiting for a worker making them). A run that draws nothing (<paramref name="drawn"/> false)
+    /// gets the plan and the solid land alone.
+    /// </summary>
+    public SceneryMeshes For(LevelLayout layout, int trackSet, bool drawn = true) => Entry(layout, trackSet, drawn).Value;
 
     /// <summary>Starts making the meshes of a level on a worker thread, unless they are kept already.</summary>
-    public void Prepare(LevelLayout layout, int trackSet)
+    public void Prepare(LevelLayout layout, int trackSet, bool drawn = true)
     {
-        var entry = Entry(layout, trackSet);
+        var entry = Entry(layout, trackSet, drawn);
         if (!entry.IsValueCreated) ThreadPool.QueueUserWorkItem(static e => _ = e.Value, entry, preferLocal: false);
     }
 
-    Lazy<SceneryMeshes> Entry(LevelLayout layout, int trackSet)
+    Lazy<SceneryMeshes> Entry(LevelLayout layout, int trackSet, bool drawn)
     {
         lock (kept)
         {
-            int i = kept.FindIndex(k => ReferenceEquals(k.Layout, layout) && k.TrackSet == trackSet);
-            (LevelLayout Layout, int TrackSet, Lazy<SceneryMeshes> Meshes) entry =
-                i >= 0 ? kept[i] : (layout, trackSet, new Lazy<SceneryMeshes>(() => SceneryMeshes.Make(layout, trackSet)));
+            int i = kept.FindIndex(k => ReferenceEquals(k.Layout, layout) && k.TrackSet == trackSet && k.Drawn == drawn);
+            (LevelLayout Layout, int TrackSet, bool Drawn, Lazy<SceneryMeshes> Meshes) entry =
+                i >= 0 ? kept[i] : (layout, trackSet, drawn, new Lazy<SceneryMeshes>(() => SceneryMeshes.Make(layout, trackSet, drawn)));
             if (i >= 0) kept.RemoveAt(i);
             kept.Add(entry);
             if (kept.Count > Kept) kept.RemoveAt(0);

@@ -46,7 +46,7 @@ public static class TerrainMeshes
         var centre = tile.Bounds.Center;
         var corridor = plan.Corridor;
         if (!tile.Name.StartsWith(FineName, StringComparison.Ordinal)
-            || corridor.DistanceFromEdge(new Vector2(centre.X, centre.Z)) > Tile * 0.7072f + SolidReach) return null;
+            || corridor.DistanceFromEdge(new Vector2(centre.X, centre.Z)) > SolidTileReach) return null;
         var v = tile.Vertices;
         var t = tile.Triangles;
         var solid = new List<int>(t.Length);
@@ -63,6 +63,9 @@ public static class TerrainMeshes
         return solid.Count > 0 ? [.. solid] : null;
     }
 
+    /// <summary>A fine tile whose middle is farther than this (metres) from the track's edge has no solid part.</summary>
+    const float SolidTileReach = Tile * 0.7072f + SolidReach;
+
     const string FineName = "terrain_";
 
     /// <summary>
@@ -71,8 +74,43 @@ public static class TerrainMeshes
     /// </summary>
     public static List<(Mesh Fine, Mesh Coarse)> Fine(SceneryPlan plan)
     {
-        var corridor = plan.Corridor;
         var meshes = new List<(Mesh, Mesh)>();
+        foreach (var (centre, i, k) in FineTiles(plan.Corridor))
+        {
+            var heights = Heights(plan, centre, Tile, Cells, 0f);
+            meshes.Add((Patch(plan, centre, Tile, heights, FineTileName(i, k)), CoarsePatch(plan, centre, Tile, heights, $"terrain_coarse_{i}_{k}")));
+        }
+        return meshes;
+    }
+
+    /// <summary>
+    /// The solid parts of the fine tiles, as <see cref="Fine"/> and <see cref="SolidPart"/> make them
+    /// (the same corners, the same triangles, in the same order), without shading or the far looks: all
+    /// a run that draws nothing needs of the land.
+    /// </summary>
+    public static List<(string Name, Vector3[] Vertices, int[] Triangles)> SolidLand(SceneryPlan plan)
+    {
+        var solids = new List<(string, Vector3[], int[])>();
+        // A tile's bounds centre lies within a rounding error of its grid centre: a metre of margin
+        // leaves the exact test to SolidPart.
+        const float Margin = 1f;
+        foreach (var (centre, i, k) in FineTiles(plan.Corridor))
+        {
+            if (plan.Corridor.DistanceFromEdge(centre) > SolidTileReach + Margin) continue;
+            var flat = HeightField(Tile, Heights(plan, centre, Tile, Cells, 0f));
+            var offset = new Vector3(centre.X, 0f, centre.Y);
+            var corners = Facets.Corners(flat, p => p + offset);
+            var tile = new Mesh(FineTileName(i, k)) { Vertices = corners, Triangles = [.. Enumerable.Range(0, corners.Length)] };
+            if (SolidPart(plan, tile) is int[] solid) solids.Add((tile.Name, corners, solid));
+        }
+        return solids;
+    }
+
+    static string FineTileName(int i, int k) => $"{FineName}{i}_{k}";
+
+    /// <summary>The middle and grid place of every fine tile: those that reach within <see cref="FineReach"/> of the track's edge.</summary>
+    static IEnumerable<(Vector2 Centre, int I, int K)> FineTiles(TrackCorridor corridor)
+    {
         float halfDiagonal = Tile * 0.7072f;
         int x0 = (int)MathF.Floor((corridor.PlanMin.X - FineReach) / Tile), x1 = (int)MathF.Ceiling((corridor.PlanMax.X + FineReach) / Tile);
         int z0 = (int)MathF.Floor((corridor.PlanMin.Y - FineReach) / Tile), z1 = (int)MathF.Ceiling((corridor.PlanMax.Y + FineReach) / Tile);
@@ -80,11 +118,8 @@ public static class TerrainMeshes
             for (int k = z0; k < z1; k++)
             {
                 var centre = new Vector2((i + 0.5f) * Tile, (k + 0.5f) * Tile);
-                if (corridor.DistanceFromEdge(centre) > FineReach + halfDiagonal) continue;
-                var heights = Heights(plan, centre, Tile, Cells, 0f);
-                meshes.Add((Patch(plan, centre, Tile, heights, $"{FineName}{i}_{k}"), CoarsePatch(plan, centre, Tile, heights, $"terrain_coarse_{i}_{k}")));
+                if (corridor.DistanceFromEdge(centre) <= FineReach + halfDiagonal) yield return (centre, i, k);
             }
-        return meshes;
     }
 
     public static List<Mesh> Apron(SceneryPlan plan)
@@ -116,13 +151,32 @@ public static class TerrainMeshes
     {
         int cells = heights.GetLength(0) - 1;
         float step = size / cells;
-        var flat = MeshFactory.Terrain(size, size, cells, cells, (x, z) =>
-            heights[Math.Clamp((int)MathF.Round((x + size / 2f) / step), 0, cells), Math.Clamp((int)MathF.Round((z + size / 2f) / step), 0, cells)]);
+        var flat = HeightField(size, heights);
+        // The height field holds two facets a cell, cell by cell along z within x. Cells left out go
+        // before the shading, which is most of the work and would be thrown away with them.
+        if (keep != null) flat = KeepFacets(flat, f => keep(centre + new Vector2((f / 2 / cells + 0.5f) * step - size / 2f, (f / 2 % cells + 0.5f) * step - size / 2f)));
         var mesh = Faceted(plan, flat, centre, name);
-        // The height field holds two facets a cell, cell by cell along z within x.
-        if (keep != null) mesh = Facets.Keep(mesh, f => keep(centre + new Vector2((f / 2 / cells + 0.5f) * step - size / 2f, (f / 2 % cells + 0.5f) * step - size / 2f)), name);
         Facets.SetUniformUv(mesh, new Vector2(0f, SceneryPalette.V));
         return mesh;
+    }
+
+    /// <summary>A square of <paramref name="size"/> metres in its own space, a pair of facets to each cell between four <paramref name="heights"/>.</summary>
+    static Mesh HeightField(float size, float[,] heights)
+    {
+        int cells = heights.GetLength(0) - 1;
+        float step = size / cells;
+        return MeshFactory.Terrain(size, size, cells, cells, (x, z) =>
+            heights[Math.Clamp((int)MathF.Round((x + size / 2f) / step), 0, cells), Math.Clamp((int)MathF.Round((z + size / 2f) / step), 0, cells)]);
+    }
+
+    /// <summary>The triangles of <paramref name="source"/> that <paramref name="keep"/> picks by their index, in order, over the same corners.</summary>
+    static Mesh KeepFacets(Mesh source, Func<int, bool> keep)
+    {
+        var triangles = source.Triangles;
+        var kept = new List<int>(triangles.Length);
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+            if (keep(t / 3)) kept.AddRange(triangles.AsSpan(t, 3));
+        return new Mesh(source.Name) { Vertices = source.Vertices, Triangles = [.. kept] };
     }
 
     /// <summary>The land's height at each corner of a square of <paramref name="cells"/> × <paramref name="cells"/> centred on <paramref name="centre"/>, lowered by <paramref name="sink"/>.</summary>

@@ -22,6 +22,9 @@ public static class BikeEffectsFitting
     const float SpringLength = 0.48f;
 
     static readonly Lazy<AudioClip> SkidClip = new(ClipSynth.Skid);
+
+    /// <summary>Makes the skid sound on a worker thread (a few milliseconds of synthesis), so that fitting the first bicycle does not wait for it.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static clip => _ = clip.Value, SkidClip, preferLocal: false);
     static readonly Material Spring = new(Color.FromHex(0xE8E8E0));
     static readonly Material Damper = new(Color.FromHex(0x3A3A40));
     static readonly Mesh Coil = MeshFactory.Cylinder(0.03f, SpringLength, 8);
