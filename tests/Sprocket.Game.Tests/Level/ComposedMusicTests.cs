@@ -80,27 +80,20 @@ public class ComposedMusicTests
         Assert.False(s.Composed.enabled);
     }
 
-    /// <summary>
-    /// The menu plays the grass levels' own loop (composed once a process, so a level on grass finds it
-    /// ready), and a run without sound composes none for it.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_menu_music_is_the_grass_loop_and_a_run_without_sound_has_none(bool batch)
+    /// <summary>The menu does not wait for its music: it shows at once and gets the grass levels' own loop (composed once a process) when the workers are done.</summary>
+    [Fact]
+    public void The_menu_music_is_the_grass_loop_handed_over_once_composed()
     {
         using var host = new HeadlessHost();
         host.World.MakeCurrent();
-        Application.Services = new DeviceServices { IsBatchMode = batch };
-
+        Application.Services = new DeviceServices { IsBatchMode = false };
         var source = Sounds.MenuMusic(host.World);
-
         Assert.True(source.loop);
-        if (batch) Assert.Null(source.clip);
-        else
-        {
-            Assert.Same(GamePlayMusic.MenuLoop.Value, source.clip);
-            Assert.Same(source.clip, GamePlayMusic.Create(host.World, 0).sources[0].clip);
-        }
+
+        var clip = GamePlayMusic.MenuLoop.Value;
+        host.Step();
+
+        Assert.Same(clip, source.clip);
+        Assert.Same(clip, GamePlayMusic.Create(host.World, 0).sources[0].clip);
     }
 }

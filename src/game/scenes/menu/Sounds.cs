@@ -16,15 +16,18 @@ public static class Sounds
     }
 
     /// <summary>
-    /// The menu plays the grass levels' loop, composed once a process (a level on grass later finds it
-    /// ready). A run with no sound composes none: composing took most of a headless menu's start.
+    /// The menu plays the grass levels' loop, composed once a process on the workers like theirs: the
+    /// menu shows without waiting for it (composing took most of the menu's start), and it starts playing
+    /// when it is done. A run with no sound composes none.
     /// </summary>
     public static AudioSource MenuMusic(World world)
     {
-        var source = new GameObject(world, "MenuMusic").AddComponent<AudioSource>();
-        if (!Application.isBatchMode) source.clip = GamePlayMusic.MenuLoop.Value;
+        var go = new GameObject(world, "MenuMusic");
+        var source = go.AddComponent<AudioSource>();
         source.loop = true;
         source.volume = 0.5f;
+        GamePlayMusic.Prepare();
+        go.AddComponent<ComposedMusic>().Await(source, GamePlayMusic.MenuLoop);
         return source;
     }
 }
