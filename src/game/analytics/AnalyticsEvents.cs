@@ -23,7 +23,7 @@ static class AnalyticsEvents
     public static void Always(string name) => All_AdsManager.Guarded(static n => FirebaseAnalytics.LogEvent(EventNames.Fit(n)), name);
 
     /// <summary>The diagnostic line after an event other than a visit: the name of the object that logged it.</summary>
-    public static void Logged(MonoBehaviour logger) => All_AdsManager.Log("Logging an Event: " + logger.gameObject.name);
+    public static void Logged(MonoBehaviour logger) => All_AdsManager.Log($"Logging an Event: {logger.gameObject.name}");
 
     /// <summary>
     /// A unique online event under the stored lock <paramref name="lockKey"/>: nothing while the lock

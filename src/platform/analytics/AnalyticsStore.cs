@@ -19,8 +19,9 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
     readonly object gate = new();
     readonly SqliteConnection connection;
 
-    // The writes of every event, prepared once: a panel's visit logged mid-ride makes no garbage.
-    readonly sqlite3_stmt insertEvent, sendQueued;
+    // The writes of every event and revenue report, prepared once: a panel's visit or an ad's
+    // impression mid-ride makes no garbage.
+    readonly sqlite3_stmt insertEvent, sendQueued, insertRevenue;
 
     /// <summary>The empty text as SQLite takes it, ended by its zero.</summary>
     static readonly byte[] emptyText = [0];
@@ -38,6 +39,7 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
         });
         insertEvent = Prepare("INSERT INTO events (name, parameters, queued) VALUES ($n, $p, $q)");
         sendQueued = Prepare("UPDATE events SET queued = 0 WHERE queued = 1");
+        insertRevenue = Prepare("INSERT INTO revenue (source, unit, value, currency) VALUES ($s, $u, $v, $c)");
     }
 
     /// <summary>Opens (or creates) the analytics file in <paramref name="folder"/>.</summary>
@@ -61,9 +63,7 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
             ArgumentNullException.ThrowIfNull(parameters);
             if (online) SendQueued();
             raw.sqlite3_bind_text(insertEvent, 1, name);
-            // Most events have no parameters, and binding the empty text makes a new buffer each time.
-            if (parameters.Length == 0) raw.sqlite3_bind_text(insertEvent, 2, utf8z.FromSpan(emptyText));
-            else raw.sqlite3_bind_text(insertEvent, 2, parameters);
+            BindText(insertEvent, 2, parameters);
             raw.sqlite3_bind_int64(insertEvent, 3, online ? 0 : 1);
             Step(insertEvent);
         }
@@ -79,13 +79,14 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
     {
         lock (gate)
         {
-            using var c = connection.CreateCommand();
-            c.CommandText = "INSERT INTO revenue (source, unit, value, currency) VALUES ($s, $u, $v, $c)";
-            c.Parameters.AddWithValue("$s", source);
-            c.Parameters.AddWithValue("$u", unit);
-            c.Parameters.AddWithValue("$v", value);
-            c.Parameters.AddWithValue("$c", currency);
-            c.ExecuteNonQuery();
+            ArgumentNullException.ThrowIfNull(source);
+            ArgumentNullException.ThrowIfNull(unit);
+            ArgumentNullException.ThrowIfNull(currency);
+            BindText(insertRevenue, 1, source);
+            BindText(insertRevenue, 2, unit);
+            raw.sqlite3_bind_double(insertRevenue, 3, value);
+            BindText(insertRevenue, 4, currency);
+            Step(insertRevenue);
         }
     }
 
@@ -133,6 +134,13 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
 
     void SendQueued() => Step(sendQueued);
 
+    // Most events have no parameters, and binding the empty text makes a new buffer each time.
+    static void BindText(sqlite3_stmt statement, int index, string text)
+    {
+        if (text.Length == 0) raw.sqlite3_bind_text(statement, index, utf8z.FromSpan(emptyText));
+        else raw.sqlite3_bind_text(statement, index, text);
+    }
+
     sqlite3_stmt Prepare(string sql)
     {
         int rc = raw.sqlite3_prepare_v2(connection.Handle!, sql, out var statement);
@@ -164,6 +172,7 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
         {
             insertEvent.Dispose();
             sendQueued.Dispose();
+            insertRevenue.Dispose();
             connection.Dispose();
         }
     }

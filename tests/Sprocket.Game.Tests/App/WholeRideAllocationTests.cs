@@ -54,13 +54,22 @@ public sealed class WholeRideAllocationTests : IDisposable
     /// </summary>
     const long FirstShowingsBytes = 14 * 1024;
 
+    /// <summary>
+    /// What the ad networks add online: their start-up, each first load's completion and listeners, the
+    /// banner's first requests and the full-screen ad after the pause (some 18-20 KB). The diagnostic lines
+    /// of loads, impressions and payments were put together even with the logs off, and each revenue
+    /// report wrote through a new database command (30-32 KB then).
+    /// </summary>
+    const long OnlineFirstShowingsBytes = 22 * 1024;
+
     [Theory]
-    [InlineData(0, 0, false)] // level 1
-    [InlineData(0, 2, true)]  // level 3, against the clock
-    public void A_first_ride_with_a_pause_in_it_makes_no_garbage_beyond_its_first_showings(int mode, int level, bool timed)
+    [InlineData(0, 0, false, true)]  // level 1, offline
+    [InlineData(0, 2, true, true)]   // level 3, against the clock, offline
+    [InlineData(0, 0, false, false)] // level 1 online: the ad networks load and show too
+    [InlineData(0, 2, true, false)]
+    public void A_first_ride_with_a_pause_in_it_makes_no_garbage_beyond_its_first_showings(int mode, int level, bool timed, bool offline)
     {
-        // Offline: the ad networks' loads and full-screen ads are theirs, not the ride's.
-        using var host = Host(mode, level, offline: true);
+        using var host = Host(mode, level, offline);
         LevelChoice.Store(mode, level, 0, false);
         host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
         var controller = LevelRunReport.LevelOf(host.World)!;
@@ -88,7 +97,8 @@ public sealed class WholeRideAllocationTests : IDisposable
         Assert.True(paused, "the ride was not paused");
         Assert.True(PlayerPrefs.GetInt(StoredKeys.levelcoins) > 0, "no coins taken");
         if (timed) Assert.True(controller.timer is { isGameStarted: true }, "the clock did not run");
-        Assert.True(bytes <= FirstShowingsBytes, $"{bytes} bytes in the {frames} riding frames of a first ride");
+        long bound = offline ? FirstShowingsBytes : OnlineFirstShowingsBytes;
+        Assert.True(bytes <= bound, $"{bytes} bytes in the {frames} riding frames of a first ride {(offline ? "offline" : "online")}");
     }
 
     [Theory]

@@ -51,4 +51,37 @@ public sealed class AnalyticsStoreTests : IDisposable
         Assert.Equal(0, Allocations.Fewest(Events));
         Assert.Equal(800, store.Events().Count);
     }
+
+    [Fact]
+    public void Revenue_reports_are_kept_in_order_with_their_value_and_empty_texts_stay_empty()
+    {
+        using (var store = AnalyticsStore.Open(folder))
+        {
+            store.AddRevenue("admob", "ca-app-pub-1/2", 0.01, "USD");
+            store.AddRevenue("applovin_max", "", 0.000125, "EUR");
+            store.AddRevenue("ironsource", "interstitial", 0, "");
+        }
+
+        using var reopened = AnalyticsStore.Open(folder);
+        Assert.Equal(
+        [
+            ("admob", "ca-app-pub-1/2", 0.01, "USD"),
+            ("applovin_max", "", 0.000125, "EUR"),
+            ("ironsource", "interstitial", 0.0, ""),
+        ], reopened.Revenue());
+    }
+
+    [Fact]
+    public void Reporting_revenue_makes_no_garbage()
+    {
+        using var store = AnalyticsStore.Open(folder);
+        void Reports()
+        {
+            for (int i = 0; i < 100; i++) store.AddRevenue("admob", "ca-app-pub-1/2", 0.01 * i, "USD");
+        }
+        Reports();
+
+        Assert.Equal(0, Allocations.Fewest(Reports));
+        Assert.Equal(400, store.Revenue().Count);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sprocket.Platform;
 using Sprocket.Platform.Ads;
 
@@ -103,19 +102,19 @@ public abstract class AdMobBannerManager<TSelf> : SingletonAdManager<TSelf>, ISl
         {
             LoadedFlag = true;
             RetryCount = 0;
-            All_AdsManager.Log("Banner view loaded an ad with response : " + view.GetResponseInfo());
+            All_AdsManager.Log($"Banner view loaded an ad with response : {view.GetResponseInfo()}");
         };
         view.OnBannerAdLoadFailed += error => MobileAdsEventExecutor.ExecuteInUpdate(() =>
         {
             RetryCount++;
             LoadedFlag = false;
             Invoke(RequestName, AdRetry.Delay(RetryCount));
-            All_AdsManager.Log("Banner view failed to load an ad with error : " + error.GetMessage());
+            All_AdsManager.Log($"Banner view failed to load an ad with error : {error.GetMessage()}");
         });
         view.OnAdPaid += value =>
         {
             All_AdsManager.Instance?.AdRevenuePaidEvent(value, UnitAtIndex, RevenueFormat, RevenuePlacement);
-            All_AdsManager.Log(string.Format(CultureInfo.InvariantCulture, "Banner view paid {0} {1}.", value.Value, value.CurrencyCode));
+            All_AdsManager.Log($"Banner view paid {value.Value} {value.CurrencyCode}.");
         };
         view.OnAdImpressionRecorded += () => All_AdsManager.Log("Banner view recorded an impression.");
         view.OnAdClicked += () => All_AdsManager.Log("Banner view was clicked.");

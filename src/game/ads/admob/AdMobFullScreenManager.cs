@@ -70,7 +70,7 @@ public abstract class AdMobFullScreenManager<TSelf> : SingletonAdManager<TSelf> 
         var words = Member.Words;
         if (error != null)
         {
-            All_AdsManager.Log(words.LoadFailed + error.GetMessage());
+            All_AdsManager.Log($"{words.LoadFailed}{error.GetMessage()}");
             return;
         }
         if (ad == null)
@@ -78,7 +78,7 @@ public abstract class AdMobFullScreenManager<TSelf> : SingletonAdManager<TSelf> 
             All_AdsManager.Log(words.NullAdAndError);
             return;
         }
-        All_AdsManager.Log(words.Loaded + ad.GetResponseInfo());
+        All_AdsManager.Log($"{words.Loaded}{ad.GetResponseInfo()}");
         HeldAd = (ILoadedAd)ad;
         LoadedFlag = true;
         Loaded(ad);
@@ -126,7 +126,7 @@ public abstract class AdMobFullScreenManager<TSelf> : SingletonAdManager<TSelf> 
             All_AdsManager._AdShownCheckForAppOpen = false;
             RetryCount++;
             Invoke(Member.RequestName, AdRetry.Delay(RetryCount));
-            All_AdsManager.Log(words.FailedToOpen + error.GetMessage());
+            All_AdsManager.Log($"{words.FailedToOpen}{error.GetMessage()}");
         });
     }
 
@@ -134,7 +134,7 @@ public abstract class AdMobFullScreenManager<TSelf> : SingletonAdManager<TSelf> 
     private protected void Paid(AdValue value)
     {
         All_AdsManager.Instance?.AdRevenuePaidEvent(value, CurrentUnit, Member.RevenueFormat, Member.RevenuePlacement);
-        All_AdsManager.Log(string.Format(CultureInfo.InvariantCulture, Member.Words.Paid, value.Value, value.CurrencyCode));
+        if (All_AdsManager.Logging) All_AdsManager.Log(string.Format(CultureInfo.InvariantCulture, Member.Words.Paid, value.Value, value.CurrencyCode));
     }
 
     /// <summary>Work deferred to the next frame through the Google SDK's main-thread executor.</summary>

@@ -51,7 +51,7 @@ public abstract class AppOpenManager<TSelf> : AdMobFullScreenManager<TSelf> wher
         ad.OnAdFullScreenContentFailed += error => NextFrame(() =>
         {
             All_AdsManager.Instance?.show_banner_rectangle_adaptive_after_app_open();
-            All_AdsManager.Log(words.FailedToOpen + error.GetMessage());
+            All_AdsManager.Log($"{words.FailedToOpen}{error.GetMessage()}");
             LoadedFlag = false;
             Forget();
             RetryCount++;

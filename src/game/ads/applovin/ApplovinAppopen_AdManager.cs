@@ -70,13 +70,13 @@ public class ApplovinAppopen_AdManager : SingletonAdManager<ApplovinAppopen_AdMa
     {
         RetryOnce();
         All_AdsManager._AdShownCheckForAppOpen = false;
-        All_AdsManager.Log("AppOpen failed to load with error code: " + error.Code);
+        All_AdsManager.Log($"AppOpen failed to load with error code: {error.Code}");
     }
 
     void OnAppOpenDisplayFailed(string adUnitId, MaxErrorInfo error, MaxAdInfo info)
     {
         RetryOnce();
-        All_AdsManager.Log("AppOpen failed to display with error code: " + error.Code);
+        All_AdsManager.Log($"AppOpen failed to display with error code: {error.Code}");
     }
 
     void OnAppOpenClicked(string adUnitId, MaxAdInfo info) => All_AdsManager.Log("AppOpen clicked");

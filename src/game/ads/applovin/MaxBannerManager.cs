@@ -71,7 +71,7 @@ public abstract class MaxBannerManager<TSelf> : SingletonAdManager<TSelf>, ISlot
     void OnAdLoadFailedEvent(string adUnitId, MaxErrorInfo error)
     {
         if (adUnitId != UnitId) return;
-        All_AdsManager.Log((IsRectangle ? "MRec ad failed to load with error code: " : "Banner ad failed to load with error code: ") + error.Code);
+        All_AdsManager.Log($"{(IsRectangle ? "MRec" : "Banner")} ad failed to load with error code: {error.Code}");
     }
 
     void OnAdClickedEvent(string adUnitId, MaxAdInfo info)

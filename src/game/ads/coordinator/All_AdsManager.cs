@@ -116,6 +116,15 @@ public partial class All_AdsManager : MonoBehaviour
     /// <summary>A diagnostic line, written only while <see cref="isShowLogs"/> is on.</summary>
     internal static void Log(string line)
     {
-        if (Instance is { isShowLogs: true }) Debug.Log(line);
+        if (Logging) Debug.Log(line);
     }
+
+    /// <summary>A diagnostic line made of parts, joined only while <see cref="isShowLogs"/> is on.</summary>
+    internal static void Log(ref AdsLogLine line)
+    {
+        if (Logging) Debug.Log(line.Text());
+    }
+
+    /// <summary>Whether diagnostic lines are written.</summary>
+    internal static bool Logging => Instance is { isShowLogs: true };
 }

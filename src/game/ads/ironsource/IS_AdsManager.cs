@@ -63,7 +63,7 @@ public class IS_AdsManager : MonoBehaviour
 
     void OnFocusChanged(bool focused)
     {
-        All_AdsManager.Log("ironSource: OnApplicationPause = " + !focused);
+        All_AdsManager.Log($"ironSource: OnApplicationPause = {!focused}");
         IronSourceSdk.Current?.OnApplicationPause(!focused);
     }
 
@@ -100,7 +100,7 @@ public class IS_AdsManager : MonoBehaviour
     {
         var sdk = IronSourceSdk.Current ?? throw new InvalidOperationException("no ironSource SDK on this device");
         All_AdsManager.Log("ironSource: IronSource.Agent.validateIntegration");
-        All_AdsManager.Log("ironSource: engine version " + sdk.EngineVersion);
+        All_AdsManager.Log($"ironSource: engine version {sdk.EngineVersion}");
         All_AdsManager.Log("ironSource: IronSource.Agent.init");
         sdk.ValidateIntegration();
         sdk.Init(appKey);
@@ -131,8 +131,8 @@ public class IS_AdsManager : MonoBehaviour
     /// <summary>The revenue report: "ad_impression" with its six parameters, then the second analytics service.</summary>
     public void ImpressionDataReadyEvent(IronSourceImpressionData? impressionData)
     {
-        All_AdsManager.Log("ironSource: I got ImpressionDataReadyEvent ToString(): " + impressionData);
-        All_AdsManager.Log("ironSource: I got ImpressionDataReadyEvent allData: " + impressionData?.AllData);
+        All_AdsManager.Log($"ironSource: I got ImpressionDataReadyEvent ToString(): {impressionData}");
+        All_AdsManager.Log($"ironSource: I got ImpressionDataReadyEvent allData: {impressionData?.AllData}");
         if (impressionData == null) return;
         double revenue = impressionData.Revenue ?? 0.0;
         All_AdsManager.Guarded(() => FirebaseAnalytics.LogEvent("ad_impression",

@@ -10,7 +10,7 @@ static class IronSourceNotice
     /// </summary>
     internal static void Heard(string what, bool adShown)
     {
-        All_AdsManager.Log("ironSource: I got " + what);
+        All_AdsManager.Log($"ironSource: I got {what}");
         All_AdsManager._AdShownCheckForAppOpen = adShown;
     }
 }
