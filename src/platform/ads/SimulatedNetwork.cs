@@ -11,7 +11,9 @@ public abstract class SimulatedNetwork
 {
     readonly record struct Pending(double Due, long Order, Action Action);
 
-    readonly List<Pending> pending = new();
+    // Room for every event the game has waiting at its busiest (its start-up requests all in flight), so
+    // the queue never grows mid-ride.
+    readonly List<Pending> pending = new(64);
     readonly Random random;
     long nextOrder;
 

@@ -20,6 +20,14 @@ public abstract class AdMobFullScreenManager<TSelf> : SingletonAdManager<TSelf> 
 
     private protected abstract AdMobMember Member { get; }
 
+    /// <summary>The request every load sends: it carries nothing, so one serves them all.</summary>
+    private protected static readonly AdRequest EmptyRequest = new();
+
+    /// <summary><see cref="LoadCompleted"/> made a callback once, so a load mid-ride makes none.</summary>
+    private protected Action<AdMobFullScreenAd?, LoadAdError?> Completed => completed ??= LoadCompleted;
+
+    Action<AdMobFullScreenAd?, LoadAdError?>? completed;
+
     /// <summary>The member's named ad field.</summary>
     private protected abstract ILoadedAd? HeldAd { get; set; }
 

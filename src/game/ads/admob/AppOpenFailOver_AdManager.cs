@@ -35,5 +35,5 @@ public class AppOpenFailOver_AdManager : AppOpenManager<AppOpenFailOver_AdManage
     private protected override int RetryCount { get => appOpenRetryAttempt; set => appOpenRetryAttempt = value; }
     private protected override string CurrentUnit => appOpenAdUnitIDs;
     private protected override void UseTestUnit(string testUnit) => appOpenAdUnitIDs = testUnit;
-    private protected override void LoadFrom(string unit) => AppOpenAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => AppOpenAd.Load(unit, EmptyRequest, Completed);
 }

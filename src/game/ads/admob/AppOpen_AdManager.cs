@@ -48,5 +48,5 @@ public class AppOpen_AdManager : AppOpenManager<AppOpen_AdManager>
     private protected override string CurrentUnit => At(appOpenAdUnitIDs, _appOpenCount);
     private protected override void UseTestUnit(string testUnit) => appOpenAdUnitIDs = appOpenAdUnitIDs.Select(_ => testUnit).ToList();
     private protected override void AdvanceUnit() => _appOpenCount = Next(_appOpenCount, appOpenAdUnitIDs.Count);
-    private protected override void LoadFrom(string unit) => AppOpenAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => AppOpenAd.Load(unit, EmptyRequest, Completed);
 }

@@ -35,5 +35,5 @@ public class InterstitialFailOver_AdManager : AdMobFullScreenManager<Interstitia
     private protected override int RetryCount { get => interstitialRetryAttempt; set => interstitialRetryAttempt = value; }
     private protected override string CurrentUnit => interstitialAdUnitIDs;
     private protected override void UseTestUnit(string testUnit) => interstitialAdUnitIDs = testUnit;
-    private protected override void LoadFrom(string unit) => InterstitialAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => InterstitialAd.Load(unit, EmptyRequest, Completed);
 }

@@ -42,5 +42,5 @@ public class Interstitial_AdManager : AdMobFullScreenManager<Interstitial_AdMana
     private protected override string CurrentUnit => At(interstitialAdUnitIDs, _interstitialCount);
     private protected override void UseTestUnit(string testUnit) => interstitialAdUnitIDs = interstitialAdUnitIDs.Select(_ => testUnit).ToList();
     private protected override void AdvanceUnit() => _interstitialCount = Next(_interstitialCount, interstitialAdUnitIDs.Count);
-    private protected override void LoadFrom(string unit) => InterstitialAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => InterstitialAd.Load(unit, EmptyRequest, Completed);
 }

@@ -35,5 +35,5 @@ public class RewardedFailOver_AdManager : AdMobFullScreenManager<RewardedFailOve
     private protected override int RetryCount { get => rewardedRetryAttempt; set => rewardedRetryAttempt = value; }
     private protected override string CurrentUnit => rewardedAdUnitIDs;
     private protected override void UseTestUnit(string testUnit) => rewardedAdUnitIDs = testUnit;
-    private protected override void LoadFrom(string unit) => RewardedAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => RewardedAd.Load(unit, EmptyRequest, Completed);
 }

@@ -37,5 +37,5 @@ public class RewardedInterstitial_AdManager : AdMobFullScreenManager<RewardedInt
     private protected override int RetryCount { get => RetryAttempt; set => RetryAttempt = value; }
     private protected override string CurrentUnit => At(interstitialAdUnitIDs, _Count);
     private protected override void UseTestUnit(string testUnit) => interstitialAdUnitIDs = interstitialAdUnitIDs.Select(_ => testUnit).ToList();
-    private protected override void LoadFrom(string unit) => RewardedInterstitialAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => RewardedInterstitialAd.Load(unit, EmptyRequest, Completed);
 }

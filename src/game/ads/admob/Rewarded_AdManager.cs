@@ -38,5 +38,5 @@ public class Rewarded_AdManager : AdMobFullScreenManager<Rewarded_AdManager>
     private protected override int RetryCount { get => rewardedRetryAttempt; set => rewardedRetryAttempt = value; }
     private protected override string CurrentUnit => At(rewardedAdUnitIDs, _RewardedCount);
     private protected override void UseTestUnit(string testUnit) => rewardedAdUnitIDs = rewardedAdUnitIDs.Select(_ => testUnit).ToList();
-    private protected override void LoadFrom(string unit) => RewardedAd.Load(unit, new AdRequest(), LoadCompleted);
+    private protected override void LoadFrom(string unit) => RewardedAd.Load(unit, EmptyRequest, Completed);
 }

@@ -12,8 +12,8 @@ public sealed class GoogleMobileAds : SimulatedNetwork
     /// <summary>The publisher of Google's published test units.</summary>
     public const string TestPublisher = "ca-app-pub-3940256099942544/";
 
-    readonly List<Action> nextFrame = new();
-    readonly List<Action> running = new();
+    readonly List<Action> nextFrame = new(16);
+    readonly List<Action> running = new(16);
 
     internal GoogleMobileAds(AdNetworks host, AdNetworkSettings settings, int seed) : base(host, "AdMob", settings, seed) { }
 

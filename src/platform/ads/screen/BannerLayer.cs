@@ -5,7 +5,7 @@ namespace Sprocket.Platform.Ads;
 /// <summary>Every banner the networks have created, drawn where it is anchored while it is visible, over the interface.</summary>
 public sealed class BannerLayer
 {
-    readonly List<SimulatedBanner> banners = new();
+    readonly List<SimulatedBanner> banners = new(16);
 
     public IReadOnlyList<SimulatedBanner> All => banners;
 
