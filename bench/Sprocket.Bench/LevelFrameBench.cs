@@ -12,7 +12,8 @@ namespace Sprocket.Bench;
 /// A whole level frame without a window, while the built-in rider rides the level: the input, the
 /// world's frame (fixed steps with the bicycle and the physics, the level controller, the interface)
 /// and the gathering of what would be drawn. Each iteration starts the level afresh and rides in for
-/// a second, so every measured frame is one of steady riding; alone, or in a race against the rival.
+/// a second, so every measured frame is one of steady riding; alone, or in a race against the rival;
+/// in the window's way or in a headless run's.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -29,6 +30,10 @@ public class LevelFrameBench
     [Params(false, true)]
     public bool Race;
 
+    /// <summary>As a headless run plays it: nothing is drawn, so what is only seen is left out and nothing is gathered.</summary>
+    [Params(false, true)]
+    public bool DrawsNothing;
+
     readonly RenderScene drawn = new();
     HeadlessHost host = null!;
 
@@ -37,6 +42,7 @@ public class LevelFrameBench
     {
         Debug.ToConsole = false;
         host = new HeadlessHost(new SprocketStunts());
+        host.World.Services.Device.IsBatchMode = DrawsNothing;
     }
 
     [IterationSetup]
@@ -61,6 +67,6 @@ public class LevelFrameBench
     public void LevelFrame()
     {
         host.StepFrame(HeadlessHost.FrameSeconds);
-        RenderSystem.Of(host.World).Fill(drawn, 16f / 9f);
+        if (!DrawsNothing) RenderSystem.Of(host.World).Fill(drawn, 16f / 9f);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class GameHost : IDisposable
     public const float SimulatedFrame = HeadlessHost.FrameSeconds;
 
     readonly LaunchOptions options;
-    readonly RunStats stats = new();
+    readonly RunStats stats;
     readonly HostedGame game;
     readonly IKeyValueStore prefs;
     readonly DataFolderClaim folderClaim;
@@ -57,6 +57,7 @@ public sealed partial class GameHost : IDisposable
     public GameHost(LaunchOptions options)
     {
         this.options = options;
+        stats = new RunStats(window: !options.Headless);
         (levels, bicycleProblems) = CheckContent();
         var sprocket = new SprocketStunts();
         game = options.Headless ? new HeadlessHost(sprocket) : new HostedGame(sprocket, new RaylibAudioDevice());

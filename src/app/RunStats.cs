@@ -12,17 +12,31 @@ public sealed class RunStats
     /// <summary>Frames at the start that warm up caches and load the first scene.</summary>
     public const int WarmUpFrames = 120;
 
-    readonly List<double> frameMs = new(1 << 16);
-    readonly List<double> fixedStepUs = new(1 << 16);
-    readonly List<double> updateMs = new(1 << 16), sceneMs = new(1 << 16), interfaceMs = new(1 << 16), presentMs = new(1 << 16);
-    readonly List<double> drawCalls = new(1 << 16), triangles = new(1 << 16);
+    /// <summary>Frames whose figures are kept without growing a list mid-run (18 minutes at 60 frames a second).</summary>
+    const int Kept = 1 << 16;
+
+    readonly List<double> frameMs = new(Kept);
+    readonly List<double> fixedStepUs = new(Kept);
+    readonly List<double> updateMs, sceneMs, interfaceMs, presentMs;
+    readonly List<double> drawCalls, triangles;
     readonly Stopwatch wall = Stopwatch.StartNew();
     /// <summary>How long the process had run when the measuring began (starting the program, reading the command line).</summary>
     readonly TimeSpan beforeStart = SinceProcessStart();
     long allocatedAtSteadyStart = -1, allocatedAtLastFrame;
-    readonly List<double> frameAllocated = new(1 << 16);
+    readonly List<double> frameAllocated = new(Kept);
     int steadyFrom = WarmUpFrames;
     int frames;
+
+    /// <param name="window">
+    /// Whether frames are drawn, and so split into their parts. A headless run keeps no room for the
+    /// split: 3 MB of lists it never fills made the program's first collection a full one.
+    /// </param>
+    public RunStats(bool window = true)
+    {
+        int split = window ? Kept : 0;
+        (updateMs, sceneMs, interfaceMs, presentMs) = (new(split), new(split), new(split), new(split));
+        (drawCalls, triangles) = (new(split), new(split));
+    }
 
     public int Frames => frames;
     /// <summary>Seconds since the process started: the whole run, its start-up included.</summary>

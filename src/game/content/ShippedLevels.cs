@@ -25,12 +25,17 @@ public static class ShippedLevels
         Exception? failure;
         readonly TaskCompletionSource allRead = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+        /// <summary>Worker threads that read levels beside the one that asks for them.</summary>
+        const int MostHelpers = 4;
+
         internal Loaded(string folder)
         {
             this.folder = folder;
             // The pool's threads start one by one, so the first to ask for the levels reads whatever
-            // is still unread instead of waiting: each level goes to whoever is free first.
-            int helpers = Math.Min(Environment.ProcessorCount - 1, layouts.Length);
+            // is still unread instead of waiting: each level goes to whoever is free first. A few
+            // helpers read the twenty (about 10 ms of work) in the time the data folder takes to open,
+            // and leave the rest of a busy machine's cores alone.
+            int helpers = Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers);
             for (int i = 0; i < helpers; i++) ThreadPool.UnsafeQueueUserWorkItem(static loaded => loaded.ReadLevels(), this, preferLocal: false);
             linted = new Lazy<Task<IReadOnlyList<string>[]>>(() => Task.Run(Lint));
         }

@@ -70,6 +70,8 @@ public abstract partial class BicycleRules
     {
         ApplyLocalPositionToVisuals(coll_frontWheel);
         ApplyLocalPositionToVisuals(coll_rearWheel);
+        // The fork and the swing arm follow the visible wheels, which a run that draws nothing leaves be.
+        if (Application.isBatchMode) return;
 
         if (rearPend)
         {

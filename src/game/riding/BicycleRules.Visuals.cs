@@ -12,12 +12,16 @@ public abstract partial class BicycleRules
     /// Puts a collider's visible wheel (its first child) on the ground under it, or at full droop when
     /// there is none, turns it by the steering angle and spins it by the wheel's rpm. Without a swing
     /// arm the rear wheel is not moved, only turned. The front wheel's probe decides
-    /// <see cref="isFrontWheelInAir"/>.
+    /// <see cref="isFrontWheelInAir"/>; a run that draws nothing (<see cref="Application.isBatchMode"/>)
+    /// makes that probe alone, as nothing else here is read by the ride.
     /// </summary>
     public void ApplyLocalPositionToVisuals(WheelCollider collider)
     {
         var holder = collider.transform;
         if (holder.childCount == 0) return;
+        bool front = collider.gameObject.name == "coll_front_wheel";
+        bool seen = !Application.isBatchMode;
+        if (!seen && !front) return;
         var wheel = holder.GetChild(0);
         wheelCCenter = holder.TransformPoint(collider.center);
 
@@ -25,10 +29,11 @@ public abstract partial class BicycleRules
         {
             var up = holder.up;
             bool grounded = Physics.Raycast(wheelCCenter, -up, out hit, collider.suspensionDistance + collider.radius);
+            if (front) isFrontWheelInAir = !grounded;
+            if (!seen) return;
             wheel.position = grounded
                 ? hit.point + up * collider.radius
                 : wheelCCenter - up * collider.suspensionDistance;
-            if (collider.gameObject.name == "coll_front_wheel") isFrontWheelInAir = !grounded;
         }
 
         var e = wheel.localEulerAngles;

@@ -44,6 +44,7 @@ public sealed class AnalyticsStore : IDisposable, IAsyncDisposable
     public static AnalyticsStore Open(string folder)
     {
         Directory.CreateDirectory(folder);
+        SqliteLibrary.LoadBesideTheProgram();
         string path = Path.Combine(folder, FileName);
         return new AnalyticsStore(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path }.ToString()), SqliteJournal.IsNew(path));
     }

@@ -12,6 +12,8 @@ public sealed class BlendTree2D : BlendTree
     readonly ParameterSlot parameterX;
     readonly ParameterSlot parameterY;
     readonly List<Vector2> positions = new();
+    /// <summary>Children whose influences a blend keeps on the stack; a larger tree (none the game has) takes an array.</summary>
+    const int StackChildren = 64;
 
     public BlendTree2D(string blendParameterX, string blendParameterY, string name = "")
     {
@@ -54,9 +56,9 @@ public sealed class BlendTree2D : BlendTree
     Vector2 Point(Animator animator) => new(parameterX.Read(animator), parameterY.Read(animator));
 
     /// <summary>
-    /// Fills <paramref name="influences"/> with each child's influence at <paramref name="p"/>, so that a
-    /// blend works them out once and not again for each share, and returns their sum. The caller's own
-    /// span: one controller serves every rider, in worlds that may step on other threads.
+    /// Fills <paramref name="influences"/> with each child's influence at <paramref name="p"/>, worked out
+    /// once for all the shares of a blend, and returns their sum. The influences live with the caller, not
+    /// the tree: one controller's trees are shared by every animator that plays it.
     /// </summary>
     float TotalInfluence(Vector2 p, Span<float> influences)
     {
@@ -69,7 +71,7 @@ public sealed class BlendTree2D : BlendTree
     /// <summary>Child <paramref name="i"/>'s share of the weight at (<paramref name="x"/>, <paramref name="y"/>); the shares add up to 1.</summary>
     internal float Weight(int i, float x, float y)
     {
-        Span<float> influences = stackalloc float[positions.Count];
+        Span<float> influences = positions.Count <= StackChildren ? stackalloc float[positions.Count] : new float[positions.Count];
         float total = TotalInfluence(new Vector2(x, y), influences);
         return influences[i] / total;
     }
@@ -77,7 +79,7 @@ public sealed class BlendTree2D : BlendTree
     internal override float Duration(Animator animator)
     {
         if (motions.Count == 0) return 1f;
-        Span<float> influences = stackalloc float[positions.Count];
+        Span<float> influences = motions.Count <= StackChildren ? stackalloc float[motions.Count] : new float[motions.Count];
         float total = TotalInfluence(Point(animator), influences);
         float d = 0f;
         for (int i = 0; i < motions.Count; i++)
@@ -91,7 +93,7 @@ public sealed class BlendTree2D : BlendTree
     internal override void Sample(Animator animator, AnimatorPose pose, float normalizedTime, float weight)
     {
         if (motions.Count == 0 || weight <= 0f) return;
-        Span<float> influences = stackalloc float[positions.Count];
+        Span<float> influences = motions.Count <= StackChildren ? stackalloc float[motions.Count] : new float[motions.Count];
         float total = TotalInfluence(Point(animator), influences);
         for (int i = 0; i < motions.Count; i++)
         {

@@ -27,6 +27,13 @@ public abstract partial class Collider : Behaviour
     /// <summary>The collider's own static body while no rigid body owns it.</summary>
     internal JRigidBody? staticBody;
     internal readonly List<RigidBodyShape> shapes = new();
+    /// <summary>
+    /// Switched off with its shapes kept out of the solver (and its static body, if it had one, kept
+    /// empty in the world), to be put back as they were when it comes back unchanged.
+    /// </summary>
+    internal bool parked;
+    /// <summary>The body whose shapes the parked shapes were, or null for a static collider.</summary>
+    internal Rigidbody? parkedOn;
     /// <summary>Sum of the transform versions from this collider to the root, to notice moves by game code.</summary>
     internal int chainVersion = -1;
     internal Transform? chainParent;
@@ -109,6 +116,7 @@ public abstract partial class Collider : Behaviour
     internal void GeometryChanged()
     {
         needsRebuild = true;
+        physics?.DiscardParked(this);
         physics?.Enqueue(this);
     }
 
@@ -116,5 +124,5 @@ public abstract partial class Collider : Behaviour
 
     internal override void OnLive(bool isLive) => physics?.SetLive(this, isLive);
 
-    internal override void OnDestroyedByEngine() => physics?.SetLive(this, false);
+    internal override void OnDestroyedByEngine() => physics?.Forget(this);
 }

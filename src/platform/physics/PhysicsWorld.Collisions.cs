@@ -5,10 +5,11 @@ namespace Sprocket.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    List<ColliderPair> touchingPairs = new();
-    List<ColliderPair> lastTouchingPairs = new();
-    HashSet<long> touchingKeys = new();
-    HashSet<long> lastTouchingKeys = new();
+    // Room from the start for the pairs a ride keeps at once, so the first ones met make no garbage.
+    List<ColliderPair> touchingPairs = new(PairRoom);
+    List<ColliderPair> lastTouchingPairs = new(PairRoom);
+    HashSet<long> touchingKeys = new(PairRoom);
+    HashSet<long> lastTouchingKeys = new(PairRoom);
     readonly Collision collisionReport = new();
 
     /// <summary>
@@ -38,7 +39,7 @@ public sealed partial class PhysicsWorld
         }
         // A body's contacts come out of a set ordered by hash codes that differ from process to process;
         // messages go out in collider creation order instead, so that a replay sends them as recorded.
-        touchingPairs.Sort(ColliderPair.ByKey);
+        touchingPairs.Sort(ByPairKey);
 
         foreach (var pair in touchingPairs)
         {

@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     /// <summary>The colliders under transforms edited since the last step, while a step picks them up.</summary>
     readonly List<Collider> edited = new();
+    // Made with the class, not on a ride's first step as a lambda's cache would be.
+    static readonly Comparison<Collider> ByLiveOrder = static (a, b) => a.liveOrder.CompareTo(b.liveOrder);
+    static readonly Comparison<ColliderPair> ByPairKey = ColliderPair.ByKey;
     /// <summary>Marks the transforms one gathering has been through.</summary>
     int gatherMark;
 
@@ -26,6 +29,7 @@ public sealed partial class PhysicsWorld
                 if (FindOwner(c.transform) != c.owner || (c.owner == null && c.staticBody == null)) { c.needsRebuild = true; Enqueue(c); }
             foreach (var w in wheels) AttachWheel(w);
         }
+        if (queued.Count == 0) return;
         for (int i = 0; i < queued.Count; i++)
         {
             var c = queued[i];
@@ -33,6 +37,24 @@ public sealed partial class PhysicsWorld
             if (c.live) Build(c);
         }
         queued.Clear();
+        ReserveForLevel();
+    }
+
+    /// <summary>The solver bodies the working collections have room for.</summary>
+    int reservedBodies;
+
+    /// <summary>
+    /// Once a level's colliders are in, the step's working collections get room for all of them, so that
+    /// the ride's first steps (every collider moved, every static island put to sleep) and its coins taken
+    /// make no garbage.
+    /// </summary>
+    void ReserveForLevel()
+    {
+        int solverBodies = jitter.RigidBodies.Count;
+        if (solverBodies <= reservedBodies) return;
+        reservedBodies = solverBodies;
+        edited.EnsureCapacity(colliders.Count);
+        SolverCapacity.Reserve(jitter, solverBodies, jitter.DynamicTree.Proxies.Count);
     }
 
     /// <summary>
@@ -77,7 +99,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < roots.Count; i++) CollectColliders(roots[i]);
         changes.ForgetEdits();
         // Rebuilds queue in this order and shape ids follow it: keep the order the colliders came alive.
-        if (edited.Count > 1) edited.Sort(static (a, b) => a.liveOrder.CompareTo(b.liveOrder));
+        if (edited.Count > 1) edited.Sort(ByLiveOrder);
     }
 
     void CollectColliders(Transform t)
@@ -95,8 +117,9 @@ public sealed partial class PhysicsWorld
     {
         if (!c.needsRebuild) return;
         c.needsRebuild = false;
-        DetachShapes(c);
         var owner = FindOwner(c.transform);
+        if (c.parked && Unpark(c, owner)) return;
+        DetachShapes(c);
         c.owner = owner;
         c.chainVersion = ChainVersion(c.transform);
         c.chainParent = c.transform.parentInternal;
@@ -120,6 +143,7 @@ public sealed partial class PhysicsWorld
             b.Position = t.position.ToJ();
             foreach (var s in c.shapes) b.AddShape(s, MassInertiaUpdateMode.Preserve);
             b.MotionType = MotionType.Static;
+            SolverCapacity.ReserveContacts(b);
             b.Friction = c.material?.dynamicFriction ?? DefaultFriction;
             b.Restitution = Math.Clamp(c.material?.bounciness ?? 0f, 0f, 1f);
             c.staticBody = b;
@@ -127,25 +151,89 @@ public sealed partial class PhysicsWorld
         foreach (var s in c.shapes) shapeOwners[s.ShapeId] = c;
     }
 
+    /// <summary>
+    /// A collider switched off keeps its shapes, and a static one its empty body, out of the solver, so that
+    /// switching it on again unchanged (the world hidden behind a pause, and shown again) makes nothing anew.
+    /// </summary>
+    void Park(Collider c)
+    {
+        if (c.parked || (c.owner == null && c.staticBody == null)) return;
+        RemoveShapeIds(c);
+        if (c.owner != null) c.parkedOn = TakeOffOwner(c);
+        else Empty(jitter, c.staticBody!);
+        c.parked = true;
+    }
+
+    /// <summary>
+    /// Puts a parked collider's shapes back where they were: on its static body if it is still static and
+    /// its transforms have not changed, or on the same body, re-placed for where the collider now sits on it.
+    /// False when they must be built anew.
+    /// </summary>
+    bool Unpark(Collider c, Rigidbody? owner)
+    {
+        if (owner == null)
+        {
+            var t = c.transform;
+            if (c.parkedOn != null || c.staticBody == null || ChainVersion(t) != c.chainVersion
+                || t.parentInternal != c.chainParent || t.lossyScale != c.builtScale) return false;
+            foreach (var s in c.shapes) c.staticBody.AddShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        else
+        {
+            if (owner != c.parkedOn || owner.body == null || !c.UpdateShapes(FrameOf(c, owner))) return false;
+            foreach (var s in c.shapes) owner.body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            owner.colliders.Add(c);
+            owner.massDirty = true;
+            ApplyMaterial(owner);
+            c.chainVersion = ChainVersion(c.transform);
+            c.chainParent = c.transform.parentInternal;
+            c.builtScale = c.transform.lossyScale;
+        }
+        c.owner = owner;
+        c.parked = false;
+        c.parkedOn = null;
+        foreach (var s in c.shapes) shapeOwners[s.ShapeId] = c;
+        return true;
+    }
+
+    /// <summary>Lets go of a parked collider's shapes (and its empty static body): it changed, or is gone.</summary>
+    internal void DiscardParked(Collider c)
+    {
+        if (!c.parked) return;
+        c.parked = false;
+        c.parkedOn = null;
+        c.shapes.Clear();
+        if (c.staticBody != null)
+        {
+            TakeOut(jitter, c.staticBody);
+            c.staticBody = null;
+        }
+    }
+
     /// <summary>Takes a collider's shapes out of the solver, from its body or with its own static body.</summary>
     void DetachShapes(Collider c)
     {
+        DiscardParked(c);
         RemoveShapeIds(c);
-        if (c.owner != null)
-        {
-            var b = c.owner.body;
-            if (b != null)
-                foreach (var s in c.shapes) b.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-            c.owner.colliders.Remove(c);
-            c.owner.massDirty = true;
-            c.owner = null;
-        }
+        if (c.owner != null) TakeOffOwner(c);
         if (c.staticBody != null)
         {
             TakeOut(jitter, c.staticBody);
             c.staticBody = null;
         }
         c.shapes.Clear();
+    }
+
+    /// <summary>Takes a collider's shapes off the body that owns them; returns that body.</summary>
+    static Rigidbody TakeOffOwner(Collider c)
+    {
+        var owner = c.owner!;
+        if (owner.body is { } b)
+            foreach (var s in c.shapes) b.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        owner.colliders.Remove(c);
+        owner.massDirty = true;
+        c.owner = null;
+        return owner;
     }
 
     /// <summary>
@@ -156,9 +244,15 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal static void TakeOut(Jitter2.World world, RigidBody body)
     {
+        Empty(world, body);
+        world.Remove(body);
+    }
+
+    /// <summary>Takes a body's contacts and then its shapes (last to first) out of the solver, leaving the body in the world.</summary>
+    internal static void Empty(Jitter2.World world, RigidBody body)
+    {
         foreach (var contact in body.Contacts) world.Remove(contact);
         for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
-        world.Remove(body);
     }
 
     void RemoveShapeIds(Collider c)

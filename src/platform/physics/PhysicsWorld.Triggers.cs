@@ -7,13 +7,14 @@ namespace Sprocket.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    List<ColliderPair> triggerPairs = new();
-    List<ColliderPair> lastTriggerPairs = new();
-    HashSet<long> triggerKeys = new();
-    HashSet<long> lastTriggerKeys = new();
+    // Room from the start for the pairs a ride keeps at once, so the first ones met make no garbage.
+    List<ColliderPair> triggerPairs = new(PairRoom);
+    List<ColliderPair> lastTriggerPairs = new(PairRoom);
+    HashSet<long> triggerKeys = new(PairRoom);
+    HashSet<long> lastTriggerKeys = new(PairRoom);
     RigidBodyShape? scanShape;
     bool dispatching;
-    readonly List<Collider> forgetAfterDispatch = new();
+    readonly List<Collider> forgetAfterDispatch = new(PairRoom);
     Rigidbody? scanBody;
 
     /// <summary>
@@ -45,7 +46,7 @@ public sealed partial class PhysicsWorld
         scanBody = null;
         // The tree hands out overlaps in an order its history of moves decides; messages go out in
         // collider creation order, the same in every run.
-        triggerPairs.Sort(ColliderPair.ByKey);
+        triggerPairs.Sort(ByPairKey);
 
         // Enters and exits go out after the scan, so that a callback that moves or removes things cannot upset it.
         foreach (var pair in triggerPairs)

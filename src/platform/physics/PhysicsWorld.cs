@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     internal const float SleepLinearSpeed = 0.05f;
     internal const float SleepAngularSpeed = 0.05f;
     internal static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(0.5);
+    /// <summary>Trigger or touching pairs held at once that the pair lists have room for before they grow.</summary>
+    const int PairRoom = 64;
 
     readonly World world;
     readonly JWorld jitter;
@@ -68,6 +70,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         // hundreds of abutting track boxes would otherwise fill its pair table, and every step walks it.
         jitter.DynamicTree.Filter = NotBothStatic;
         PairTable.StartSmall(jitter.DynamicTree);
+        SolverCapacity.WarmContacts(jitter);
         rayPre = RayCandidate;
         rayPost = RayResult;
         sweepPre = SweepCandidate;
@@ -76,6 +79,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     /// <summary>The broad phase's pair table: its slots and the pairs it holds now.</summary>
     internal (int Slots, int Pairs) PairTableSize => jitter.DynamicTree.HashSetInfo;
+
+    /// <summary>The solver's bodies, simulated or parked: each live body, each static collider, each parked one.</summary>
+    internal int SolverBodyCount => jitter.RigidBodies.Count;
 
     /// <summary>The physics of a world, made on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetOrAddSystem(w => new PhysicsWorld(w));
@@ -121,9 +127,23 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         else
         {
             colliders.Remove(c);
-            DetachShapes(c);
+            Park(c);
             ForgetPairsOf(c);
         }
+    }
+
+    /// <summary>A destroyed collider leaves the physics for good, parked shapes and all.</summary>
+    internal void Forget(Collider c)
+    {
+        SetLive(c, false);
+        DiscardParked(c);
+    }
+
+    /// <summary>A destroyed body leaves the physics for good, its parked solver body too.</summary>
+    internal void Forget(Rigidbody rb)
+    {
+        SetLive(rb, false);
+        rb.DiscardParkedBody(jitter);
     }
 
     internal void SetLive(Rigidbody rb, bool isLive)
@@ -139,10 +159,12 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         else
         {
             bodies.Remove(rb);
+            // The colliders keep their shapes for when the body comes back: the body leaves with them all.
             foreach (var c in rb.colliders)
             {
                 RemoveShapeIds(c);
-                c.shapes.Clear();
+                c.parked = true;
+                c.parkedOn = rb;
                 c.owner = null;
                 c.needsRebuild = true;
                 if (c.live) Enqueue(c);
@@ -150,7 +172,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             rb.colliders.Clear();
             foreach (var w in rb.wheels) w.body = null;
             rb.wheels.Clear();
-            rb.DestroyBody(jitter);
+            rb.ParkBody(jitter);
         }
         ownersDirty = true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Sprocket.Platform;
@@ -33,9 +34,14 @@ public sealed partial class Rigidbody
     /// <summary>The velocity the current wheel sub-step's gravity added.</summary>
     internal JVector gravityKick;
 
+    /// <summary>The solver body kept while the component is switched off, empty and asleep, to be woken when it comes back.</summary>
+    JRigidBody? parkedBody;
+
     internal void CreateBody(JWorld world)
     {
-        var b = world.CreateRigidBody();
+        var b = parkedBody ?? world.CreateRigidBody();
+        if (parkedBody != null) b.SetActivationState(true);
+        parkedBody = null;
         b.Tag = this;
         b.Damping = (0f, 0f);
         b.AffectedByGravity = false;
@@ -48,6 +54,7 @@ public sealed partial class Rigidbody
         b.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AllowedMotion = AllowedMotion(frozen);
         body = b;
+        SolverCapacity.ReserveContacts(b);
         seenVersion = PhysicsWorld.ChainVersion(transform);
         massDirty = true;
         if (!kinematic)
@@ -57,15 +64,31 @@ public sealed partial class Rigidbody
         }
     }
 
-    internal void DestroyBody(JWorld world)
+    /// <summary>
+    /// Takes the body out of the simulation: its contacts and shapes leave the solver, and the empty body
+    /// sleeps in the world until the component comes back (a pause hides the bicycle and shows it again,
+    /// and making a solver body anew each time would be garbage).
+    /// </summary>
+    internal void ParkBody(JWorld world)
     {
         if (body == null) return;
         restingVelocity = body.Velocity.ToNumerics();
         restingAngularVelocity = body.AngularVelocity.ToNumerics();
-        PhysicsWorld.TakeOut(world, body);
+        PhysicsWorld.Empty(world, body);
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        parkedBody = body;
         body = null;
         simulating = false;
         ClearForces();
+    }
+
+    /// <summary>The component is gone for good: so is its parked solver body.</summary>
+    internal void DiscardParkedBody(JWorld world)
+    {
+        if (parkedBody == null) return;
+        PhysicsWorld.TakeOut(world, parkedBody);
+        parkedBody = null;
     }
 
     /// <summary>Wheeled bodies stay awake: their wheels push them without the solver knowing.</summary>

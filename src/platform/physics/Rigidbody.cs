@@ -171,7 +171,7 @@ public sealed partial class Rigidbody : Component
 
     internal override void OnLive(bool isLive) => physics?.SetLive(this, isLive);
 
-    internal override void OnDestroyedByEngine() => physics?.SetLive(this, false);
+    internal override void OnDestroyedByEngine() => physics?.Forget(this);
 
     static MotionAxes AllowedMotion(RigidbodyConstraints c)
     {

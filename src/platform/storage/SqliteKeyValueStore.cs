@@ -157,15 +157,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return outcome;
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
-        DataSource = path,
-        Mode = mode,
-        // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
-        Pooling = false,
-        // Seconds to wait for another game instance holding the write lock.
-        DefaultTimeout = 2,
-    }.ToString());
+        SqliteLibrary.LoadBesideTheProgram();
+        return new(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
+            Pooling = false,
+            // Seconds to wait for another game instance holding the write lock.
+            DefaultTimeout = 2,
+        }.ToString());
+    }
 
     void LoadRows()
     {

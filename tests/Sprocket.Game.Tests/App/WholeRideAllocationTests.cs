@@ -45,12 +45,61 @@ public sealed class WholeRideAllocationTests : IDisposable
         Assert.True(quietest.Bytes == 0, $"{quietest.Bytes} bytes in {quietest.Frames} frames of a ride that took {quietest.CoinsTaken} coins");
     }
 
+    /// <summary>
+    /// What a first ride in a fresh process still meets once, offline: the interface's first frame, the
+    /// first coin taken, the gift box's first showings and the effects' first delayed calls (some 27 KB on
+    /// levels 1 and 3). A pause in it used to make the level's physics anew (about 700 KB) and the
+    /// physics' first steps grew its working collections (16 to 50 KB): both are gone.
+    /// </summary>
+    const long FirstShowingsBytes = 32 * 1024;
+
+    [Theory]
+    [InlineData(0, 0, false)] // level 1
+    [InlineData(0, 2, true)]  // level 3, against the clock
+    public void A_first_ride_with_a_pause_in_it_makes_no_garbage_beyond_its_first_showings(int mode, int level, bool timed)
+    {
+        // Offline: the ad networks' loads and full-screen ads are theirs, not the ride's.
+        using var host = Host(mode, level, offline: true);
+        LevelChoice.Store(mode, level, 0, false);
+        host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
+        var controller = LevelRunReport.LevelOf(host.World)!;
+        host.StepFrame(GameHost.SimulatedFrame); // the level's first frame
+        long bytes = 0;
+        int frames = 0;
+        bool paused = false;
+        while (frames < MaxRideFrames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (frames == 400) controller.PuseMethod();
+            if (frames == 430)
+            {
+                paused = Time.timeScale == 0f && controller.pausePanel!.activeSelf;
+                controller.ResumeButton();
+            }
+            host.StepFrame(GameHost.SimulatedFrame);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (LevelRunReport.Result(host.World) != "riding") break;
+            bytes += frameBytes;
+            frames++;
+        }
+
+        Assert.Equal("finished", LevelRunReport.Result(host.World));
+        Assert.True(paused, "the ride was not paused");
+        Assert.True(PlayerPrefs.GetInt(StoredKeys.levelcoins) > 0, "no coins taken");
+        if (timed) Assert.True(controller.timer is { isGameStarted: true }, "the clock did not run");
+        Assert.True(bytes <= FirstShowingsBytes, $"{bytes} bytes in the {frames} riding frames of a first ride");
+    }
+
     [Theory]
     [InlineData(nameof(GameController.PuseMethod), nameof(GameController.ResumeButton))]
     [InlineData(nameof(GameController.SettingMethod), nameof(GameController.CloseSettingMethod))]
     public void Pausing_mid_ride_makes_no_garbage_while_paused_or_riding_on(string open, string close)
     {
-        using var host = Host(0, 0);
+        // Offline, so that no full-screen ad follows the pause: the ad networks' loads are not the pause's.
+        using var host = Host(0, 0, offline: true);
+        // A ride first, so that what riding on meets for the first time in a process (the first coin, the
+        // first banner asked for) is not counted against the pause.
+        RideLevel(host, 0, 0);
         LevelChoice.Store(0, 0, 0, false);
         host.World.Scenes.LoadNow(host.World.Scenes.Get(GameScenes.GamePlay));
         var level = LevelRunReport.LevelOf(host.World)!;
@@ -76,7 +125,12 @@ public sealed class WholeRideAllocationTests : IDisposable
             Assert.True(level.pausePanel!.activeSelf || level.settingPanel!.activeSelf);
             Assert.Equal(0f, Time.timeScale);
             switches += Measure(() => closePanel.Invoke(level, null));
-            frames += Measure(() => Frames(30));
+            // Riding on: past any full-screen ad the panel's close brought up, and on while the physics runs.
+            frames += Measure(() =>
+            {
+                while (host.World.Suspender is { Suspending: true }) Frames(1);
+                Frames(30);
+            });
             // The first rounds meet the panel's first showing; the quietest of the later ones counts.
             if (round < 3) continue;
             fewestFrames = Math.Min(fewestFrames, frames);
@@ -85,15 +139,15 @@ public sealed class WholeRideAllocationTests : IDisposable
 
         Assert.True(fewestFrames == 0, $"{fewestFrames} bytes in the frames of a pause and of riding on");
         Assert.Equal("riding", LevelRunReport.Result(host.World));
-        // Closing the panel brings the hidden bicycle back, and the physics makes its body anew: 424 bytes,
-        // the whole cost. The panels' own work (their visits' analytics, the world off and on) is free.
-        Assert.True(fewestSwitches <= 424, $"{fewestSwitches} bytes to open and close the panel");
+        // The world and the bicycle hidden and shown again come back as they were put away, solver bodies and
+        // shapes and all; the panels' own work (their visits' analytics) is free too.
+        Assert.True(fewestSwitches == 0, $"{fewestSwitches} bytes to open and close the panel");
     }
 
     /// <summary>A headless game that still composes and plays its music (on the silent device), as a window run does.</summary>
-    GameHost Host(int mode, int level)
+    GameHost Host(int mode, int level, bool offline = false)
     {
-        var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true });
+        var host = new GameHost(new LaunchOptions { Headless = true, DataDir = dataDir, Mode = mode, Level = level, Autoplay = true, Offline = offline });
         host.Device.IsBatchMode = false;
         return host;
     }

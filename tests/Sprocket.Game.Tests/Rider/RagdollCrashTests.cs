@@ -90,4 +90,31 @@ public class RagdollCrashTests
         Assert.False(rider.ragdollLaunched);
         Assert.True(rider.transform.Find(RiderBones.Hips)!.gameObject.activeInHierarchy);
     }
+
+    /// <summary>
+    /// A run that draws nothing leaves out the camera and the visible wheels; a crash must not notice:
+    /// the rag-doll starts from the animated rider's pose and then falls among the bicycle's parts.
+    /// </summary>
+    [Fact]
+    public void A_crash_and_the_rag_doll_fall_exactly_alike_whether_the_run_is_drawn_or_not()
+    {
+        (Vector3[] Parts, Quaternion[] Turns, Vector3 Bike) Fall(bool drawsNothing)
+        {
+            using var h = new RidingHarness(prefs: () => Application.Services = new DeviceServices { IsBatchMode = drawsNothing });
+            // Pedalling into the crash, so the rider is in mid-stroke as the fall begins.
+            h.Input.SetAxis("Vertical", 1f);
+            h.Step(20);
+            var doll = CrashAt(h, 25f);
+            h.Step(120);
+            var bodies = doll.GetComponentsInChildren<Rigidbody>();
+            return ([.. bodies.Select(b => b.position)], [.. bodies.Select(b => b.rotation)], h.Position);
+        }
+
+        var drawn = Fall(drawsNothing: false);
+        var headless = Fall(drawsNothing: true);
+        Assert.NotEmpty(drawn.Parts);
+        Assert.Equal(drawn.Parts, headless.Parts);
+        Assert.Equal(drawn.Turns, headless.Turns);
+        Assert.Equal(drawn.Bike, headless.Bike);
+    }
 }

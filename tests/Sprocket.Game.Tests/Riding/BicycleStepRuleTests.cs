@@ -395,6 +395,50 @@ public class BicycleStepRuleTests
     }
 
     /// <summary>Lets the bicycle settle on its wheels on the flat lane.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFrontWheelsProbeTellsGroundFromAirWhetherTheRunIsDrawnOrNot(bool drawsNothing)
+    {
+        using var h = new RidingHarness(prefs: () => Application.Services = new DeviceServices { IsBatchMode = drawsNothing });
+        Settle(h);
+        Assert.False(h.Bike.isFrontWheelInAir);
+
+        h.Place(PracticeSceneAbove(3f), Quaternion.Identity);
+        h.FixedSteps();
+        Assert.True(h.Bike.isFrontWheelInAir);
+
+        h.Place(PracticeSceneAbove(0f), Quaternion.Identity);
+        Settle(h);
+        Assert.False(h.Bike.isFrontWheelInAir);
+    }
+
+    [Fact]
+    public void ADrawnRunKeepsTheVisibleWheelsWithTheirCollidersAndTheForkOnTheFrontWheel()
+    {
+        using var h = new RidingHarness();
+        Settle(h);
+        AssertVisibleWheelsWhereTheCollidersAre(h, "on the ground");
+
+        // In the air the wheels hang at full droop, several centimetres lower on the bicycle.
+        h.Place(PracticeSceneAbove(3f), Quaternion.Identity);
+        h.FixedSteps();
+        AssertVisibleWheelsWhereTheCollidersAre(h, "in the air");
+    }
+
+    static void AssertVisibleWheelsWhereTheCollidersAre(RidingHarness h, string where)
+    {
+        // The front wheel also slides a little along the fork as it rises; the rear sits on its collider's wheel.
+        foreach (var (collider, visible, within) in new[] { (h.Bike.coll_frontWheel, h.Bike.meshFrontWheel, 0.04f), (h.Bike.coll_rearWheel, h.Bike.meshRearWheel, 0.001f) })
+        {
+            collider.GetWorldPose(out var pose, out _);
+            float off = Vector3.Distance(pose, visible.transform.position);
+            Assert.True(off < within, $"{where}: {visible.name} is {off:F4} m from its collider's wheel");
+        }
+        var fork = h.Bike.suspensionFront_down.localPosition.Y;
+        Assert.Equal(h.Bike.meshFrontWheel.transform.localPosition.Y - 0.15f, fork, 5);
+    }
+
     static void Settle(RidingHarness h) => h.FixedSteps(30);
 
     /// <summary>The flat lane's spawn, this many metres higher.</summary>

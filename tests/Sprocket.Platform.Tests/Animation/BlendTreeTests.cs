@@ -53,6 +53,22 @@ public class BlendTreeTests
     }
 
     [Fact]
+    public void A_tree_with_more_children_than_fit_on_the_stack_still_shares_out_the_whole_weight()
+    {
+        const int Children = 70;
+        var tree = new BlendTree2D("lean", "moveAlong");
+        for (int i = 0; i < Children; i++)
+        {
+            float a = i * MathF.Tau / Children;
+            tree.AddChild(TestClips.At(RiderRig.Hips, Vector3.Zero), MathF.Cos(a), MathF.Sin(a));
+        }
+        float sum = 0f;
+        for (int i = 0; i < Children; i++) sum += tree.Weight(i, 0.3f, -0.2f);
+        Assert.Equal(1f, sum, 4);
+        Assert.Equal(1f, tree.Weight(7, MathF.Cos(7 * MathF.Tau / Children), MathF.Sin(7 * MathF.Tau / Children)), 4);
+    }
+
+    [Fact]
     public void One_two_parameter_tree_serves_riders_in_worlds_stepping_on_other_threads_each_at_its_own_point()
     {
         // The game builds one rider controller for every rider: the blend may keep nothing of one rider's

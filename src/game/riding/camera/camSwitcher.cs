@@ -94,6 +94,8 @@ public class camSwitcher : MonoBehaviour, IFollowTargets
             aroundCamera.gameObject.SetActive(false);
         }
         currentCamera = backCamera;
+        // Where the camera stands and how wide it looks are only seen: a run that draws nothing leaves them.
+        if (Application.isBatchMode) return;
 
         float pedal = outsideControls?.Vertical ?? 0f;
         float fov = Mathf.Clamp(currentCamera.fieldOfView + pedal * PedalWidening * dt, MinFieldOfView, MaxFieldOfView);
