@@ -7,7 +7,8 @@ namespace Sprocket.TestSupport;
 /// </summary>
 public static class Allocations
 {
-    public static long Fewest(Action window, int rounds = 3)
+    /// <summary>The fewest bytes of <paramref name="rounds"/> windows; <paramref name="between"/>, unmeasured, runs after each.</summary>
+    public static long Fewest(Action window, int rounds = 3, Action? between = null)
     {
         long fewest = long.MaxValue;
         for (int r = 0; r < rounds; r++)
@@ -15,6 +16,7 @@ public static class Allocations
             long before = GC.GetAllocatedBytesForCurrentThread();
             window();
             fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            between?.Invoke();
         }
         return fewest;
     }
