@@ -7,7 +7,7 @@ public sealed class AppOpenAd : AdMobFullScreenAd, IFullScreenAd
 
     /// <summary>Loads one; <paramref name="completed"/> gets the ad or the error (never called while no networks are installed).</summary>
     public static void Load(string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> completed) =>
-        GoogleMobileAds.Current?.Load(AdFormat.AppOpen, adUnitId, c => new AppOpenAd(GoogleMobileAds.Current!, adUnitId, c), completed);
+        GoogleMobileAds.Current?.Load(AdFormat.AppOpen, adUnitId, static (network, unit, creative) => new AppOpenAd(network, unit, creative), completed);
 
     public void Show() => ShowAd(null);
 }

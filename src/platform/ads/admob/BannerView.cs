@@ -31,7 +31,7 @@ public sealed class BannerView : SimulatedBanner, IBannerView<AdMobPosition>
     public event Action? OnAdFullScreenContentClosed;
 
     /// <summary>Loads an ad into the view; the loaded or load-failed event follows after the load's latency.</summary>
-    public void LoadAd(AdRequest request) => network?.Load(format, UnitId, c => new Loaded(c), (loaded, error) =>
+    public void LoadAd(AdRequest request) => network?.Load(format, UnitId, static (_, _, creative) => new Loaded(creative), (loaded, error) =>
     {
         if (Destroyed) return;
         if (loaded != null)

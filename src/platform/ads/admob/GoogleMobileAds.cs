@@ -70,18 +70,53 @@ public sealed class GoogleMobileAds : SimulatedNetwork
     internal void RemoveAppStateListener(Action<AppState> listener) => AppStateChanged -= listener;
 
     /// <summary>Loads an ad of <paramref name="format"/>; <paramref name="completed"/> gets the ad or the error after the load's latency.</summary>
-    internal void Load<TAd>(AdFormat format, string unitId, Func<int, TAd> make, Action<TAd?, LoadAdError?> completed) where TAd : class
+    internal void Load<TAd>(AdFormat format, string unitId, Func<GoogleMobileAds, string, int, TAd> make, Action<TAd?, LoadAdError?> completed) where TAd : class
     {
         bool test = IsTestUnit(unitId);
         bool valid = test || (unitId.StartsWith("ca-app-pub-", StringComparison.Ordinal) && unitId.Contains('/'));
         bool fills = DecideFill(format, alwaysFills: test);
         int creative = NextCreative();
-        After(LoadSeconds(format), () =>
+        After(LoadSeconds(format), PendingLoad<TAd>.Take(this, unitId, valid, fills, creative, make, completed));
+    }
+
+    /// <summary>
+    /// A load on its way. Once it has come back it waits for the next load of its kind, so the game's
+    /// requests mid-ride make no garbage of their own beyond the ad they bring.
+    /// </summary>
+    sealed class PendingLoad<TAd> where TAd : class
+    {
+        [ThreadStatic] static Stack<PendingLoad<TAd>>? spare;
+
+        readonly Action deliver;
+        GoogleMobileAds? network;
+        string unitId = "";
+        bool valid, fills;
+        int creative;
+        Func<GoogleMobileAds, string, int, TAd>? make;
+        Action<TAd?, LoadAdError?>? completed;
+
+        PendingLoad() => deliver = Deliver;
+
+        /// <summary>The load's delivery, for the network's queue.</summary>
+        public static Action Take(GoogleMobileAds network, string unitId, bool valid, bool fills, int creative,
+            Func<GoogleMobileAds, string, int, TAd> make, Action<TAd?, LoadAdError?> completed)
         {
+            var load = spare is { Count: > 0 } ? spare.Pop() : new PendingLoad<TAd>();
+            (load.network, load.unitId, load.valid, load.fills, load.creative, load.make, load.completed) =
+                (network, unitId, valid, fills, creative, make, completed);
+            return load.deliver;
+        }
+
+        void Deliver()
+        {
+            var (network, unitId, valid, fills, creative, make, completed) = (this.network!, this.unitId, this.valid, this.fills, this.creative, this.make!, this.completed!);
+            // Back to the spares first: the handler may well ask for the next ad of this kind.
+            (this.network, this.unitId, this.make, this.completed) = (null, "", null, null);
+            (spare ??= new Stack<PendingLoad<TAd>>()).Push(this);
             if (!valid) completed(null, new LoadAdError(1, $"Invalid ad unit id '{unitId}'."));
             else if (!fills) completed(null, new LoadAdError(3, "No fill."));
-            else completed(make(creative), null);
-        });
+            else completed(make(network, unitId, creative), null);
+        }
     }
 
     internal AdValue ValueOf(AdFormat format) => new((long)Math.Round(Settings.For(format).RevenueUsd * 1_000_000.0), "USD");

@@ -7,7 +7,7 @@ public sealed class InterstitialAd : AdMobFullScreenAd, IFullScreenAd
 
     /// <summary>Loads one; <paramref name="completed"/> gets the ad or the error (never called while no networks are installed).</summary>
     public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd?, LoadAdError?> completed) =>
-        GoogleMobileAds.Current?.Load(AdFormat.Interstitial, adUnitId, c => new InterstitialAd(GoogleMobileAds.Current!, adUnitId, c), completed);
+        GoogleMobileAds.Current?.Load(AdFormat.Interstitial, adUnitId, static (network, unit, creative) => new InterstitialAd(network, unit, creative), completed);
 
     public void Show() => ShowAd(null);
 }

@@ -7,7 +7,7 @@ public sealed class RewardedAd : AdMobFullScreenAd, IRewardedFullScreenAd
 
     /// <summary>Loads one; <paramref name="completed"/> gets the ad or the error (never called while no networks are installed).</summary>
     public static void Load(string adUnitId, AdRequest request, Action<RewardedAd?, LoadAdError?> completed) =>
-        GoogleMobileAds.Current?.Load(AdFormat.Rewarded, adUnitId, c => new RewardedAd(GoogleMobileAds.Current!, adUnitId, c), completed);
+        GoogleMobileAds.Current?.Load(AdFormat.Rewarded, adUnitId, static (network, unit, creative) => new RewardedAd(network, unit, creative), completed);
 
     public void Show(Action<AdReward> userEarnedReward) => ShowAd(userEarnedReward);
 }

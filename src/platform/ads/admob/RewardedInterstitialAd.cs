@@ -7,7 +7,7 @@ public sealed class RewardedInterstitialAd : AdMobFullScreenAd, IRewardedFullScr
 
     /// <summary>Loads one; <paramref name="completed"/> gets the ad or the error (never called while no networks are installed).</summary>
     public static void Load(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, LoadAdError?> completed) =>
-        GoogleMobileAds.Current?.Load(AdFormat.RewardedInterstitial, adUnitId, c => new RewardedInterstitialAd(GoogleMobileAds.Current!, adUnitId, c), completed);
+        GoogleMobileAds.Current?.Load(AdFormat.RewardedInterstitial, adUnitId, static (network, unit, creative) => new RewardedInterstitialAd(network, unit, creative), completed);
 
     public void Show(Action<AdReward> userEarnedReward) => ShowAd(userEarnedReward);
 }
