@@ -73,7 +73,7 @@ public sealed class WholeRideAllocationTests : IDisposable
     /// <summary>
     /// Online, what the ad networks add to that: their start-up sequences' requests, each load's completion
     /// (the ad and its listeners), the banners' first impressions and the full-screen ad after the pause,
-    /// some 14 KB on levels 1 and 3. The diagnostic lines of loads, impressions and payments used to be
+    /// some 13.5 KB on levels 1 and 3. The diagnostic lines of loads, impressions and payments used to be
     /// put together with the logs off too, each revenue report wrote through a new database command
     /// (22-28 KB then), and each AdMob load made its callbacks anew (16 KB).
     /// </summary>

@@ -131,13 +131,13 @@ public class Applovin_AdsManager : MonoBehaviour
     /// <summary>The MAX revenue report: "ad_impression" with its six parameters, then the second analytics service.</summary>
     public void AdRevenuePaidEvent(MaxAdInfo adInfo)
     {
-        All_AdsManager.Guarded(() => FirebaseAnalytics.LogEvent("ad_impression",
+        All_AdsManager.Guarded(static info => FirebaseAnalytics.LogEvent("ad_impression",
             new Parameter("ad_platform", "AppLovin"),
-            new Parameter("ad_source", adInfo.NetworkName),
-            new Parameter("ad_unit_name", adInfo.AdUnitIdentifier),
-            new Parameter("ad_format", adInfo.AdFormat),
-            new Parameter("value", adInfo.Revenue),
-            new Parameter("currency", "USD")));
-        All_AdsManager.Guarded(() => AdRevenueAnalytics.TrackAdImpression("applovin_max", adInfo.AdUnitIdentifier, adInfo.Revenue, "USD"));
+            new Parameter("ad_source", info.NetworkName),
+            new Parameter("ad_unit_name", info.AdUnitIdentifier),
+            new Parameter("ad_format", info.AdFormat),
+            new Parameter("value", info.Revenue),
+            new Parameter("currency", "USD")), adInfo);
+        All_AdsManager.Guarded(static info => AdRevenueAnalytics.TrackAdImpression("applovin_max", info.AdUnitIdentifier, info.Revenue, "USD"), adInfo);
     }
 }

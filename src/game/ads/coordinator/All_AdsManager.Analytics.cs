@@ -56,7 +56,8 @@ public partial class All_AdsManager
 
     /// <summary>An AdMob impression's revenue, for the second analytics service: only the value and the unit go on.</summary>
     public void AdRevenuePaidEvent(AdValue adValue, string _AdUnit, string _AdType, string _AdPlacement) =>
-        Guarded(() => AdRevenueAnalytics.TrackAdImpression("admob", _AdUnit, adValue.Value / 1_000_000.0, adValue.CurrencyCode));
+        Guarded(static paid => AdRevenueAnalytics.TrackAdImpression("admob", paid.Unit, paid.Value.Value / 1_000_000.0, paid.Value.CurrencyCode),
+            (Value: adValue, Unit: _AdUnit));
 
     /// <summary>
     /// Starts Firebase: at the next frame the dependency check begins; its completion, on a worker

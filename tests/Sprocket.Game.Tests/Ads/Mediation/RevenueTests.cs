@@ -1,5 +1,6 @@
 using Sprocket.Game.Ads;
 using Sprocket.Platform.Ads;
+using Sprocket.Platform.Analytics;
 
 namespace Sprocket.Game.Tests.Ads.Mediation;
 
@@ -47,5 +48,30 @@ public sealed class RevenueTests : IDisposable
 
         Assert.DoesNotContain(ads.Store.Events(), e => e.Name == "ad_impression");
         Assert.Equal([("admob", Interstitial_AdManager.Instance!.interstitialAdUnitIDs[0], 0.01, "USD")], ads.Store.Revenue());
+    }
+
+    [Fact]
+    public void A_revenue_report_makes_no_garbage_beyond_its_events_parameters_and_text()
+    {
+        ads.StartUp();
+        var max = Applovin_AdsManager.Instance!;
+        var info = new MaxAdInfo("a1b2c3d4e5f60718", "AppLovin", "BANNER", "", 0.000125);
+        max.AdRevenuePaidEvent(info);
+
+        long bytes = Sprocket.TestSupport.Allocations.Fewest(() => max.AdRevenuePaidEvent(info));
+
+        // The event's six parameters, in their array, and the one text the store keeps of them.
+        string text = Parameter.Describe([
+            new("ad_platform", "AppLovin"), new("ad_source", "AppLovin"), new("ad_unit_name", info.AdUnitIdentifier),
+            new("ad_format", "BANNER"), new("value", 0.000125), new("currency", "USD")]);
+        long parameters = 24 + 6 * 32, textBytes = 22 + 2 * text.Length;
+        Assert.InRange(bytes, 0, parameters + textBytes + 16);
+
+        // An AdMob one goes to the second service only: nothing at all.
+        var coordinator = All_AdsManager.Instance!;
+        void AdMobPaid() => coordinator.AdRevenuePaidEvent(new AdValue(125, "USD"), "ca-app-pub-1/2", "Interstitial", "Game");
+        AdMobPaid();
+        Assert.Equal(0, Sprocket.TestSupport.Allocations.Fewest(AdMobPaid));
+        Assert.Equal(4, ads.Store.Revenue().Count(r => r.Source == "admob" && r.Unit == "ca-app-pub-1/2"));
     }
 }
