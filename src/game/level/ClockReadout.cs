@@ -14,6 +14,9 @@ public static class ClockReadout
 
     static readonly string[] twoDigits = Enumerable.Range(0, TableSize).Select(n => n.ToString("00", CultureInfo.InvariantCulture)).ToArray();
 
+    /// <summary>Makes the table now (a level's start), rather than at a clock's first tick in the ride.</summary>
+    public static void Prepare() => _ = twoDigits.Length;
+
     /// <summary>Whole minutes in <paramref name="seconds"/> left.</summary>
     public static int MinutesOf(float seconds) => (int)MathF.Floor(seconds / 60f);
 

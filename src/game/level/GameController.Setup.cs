@@ -118,6 +118,7 @@ public partial class GameController
         if (rodeTrialBicycle) PlayerPrefs.SetInt(StoredKeys.use_dummy_car, 0);
 
         revive_ad = false;
+        ClockReadout.Prepare();
 
         var body = GameObject.Find("bicycle_body");
         var camera = followCamera?.GetComponent<IFollowTargets>();

@@ -25,8 +25,9 @@ public static class LevelChoice
         LevelSelection.SINGLEMULTI_MODE = mode >= FirstRaceMode ? 1 : 0;
         LevelSelection.DAYNIGHT_VAR = night ? 1 : 0;
         // What the level's build would wait for is made on workers while the scene builds the rest:
-        // its scenery, the physics library's set-up and the bicycle's skid sound.
+        // its scenery and track textures, the physics library's set-up and the bicycle's skid sound.
         if (level < ShippedLevels.Layouts.Count) Scenery.SceneryMeshCache.Shared.Prepare(ShippedLevels.Layouts[level], TrackSet.Of(mode) ?? 0, drawn: !Application.isBatchMode);
+        Scenery.TrackLooks.Prepare();
         PhysicsWorld.Prepare();
         Riding.BikeEffectsFitting.Prepare();
     }

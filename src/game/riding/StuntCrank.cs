@@ -33,6 +33,21 @@ public abstract class StuntCrank : MonoBehaviour, IStuntCrank
     /// <summary>A rotation stunt (back flip, 180° turn) is running.</summary>
     public bool inStunt;
 
+    /// <summary>Runs kept for the stunts to come: two at hand from the start, as a stunt may begin while another still runs.</summary>
+    readonly Stack<StuntRun> idleRuns = new(4);
+
+    protected StuntCrank()
+    {
+        for (int i = 0; i < 2; i++) idleRuns.Push(new StuntRun(this, idleRuns));
+    }
+
+    /// <summary>Starts a stunt on one of the crank's kept runs.</summary>
+    private protected void StartStunt(Stunt stunt)
+    {
+        var run = idleRuns.TryPop(out var idle) ? idle : new StuntRun(this, idleRuns);
+        StartRoutine(run.Arm(stunt));
+    }
+
     public IEnumerator StuntBunnyHope() => StuntMoves.BunnyHope(this);
 
     public IEnumerator StuntBackFlip360() => StuntMoves.BackFlip360(this);
@@ -52,10 +67,10 @@ public abstract class StuntCrank : MonoBehaviour, IStuntCrank
     /// <summary>The stunts both cranks start on their keys (the bunny hop's key is the player's alone).</summary>
     private protected void StartStuntsOnKeys()
     {
-        if (RiderInput.GetKeyDown("N")) StartCoroutine(StuntBackFlip360());
-        if (RiderInput.GetKeyDown("M")) StartCoroutine(StuntTurnLeft180());
-        if (RiderInput.GetKeyDown("B")) StartCoroutine(StuntBunnyShiftRight());
-        if (RiderInput.GetKeyDown("/")) StartCoroutine(StuntHoldForOneSecond());
+        if (RiderInput.GetKeyDown("N")) StartStunt(Stunt.BackFlip360);
+        if (RiderInput.GetKeyDown("M")) StartStunt(Stunt.TurnLeft180);
+        if (RiderInput.GetKeyDown("B")) StartStunt(Stunt.BunnyShiftRight);
+        if (RiderInput.GetKeyDown("/")) StartStunt(Stunt.HoldForOneSecond);
         if (RiderInput.GetKeyDown("2")) StuntManual();
     }
 

@@ -4,6 +4,9 @@ using Sprocket.Platform;
 
 namespace Sprocket.Game.Riding;
 
+/// <summary>The stunts a crank performs.</summary>
+public enum Stunt { BunnyHope, BackFlip360, TurnLeft180, BunnyShiftRight, HoldForOneSecond }
+
 /// <summary>A crank that performs stunts: the player's and the rival's pedalling components.</summary>
 public interface IStuntCrank
 {
@@ -51,70 +54,105 @@ public static class StuntMoves
     static void RelativeTorquePulse(IStuntCrank c, Vector3 localTorque) => BodyOf(c).AddRelativeTorque(localTorque);
 
     /// <summary>Bunny hop: a push up, the front lifted, then levelled out.</summary>
-    public static IEnumerator BunnyHope(IStuntCrank c)
-    {
-        c.PlayA("bannyhope");
-        BodyOf(c).AddForce(Vector3.UnitY * 40000f);
-        yield return Tenth;
-        TorquePulse(c, c.transform.right * -14000f);
-        yield return Fifth;
-        TorquePulse(c, c.transform.right * 20000f);
-    }
+    public static IEnumerator BunnyHope(IStuntCrank c) => new StuntRun(c, null).Arm(Stunt.BunnyHope);
 
     /// <summary>Back flip: eleven backward pulses over 1.7 s with the crash test suspended.</summary>
-    public static IEnumerator BackFlip360(IStuntCrank c)
-    {
-        c.PlayA("backflip360");
-        BeginRotationStunt(c);
-        try
-        {
-            for (int pulse = 0; pulse < 11; pulse++)
-            {
-                TorquePulse(c, c.transform.right * BackFlipTorque);
-                yield return pulse < 10 ? Pulse : Settle;
-            }
-        }
-        finally { EndRotationStunt(c); }
-    }
+    public static IEnumerator BackFlip360(IStuntCrank c) => new StuntRun(c, null).Arm(Stunt.BackFlip360);
 
     /// <summary>180° turn: six yaw pulses over 1.2 s with the crash test suspended.</summary>
-    public static IEnumerator TurnLeft180(IStuntCrank c)
-    {
-        c.PlayA("rightflip180");
-        BeginRotationStunt(c);
-        try
-        {
-            for (int pulse = 0; pulse < 6; pulse++)
-            {
-                RelativeTorquePulse(c, Vector3.UnitY * 10000f);
-                yield return pulse < 5 ? Pulse : Settle;
-            }
-        }
-        finally { EndRotationStunt(c); }
-    }
+    public static IEnumerator TurnLeft180(IStuntCrank c) => new StuntRun(c, null).Arm(Stunt.TurnLeft180);
 
     /// <summary>Bunny hop with a sideways shift to the right; the crash test stays on.</summary>
-    public static IEnumerator BunnyShiftRight(IStuntCrank c)
-    {
-        c.PlayA("bannyhope");
-        var body = BodyOf(c);
-        body.AddForce(Vector3.UnitY * 45000f);
-        yield return Tenth;
-        RelativeTorquePulse(c, Vector3.UnitX * -4000f);
-        yield return Tenth;
-        RelativeTorquePulse(c, Vector3.UnitY * 1000f);
-        yield return Tenth;
-        body.AddRelativeForce(Vector3.UnitX * 24000f);
-        yield return Fifth;
-        RelativeTorquePulse(c, Vector3.UnitY * -3000f);
-    }
+    public static IEnumerator BunnyShiftRight(IStuntCrank c) => new StuntRun(c, null).Arm(Stunt.BunnyShiftRight);
 
     /// <summary>Half a second with the crash test suspended, unless a rotation stunt takes over the flag (also when cut short).</summary>
-    public static IEnumerator HoldForOneSecond(IStuntCrank c)
+    public static IEnumerator HoldForOneSecond(IStuntCrank c) => new StuntRun(c, null).Arm(Stunt.HoldForOneSecond);
+
+    /// <summary>
+    /// One push of a stunt, the <paramref name="step"/>th: what it does to the bicycle, then the wait after
+    /// it, or null after the last. <paramref name="open"/> says whether the stunt holds the crash test off
+    /// (and so must give it back however it ends).
+    /// </summary>
+    internal static WaitForSeconds? Push(IStuntCrank c, Stunt stunt, int step, ref bool open)
     {
-        c.stuntIsOn = true;
-        try { yield return Half; }
-        finally { if (!c.inStunt) c.stuntIsOn = false; }
+        switch (stunt)
+        {
+            case Stunt.BunnyHope:
+                switch (step)
+                {
+                    case 0:
+                        c.PlayA("bannyhope");
+                        BodyOf(c).AddForce(Vector3.UnitY * 40000f);
+                        return Tenth;
+                    case 1:
+                        TorquePulse(c, c.transform.right * -14000f);
+                        return Fifth;
+                    default:
+                        TorquePulse(c, c.transform.right * 20000f);
+                        return null;
+                }
+            case Stunt.BackFlip360:
+            case Stunt.TurnLeft180:
+            {
+                bool flip = stunt == Stunt.BackFlip360;
+                int pulses = flip ? 11 : 6;
+                if (step == 0)
+                {
+                    c.PlayA(flip ? "backflip360" : "rightflip180");
+                    BeginRotationStunt(c);
+                    open = true;
+                }
+                if (step == pulses)
+                {
+                    Close(c, stunt, ref open);
+                    return null;
+                }
+                if (flip) TorquePulse(c, c.transform.right * BackFlipTorque);
+                else RelativeTorquePulse(c, Vector3.UnitY * 10000f);
+                return step < pulses - 1 ? Pulse : Settle;
+            }
+            case Stunt.BunnyShiftRight:
+                switch (step)
+                {
+                    case 0:
+                        c.PlayA("bannyhope");
+                        BodyOf(c).AddForce(Vector3.UnitY * 45000f);
+                        return Tenth;
+                    case 1:
+                        RelativeTorquePulse(c, Vector3.UnitX * -4000f);
+                        return Tenth;
+                    case 2:
+                        RelativeTorquePulse(c, Vector3.UnitY * 1000f);
+                        return Tenth;
+                    case 3:
+                        BodyOf(c).AddRelativeForce(Vector3.UnitX * 24000f);
+                        return Fifth;
+                    default:
+                        RelativeTorquePulse(c, Vector3.UnitY * -3000f);
+                        return null;
+                }
+            default:
+                if (step == 0)
+                {
+                    c.stuntIsOn = true;
+                    open = true;
+                    return Half;
+                }
+                Close(c, stunt, ref open);
+                return null;
+        }
+    }
+
+    /// <summary>A stunt that holds the crash test off gives it back: at its end, or when it is cut short.</summary>
+    internal static void Close(IStuntCrank c, Stunt stunt, ref bool open)
+    {
+        if (!open) return;
+        open = false;
+        if (stunt == Stunt.HoldForOneSecond)
+        {
+            if (!c.inStunt) c.stuntIsOn = false;
+        }
+        else EndRotationStunt(c);
     }
 
     /// <summary>The rotation stunts drop the centre-of-mass marker to the body's own height.</summary>

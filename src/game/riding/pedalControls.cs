@@ -28,7 +28,7 @@ public class pedalControls : StuntCrank
 
     public override void Update()
     {
-        if (RiderInput.GetKeyDown("Space") && jumpHandler.onGround) StartCoroutine(StuntBunnyHope());
+        if (RiderInput.GetKeyDown("Space") && jumpHandler.onGround) StartStunt(Stunt.BunnyHope);
         StartStuntsOnKeys();
     }
 

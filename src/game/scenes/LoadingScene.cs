@@ -16,8 +16,9 @@ public static class LoadingScene
 {
     public static void Build(World world)
     {
-        // The level music starts composing as the game starts, in the background.
+        // The level music and the track sets' textures are made as the game starts, in the background.
         GamePlayMusic.Prepare();
+        Level.Scenery.TrackLooks.Prepare();
         MenuBackdrop.Build(world, new Vector3(0f, 1.4f, -4.2f), new Vector3(0f, 0.9f, 0f), 50f);
         // The wheel's own y axis is its axle: tyre, spokes and hub are built round it.
         var wheel = new GameObject(world, "Wheel");

@@ -64,6 +64,12 @@ public abstract partial class MonoBehaviour : Behaviour
     /// <summary>Starts a timed routine: it runs to its first wait at once, then resumes after each frame's updates.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.world.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartCoroutine"/> does, for one that nobody waits on or stops by
+    /// its handle: its record is kept for the next such routine once it ends, so starting one makes no garbage.
+    /// </summary>
+    public void StartRoutine(IEnumerator routine) => gameObject.world.Routines.Start(this, routine, reusable: true);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null) gameObject.world.Routines.Stop(routine);

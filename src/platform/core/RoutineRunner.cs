@@ -20,21 +20,49 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    internal Coroutine Start(MonoBehaviour owner, IEnumerator routine)
+    internal Coroutine Start(MonoBehaviour owner, IEnumerator routine, bool reusable = false)
     {
-        var c = new Coroutine(owner);
+        var c = reusable ? Record(owner) : new Coroutine(owner);
         if (!owner.gameObject.activeInHierarchy)
         {
             Debug.LogError($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
             c.isDone = true;
+            Release(c);
             return c;
         }
         c.stack.Push(routine);
         // Listed before its first step, so a routine that stops its owner's routines stops itself too.
         running.Add(c);
         Advance(c);
-        if (c.isDone) running.Remove(c);
+        if (c.isDone)
+        {
+            running.Remove(c);
+            Release(c);
+        }
         return c;
+    }
+
+    /// <summary>Records of ended routines that nobody holds, for the next ones.</summary>
+    readonly Stack<Coroutine> spare = new();
+
+    Coroutine Record(MonoBehaviour owner)
+    {
+        if (!spare.TryPop(out var c)) return new Coroutine(owner) { reusable = true };
+        c.owner = owner;
+        c.isDone = false;
+        c.waitingFor = null;
+        c.resumeAt = 0;
+        c.resumeFrame = 0;
+        c.resumeFixedStep = 0;
+        return c;
+    }
+
+    void Release(Coroutine c)
+    {
+        if (!c.reusable) return;
+        c.stack.Clear();
+        c.waitingFor = null;
+        spare.Push(c);
     }
 
     internal void Stop(Coroutine c)
@@ -77,7 +105,14 @@ public sealed class RoutineRunner
         }
         if (anyFinished)
         {
-            running.RemoveAll(static c => c.isDone);
+            int kept = 0;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var c = running[i];
+                if (c.isDone) Release(c);
+                else running[kept++] = c;
+            }
+            running.RemoveRange(kept, running.Count - kept);
             anyFinished = false;
         }
     }

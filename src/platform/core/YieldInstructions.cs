@@ -34,7 +34,9 @@ public sealed class WaitForFixedUpdate : YieldInstruction { }
 public sealed class Coroutine : YieldInstruction
 {
     internal Coroutine(MonoBehaviour owner) => this.owner = owner;
-    internal readonly MonoBehaviour owner;
+    internal MonoBehaviour owner;
+    /// <summary>No handle to it was given out: the runner takes it back for another routine once it ends.</summary>
+    internal bool reusable;
     internal readonly Stack<System.Collections.IEnumerator> stack = new();
     internal object? waitingFor;
     internal double resumeAt;

@@ -47,11 +47,12 @@ public sealed class WholeRideAllocationTests : IDisposable
 
     /// <summary>
     /// What a first ride in a fresh process still meets once, offline: the interface's first frame, the
-    /// first coin taken, the gift box's first showings and the effects' first delayed calls (some 27 KB on
-    /// levels 1 and 3). A pause in it used to make the level's physics anew (about 700 KB) and the
-    /// physics' first steps grew its working collections (16 to 50 KB): both are gone.
+    /// first coin taken, the gift box's first showings and the effects' first delayed calls (some 11 KB on
+    /// levels 1 and 3). A pause in it used to make the level's physics anew (about 700 KB), the physics'
+    /// first steps grew its working collections (16 to 50 KB) and the clocks' read-outs made their table
+    /// at their first tick (4 KB): all gone.
     /// </summary>
-    const long FirstShowingsBytes = 32 * 1024;
+    const long FirstShowingsBytes = 14 * 1024;
 
     [Theory]
     [InlineData(0, 0, false)] // level 1

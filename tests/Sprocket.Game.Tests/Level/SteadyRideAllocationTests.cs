@@ -44,7 +44,7 @@ public class SteadyRideAllocationTests
     [Theory]
     [InlineData(KeyCode.N)] // back flip: eleven pulses
     [InlineData(KeyCode.M)] // 180-degree turn: six pulses
-    public void A_stunt_costs_only_its_routine_not_its_pulses(KeyCode key)
+    public void A_stunt_allocates_nothing_not_its_pulses_nor_its_routine(KeyCode key)
     {
         using var h = new LevelHarness();
         h.StartRide();
@@ -64,8 +64,8 @@ public class SteadyRideAllocationTests
 
         Assert.Equal(4, performed);
         Assert.False(crank.inStunt);
-        // The routine's own objects (its steps and its record, 200 bytes) are made when it starts; every
-        // wait between pushes is shared, so a flip costs no more than a turn.
-        Assert.True(allocated <= 256, $"{allocated} bytes for one stunt");
+        // The crank keeps its stunts' runs and the routine's record is kept too; every wait between pushes
+        // is shared.
+        Assert.True(allocated == 0, $"{allocated} bytes for one stunt");
     }
 }

@@ -81,4 +81,35 @@ public sealed class SceneryMeshCacheTests
         Assert.Same(drawn, cache.For(Level(2), 0, drawn: true));
         Assert.Same(bare, cache.For(Level(2), 0, drawn: false));
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(19, 1)]
+    public void A_level_s_meshes_made_again_are_the_same_to_the_bit_in_the_same_order(int level, int set)
+    {
+        // The parts are made side by side on workers: what they make, and its order, must not depend on which finished first.
+        var a = SceneryMeshes.Make(Level(level), set);
+        var b = SceneryMeshes.Make(Level(level), set);
+        AssertSame(a.Land.SelectMany(c => new[] { c.Full, c.Coarse }), b.Land.SelectMany(c => new[] { c.Full, c.Coarse }));
+        AssertSame(a.Props.SelectMany(c => new[] { c.Full, c.Coarse, c.Far }), b.Props.SelectMany(c => new[] { c.Full, c.Coarse, c.Far }));
+        AssertSame(a.Detail, b.Detail);
+        AssertSame(a.Backdrop, b.Backdrop);
+        AssertSame(a.Clouds, b.Clouds);
+        AssertSame(a.Kerbs, b.Kerbs);
+        Assert.Equal(a.Solids.Select(s => s.Name), b.Solids.Select(s => s.Name));
+        Assert.Equal(a.Solids.SelectMany(s => s.Vertices), b.Solids.SelectMany(s => s.Vertices));
+
+        static void AssertSame(IEnumerable<Platform.Rendering.Mesh?> first, IEnumerable<Platform.Rendering.Mesh?> second)
+        {
+            var x = first.ToList();
+            var y = second.ToList();
+            Assert.Equal(x.Select(m => m?.Name), y.Select(m => m?.Name));
+            for (int i = 0; i < x.Count; i++)
+            {
+                Assert.Equal(x[i]?.Vertices, y[i]?.Vertices);
+                Assert.Equal(x[i]?.Colors, y[i]?.Colors);
+                Assert.Equal(x[i]?.Triangles, y[i]?.Triangles);
+            }
+        }
+    }
 }

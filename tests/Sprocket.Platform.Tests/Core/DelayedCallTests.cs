@@ -230,6 +230,62 @@ public class DelayedCallTests
         Assert.Equal(3, r.marks.Count);
     }
 
+    [Fact]
+    public void A_routine_nobody_holds_runs_as_a_held_one_and_starting_another_after_it_makes_no_garbage()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        var first = new Countdown(r.marks, "a", 3);
+        var second = new Countdown(r.marks, "b", 3);
+        r.StartRoutine(first.Armed());
+        t.Step(5);
+        Assert.Equal(new[] { "a3", "a2", "a1", "a done" }, r.marks);
+
+        r.marks.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.StartRoutine(second.Armed());
+        t.Step(5);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { "b3", "b2", "b1", "b done" }, r.marks);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Routines_nobody_holds_run_side_by_side_and_one_cut_short_leaves_the_next_to_start_afresh()
+    {
+        var r = new GameObject(t.World, "r").AddComponent<Routines>();
+        r.StartRoutine(new Countdown(r.marks, "a", 2).Armed());
+        r.StartRoutine(new Countdown(r.marks, "b", 2).Armed());
+        t.Step(3);
+        Assert.Equal(new[] { "a2", "b2", "a1", "b1", "a done", "b done" }, r.marks);
+
+        r.marks.Clear();
+        r.StartRoutine(r.Guarded());
+        t.Step(2);
+        r.gameObject.SetActive(false);
+        r.gameObject.SetActive(true);
+        r.StartRoutine(new Countdown(r.marks, "c", 1).Armed());
+        t.Step(2);
+        Assert.Equal(new[] { "outer begun", "inner begun", "inner ended", "outer ended", "c1", "c done" }, r.marks);
+    }
+
+    /// <summary>A routine that can be run again: counts down a frame at a time, marking each count.</summary>
+    sealed class Countdown(List<string> marks, string name, int from) : IEnumerator
+    {
+        // Made up front, so that the routine itself makes nothing as it runs.
+        readonly string[] labels = [.. Enumerable.Range(0, from + 1).Select(i => i == 0 ? name + " done" : name + i)];
+        int left;
+        public object? Current => null;
+        public Countdown Armed() { left = from; return this; }
+        public bool MoveNext()
+        {
+            if (left < 0) return false;
+            marks.Add(labels[left]);
+            return left-- > 0;
+        }
+        public void Reset() => Armed();
+    }
+
     sealed class Thrower : MonoBehaviour
     {
         void Fail() => throw new InvalidOperationException("the rope broke");

@@ -26,27 +26,50 @@ public sealed class SceneryMeshes
             Solids = TerrainMeshes.SolidLand(Plan);
             return;
         }
-        // The land is drawn in blocks of four tiles, fine and apron alike (a call costs more than a
-        // tile's triangles on software GL); the solid part of each fine tile gets a collider of its own.
-        // Far off, a block is drawn in its coarse look: its tiles in facets four times the size.
+        // Every part is made from the plan alone, so the parts are made side by side on workers; each
+        // keeps its own order, and so the same meshes.
+        List<SceneryChunk> land = null!, props = null!;
+        List<Mesh> detail = null!, backdrop = null!, clouds = null!;
+        IReadOnlyList<Mesh> kerbs = null!;
+        Parallel.Invoke(
+            () => land = MakeLand(Plan, Solids),
+            () => props = PropMeshes.Props(Plan),
+            () => detail = PropMeshes.Detail(Plan),
+            () => backdrop = PropMeshes.Backdrop(Plan),
+            () => clouds = PropMeshes.Clouds(Plan),
+            () => kerbs = TrackKerbs.Build(Plan));
+        (Land, Props, Detail, Backdrop, Clouds, Kerbs) = (land, props, detail, backdrop, clouds, kerbs);
+        KerbTexture = TrackKerbs.Texture(Kit.KerbA, Kit.KerbB);
+    }
+
+    /// <summary>
+    /// The land in blocks of four tiles, fine and apron alike (a call costs more than a tile's triangles
+    /// on software GL), each fine block with its coarse look for far off (its tiles in facets four times
+    /// the size); the solid part of each fine tile goes to <paramref name="solids"/>, for a collider of its own.
+    /// </summary>
+    static List<SceneryChunk> MakeLand(SceneryPlan plan, List<(string Name, Vector3[] Vertices, int[] Triangles)> solids)
+    {
+        List<(Mesh Fine, Mesh Coarse)> tiles = null!;
+        List<Mesh> apron = null!;
+        Parallel.Invoke(() => tiles = TerrainMeshes.Fine(plan), () => apron = TerrainMeshes.Apron(plan));
         var fineBlocks = new ChunkGrid(TerrainMeshes.Tile * LandBlockTiles);
         var coarseBlocks = new ChunkGrid(TerrainMeshes.Tile * LandBlockTiles);
-        foreach (var (fine, coarse) in TerrainMeshes.Fine(Plan))
+        foreach (var (fine, coarse) in tiles)
         {
             fineBlocks.Add(fine, Matrix4x4.Identity, fine.Bounds.Center);
             coarseBlocks.Add(coarse, Matrix4x4.Identity, fine.Bounds.Center);
-            if (TerrainMeshes.SolidPart(Plan, fine) is int[] solid) Solids.Add((fine.Name, fine.Vertices, solid));
+            if (TerrainMeshes.SolidPart(plan, fine) is int[] solid) solids.Add((fine.Name, fine.Vertices, solid));
         }
         var apronBlocks = new ChunkGrid(TerrainMeshes.ApronBlockEdge * LandBlockTiles);
-        foreach (var mesh in TerrainMeshes.Apron(Plan)) apronBlocks.Add(mesh, Matrix4x4.Identity, mesh.Bounds.Center);
-        var coarseLand = coarseBlocks.BuildCells("terrain_block_coarse").ToDictionary(c => c.Cell, c => c.Mesh);
-        Land = [.. fineBlocks.BuildCells("terrain_block").Select(c => new SceneryChunk(c.Mesh, coarseLand[c.Cell])), .. apronBlocks.Build("apron_block").Select(m => new SceneryChunk(m))];
-        KerbTexture = TrackKerbs.Texture(Kit.KerbA, Kit.KerbB);
-        Kerbs = TrackKerbs.Build(Plan);
-        Props = PropMeshes.Props(Plan);
-        Detail = PropMeshes.Detail(Plan);
-        Backdrop = PropMeshes.Backdrop(Plan);
-        Clouds = PropMeshes.Clouds(Plan);
+        foreach (var mesh in apron) apronBlocks.Add(mesh, Matrix4x4.Identity, mesh.Bounds.Center);
+        List<((int X, int Z) Cell, Mesh Mesh)> fineCells = null!, coarseCells = null!;
+        List<Mesh> apronMeshes = null!;
+        Parallel.Invoke(
+            () => fineCells = fineBlocks.BuildCells("terrain_block"),
+            () => coarseCells = coarseBlocks.BuildCells("terrain_block_coarse"),
+            () => apronMeshes = apronBlocks.Build("apron_block"));
+        var coarseLand = coarseCells.ToDictionary(c => c.Cell, c => c.Mesh);
+        return [.. fineCells.Select(c => new SceneryChunk(c.Mesh, coarseLand[c.Cell])), .. apronMeshes.Select(m => new SceneryChunk(m))];
     }
 
     public SceneryKit Kit { get; }
@@ -56,7 +79,7 @@ public sealed class SceneryMeshes
     public bool Drawn { get; }
 
     /// <summary>The land in blocks: fine blocks with their coarse look, then the apron's (one look).</summary>
-    public List<SceneryChunk> Land { get; } = new();
+    public List<SceneryChunk> Land { get; } = [];
 
     /// <summary>Name, world-space vertices and solid triangles of each fine tile that is solid.</summary>
     public List<(string Name, Vector3[] Vertices, int[] Triangles)> Solids { get; } = new();

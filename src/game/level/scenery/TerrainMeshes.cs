@@ -74,13 +74,16 @@ public static class TerrainMeshes
     /// </summary>
     public static List<(Mesh Fine, Mesh Coarse)> Fine(SceneryPlan plan)
     {
-        var meshes = new List<(Mesh, Mesh)>();
-        foreach (var (centre, i, k) in FineTiles(plan.Corridor))
+        // Each tile from the plan alone, side by side on workers, in the tiles' order.
+        var tiles = FineTiles(plan.Corridor).ToArray();
+        var meshes = new (Mesh Fine, Mesh Coarse)[tiles.Length];
+        Parallel.For(0, tiles.Length, n =>
         {
+            var (centre, i, k) = tiles[n];
             var heights = Heights(plan, centre, Tile, Cells, 0f);
-            meshes.Add((Patch(plan, centre, Tile, heights, FineTileName(i, k)), CoarsePatch(plan, centre, Tile, heights, $"terrain_coarse_{i}_{k}")));
-        }
-        return meshes;
+            meshes[n] = (Patch(plan, centre, Tile, heights, FineTileName(i, k)), CoarsePatch(plan, centre, Tile, heights, $"terrain_coarse_{i}_{k}"));
+        });
+        return [.. meshes];
     }
 
     /// <summary>
@@ -125,22 +128,27 @@ public static class TerrainMeshes
     public static List<Mesh> Apron(SceneryPlan plan)
     {
         var corridor = plan.Corridor;
-        var meshes = new List<Mesh>();
         float block = ApronCell * ApronBlock;
         int x0 = (int)MathF.Floor((corridor.PlanMin.X - ApronReach) / block), x1 = (int)MathF.Ceiling((corridor.PlanMax.X + ApronReach) / block);
         int z0 = (int)MathF.Floor((corridor.PlanMin.Y - ApronReach) / block), z1 = (int)MathF.Ceiling((corridor.PlanMax.Y + ApronReach) / block);
+        var blocks = new List<(Vector2 Centre, int I, int K)>();
         for (int i = x0; i < x1; i++)
             for (int k = z0; k < z1; k++)
             {
                 var centre = new Vector2((i + 0.5f) * block, (k + 0.5f) * block);
                 // Wholly under the fine tiles: nothing of it would show.
-                if (corridor.DistanceFromEdge(centre) + block * 0.7072f < ApronFrom) continue;
-                // Cells near the track are left out: their long facets would cut through the valley's curve.
-                var apron = Patch(plan, centre, block, Heights(plan, centre, block, ApronBlock, ApronSink), $"apron_{i}_{k}",
-                    cellCentre => corridor.DistanceFromEdge(cellCentre) > ApronFrom);
-                if (apron.TriangleCount > 0) meshes.Add(apron);
+                if (corridor.DistanceFromEdge(centre) + block * 0.7072f >= ApronFrom) blocks.Add((centre, i, k));
             }
-        return meshes;
+        // Each block from the plan alone, side by side on workers, in the blocks' order.
+        var meshes = new Mesh[blocks.Count];
+        Parallel.For(0, blocks.Count, n =>
+        {
+            var (centre, i, k) = blocks[n];
+            // Cells near the track are left out: their long facets would cut through the valley's curve.
+            meshes[n] = Patch(plan, centre, block, Heights(plan, centre, block, ApronBlock, ApronSink), $"apron_{i}_{k}",
+                cellCentre => corridor.DistanceFromEdge(cellCentre) > ApronFrom);
+        });
+        return [.. meshes.Where(m => m.TriangleCount > 0)];
     }
 
     /// <summary>

@@ -24,6 +24,13 @@ public sealed class TrackLooks
     /// <summary>What a run that draws nothing (<see cref="Application.isBatchMode"/>) puts on the track: one plain texel.</summary>
     static readonly Lazy<Texture> plain = new(() => new Texture(1, 1, "track"));
 
+    /// <summary>Starts making the track sets' textures on workers, so that a level built later finds them made; a run that draws nothing makes none.</summary>
+    public static void Prepare()
+    {
+        if (Application.isBatchMode) return;
+        foreach (var texture in madeTextures) ThreadPool.QueueUserWorkItem(static t => _ = t.Value, texture, preferLocal: false);
+    }
+
     static Texture[] Textures()
     {
         if (Application.isBatchMode) return [.. madeTextures.Select(_ => plain.Value)];
