@@ -36,7 +36,8 @@ public sealed class XvfbDisplay : IDisposable
         for (int number = 70 + Environment.ProcessId % 50; number < 250; number++)
         {
             if (Taken(number)) continue;
-            var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+            // No reset when the readiness check's connection leaves: a window opening meanwhile would meet a server starting over.
+            var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

@@ -4,14 +4,30 @@ namespace Sprocket.Platform.Rendering;
 
 /// <summary>
 /// Checks that an X display answers before any window is opened: connects to the server's socket
-/// named by DISPLAY, the way an X client would, and reports in words what is wrong.
+/// named by DISPLAY, then opens a whole X connection through the same client library the window
+/// uses, and reports in words what is wrong. A server that answers the socket but turns the
+/// connection away (someone else's server, whose key we lack, or one still starting) would
+/// otherwise let raylib go on to draw with no GL at all and kill the process.
 /// </summary>
 public static class DisplayProbe
 {
     /// <summary>Why no window can be opened with <paramref name="display"/> (default: $DISPLAY), or null when one can.</summary>
     public static string? Problem(string? display = null)
     {
+        using var connection = TryConnect(display, out string? problem);
+        return problem;
+    }
+
+    /// <summary>An X connection to <paramref name="display"/> (default: $DISPLAY), or null and why no window can be opened.</summary>
+    internal static XConnection? TryConnect(string? display, out string? problem)
+    {
         display ??= Environment.GetEnvironmentVariable("DISPLAY");
+        problem = SocketProblem(display);
+        return problem is null ? XConnection.TryOpen(display!, out problem) : null;
+    }
+
+    static string? SocketProblem(string? display)
+    {
         if (string.IsNullOrWhiteSpace(display))
             return "no display: DISPLAY is not set (run the game in a desktop session, under xvfb-run, or with --headless)";
         if (!TryParse(display, out string host, out int number))

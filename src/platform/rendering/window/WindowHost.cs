@@ -39,7 +39,9 @@ public sealed class WindowHost : IDisposable
     {
         options ??= new WindowOptions();
         if (anyOpen) throw new InvalidOperationException("a window is already open; raylib has only one");
-        if (DisplayProbe.Problem(options.Display) is string problem) throw new NoDisplayException(problem);
+        // Held until the window stands: raylib carries on without GL when its own connection fails.
+        using var connection = DisplayProbe.TryConnect(options.Display, out string? problem);
+        if (problem is not null) throw new NoDisplayException(problem);
         // The windowing library reads the display from the environment.
         if (options.Display is not null) Environment.SetEnvironmentVariable("DISPLAY", options.Display);
 
